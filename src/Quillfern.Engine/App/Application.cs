@@ -1,0 +1,45 @@
+namespace Quillfern.Engine.App;
+
+/// <summary>The platform the game runs on.</summary>
+public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer }
+
+/// <summary>Application-wide settings of one host: frame rate, touch, platform and URL opening.</summary>
+public sealed class ApplicationState
+{
+    /// <summary>Frames per second the window host aims at; -1 leaves it to the display.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>When off, only one pointer is tracked.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Opens URLs; replaced in tests.</summary>
+    public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+}
+
+/// <summary>The running host's application services.</summary>
+public static class Application
+{
+    private static ApplicationState State => EngineContext.Current.Service<ApplicationState>();
+
+    /// <summary>Frames per second the window host aims at.</summary>
+    public static int TargetFrameRate { get => State.TargetFrameRate; set => State.TargetFrameRate = value; }
+
+    /// <summary>Multi-touch switch; off tracks one pointer.</summary>
+    public static bool MultiTouchEnabled { get => State.MultiTouchEnabled; set => State.MultiTouchEnabled = value; }
+
+    /// <summary>The platform this process runs on.</summary>
+    public static RuntimePlatform Platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+
+    /// <summary>The device language: the host's --lang, else the locale.</summary>
+    public static SystemLanguage SystemLanguage =>
+        DeviceLanguage.FromCode(EngineContext.Current.Settings.Language ?? DeviceLanguage.LocaleCode(Environment.GetEnvironmentVariable));
+
+    /// <summary>Opens a URL with the system's opener. Returns false when it could not be handed over.</summary>
+    public static bool OpenUrl(string url) => State.UrlOpener.Open(url);
+
+    /// <summary>Escapes text for use inside a URL (spaces become %20).</summary>
+    public static string EscapeUrl(string text) => Uri.EscapeDataString(text);
+}

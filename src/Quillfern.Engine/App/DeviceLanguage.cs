@@ -1,0 +1,49 @@
+namespace Quillfern.Engine.App;
+
+/// <summary>Languages a device can report.</summary>
+public enum SystemLanguage
+{
+    Unknown, English, ChineseSimplified, ChineseTraditional, Japanese, Korean, German, French, Spanish,
+    Portuguese, Russian, Italian, Turkish, Arabic, Thai, Vietnamese, Indonesian, Dutch, Polish, Hindi,
+}
+
+/// <summary>Reads the device language from the locale variables.</summary>
+public static class DeviceLanguage
+{
+    /// <summary>The locale code from LC_ALL, LC_MESSAGES or LANG (first set wins), e.g. "de_DE.UTF-8".</summary>
+    public static string LocaleCode(Func<string, string?> environment)
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+            if (environment(name) is { Length: > 0 } value) return value;
+        return "";
+    }
+
+    /// <summary>The language of a locale or language code ("pt_BR.UTF-8", "zh-TW", "ja").</summary>
+    public static SystemLanguage FromCode(string code)
+    {
+        var c = code.Split('.', '@')[0].Replace('-', '_').ToLowerInvariant();
+        var lang = c.Split('_')[0];
+        return lang switch
+        {
+            "en" => SystemLanguage.English,
+            "zh" => c is "zh_tw" or "zh_hk" or "zh_mo" or "zh_hant" ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified,
+            "ja" => SystemLanguage.Japanese,
+            "ko" => SystemLanguage.Korean,
+            "de" => SystemLanguage.German,
+            "fr" => SystemLanguage.French,
+            "es" => SystemLanguage.Spanish,
+            "pt" => SystemLanguage.Portuguese,
+            "ru" => SystemLanguage.Russian,
+            "it" => SystemLanguage.Italian,
+            "tr" => SystemLanguage.Turkish,
+            "ar" => SystemLanguage.Arabic,
+            "th" => SystemLanguage.Thai,
+            "vi" => SystemLanguage.Vietnamese,
+            "id" => SystemLanguage.Indonesian,
+            "nl" => SystemLanguage.Dutch,
+            "pl" => SystemLanguage.Polish,
+            "hi" => SystemLanguage.Hindi,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+}

@@ -1,0 +1,47 @@
+namespace Quillfern.Engine.App;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One written log line.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>Where log lines go (console, file, memory).</summary>
+public interface ILogSink
+{
+    /// <summary>Writes one line.</summary>
+    void Write(in LogEntry entry);
+}
+
+/// <summary>The log of one host: every line goes to all of its sinks.</summary>
+public sealed class Logger(ILogSink[] sinks)
+{
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs an exception caught at <paramref name="where"/> as an error with its stack.</summary>
+    public void Exception(Exception e, string where) => Write(LogLevel.Error, $"Exception in {where}: {e}");
+
+    private void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        foreach (var sink in sinks)
+        {
+            try { sink.Write(entry); }
+            catch (IOException) { /* a full disk must not stop the game; the other sinks still get the line */ }
+        }
+    }
+}
+
+/// <summary>The running host's log.</summary>
+public static class Log
+{
+    public static void Info(string message) => Current?.Info(message);
+    public static void Warning(string message) => Current?.Warning(message);
+    public static void Error(string message) => Current?.Error(message);
+    public static void Exception(Exception e, string where) => Current?.Exception(e, where);
+
+    // Logging from a thread with no host (a worker that outlived it) is dropped rather than thrown.
+    private static Logger? Current => EngineContext.CurrentOrNull?.Log;
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Quillfern.Engine.App;
+
+/// <summary>Hands a URL to whatever opens it.</summary>
+public interface IUrlOpener
+{
+    /// <summary>Opens the URL; false when it could not be handed over.</summary>
+    bool Open(string url);
+}
+
+/// <summary>
+/// Opens URLs with the desktop's opener (xdg-open, open, or the Windows shell). The URL is one argument in
+/// an argument list, never part of a shell command line, and only web and mail schemes are accepted.
+/// </summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    private static readonly string[] AllowedSchemes = ["http", "https", "mailto", "market", "itms-apps"];
+
+    public bool Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || Array.IndexOf(AllowedSchemes, uri.Scheme) < 0)
+        {
+            Log.Warning($"Not opening \"{url}\": only web and mail links are opened.");
+            return false;
+        }
+        try
+        {
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(url) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { url } };
+            using var process = Process.Start(start);
+            return process is not null || OperatingSystem.IsWindows();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Cannot open \"{url}\": {e.Message}");
+            return false;
+        }
+    }
+}

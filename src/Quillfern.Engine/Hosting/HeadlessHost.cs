@@ -1,0 +1,80 @@
+using Quillfern.Engine.App;
+using Quillfern.Engine.Graphics;
+
+namespace Quillfern.Engine.Hosting;
+
+/// <summary>
+/// The frame loop with no window and no audio device: every frame lasts exactly <see cref="FrameTime"/>,
+/// so a run is exact and as fast as the machine goes. Without a data folder it makes a temporary one and
+/// deletes it at the end. Tests, tools and benchmarks use it.
+/// </summary>
+public sealed partial class HeadlessHost : Host
+{
+    private readonly string? _tempData;
+
+    /// <summary>Starts a headless run. <paramref name="settings"/> null: temporary data, the game's assets, seed 1.</summary>
+    public HeadlessHost(HostSettings? settings = null, float frameTime = 1f / 70f, bool consoleLog = false)
+        : this(settings is null ? (TemporarySettings(), true) : (settings, false), frameTime, consoleLog) { }
+
+    private HeadlessHost((HostSettings Settings, bool OwnsData) start, float frameTime, bool consoleLog)
+        : base(start.Settings with { Headless = true }, [LogSinkFor(out var memory)], consoleLog)
+    {
+        _tempData = start.OwnsData ? start.Settings.DataDirectory : null;
+        FrameTime = frameTime;
+        Logs = memory;
+        Renderer = NullRenderer.Instance;
+    }
+
+    /// <summary>Real seconds that one frame lasts.</summary>
+    public float FrameTime { get; set; }
+
+    /// <summary>Everything logged during the run.</summary>
+    public MemoryLogSink Logs { get; }
+
+    /// <summary>A renderer that draws nothing; set a recording one to test drawing.</summary>
+    public IRenderer? Renderer { get; set; }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        Enter();
+        for (int i = 0; i < frames; i++) Context.RunFrame(FrameTime, Renderer);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (tested before each frame); false if it never did within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        Enter();
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Context.RunFrame(FrameTime, Renderer);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames for at least <paramref name="seconds"/> of real time.</summary>
+    public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    protected override void OnDispose()
+    {
+        if (_tempData is null) return;
+        try { Directory.Delete(_tempData, recursive: true); }
+        catch (IOException) { /* a file still open elsewhere; the temp folder is cleaned by the system */ }
+    }
+
+    /// <summary>Settings for an isolated run: a fresh temporary data folder and the game's assets.</summary>
+    public static HostSettings TemporarySettings()
+    {
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "quillfern-test-" + Guid.NewGuid().ToString("N"));
+        return new HostSettings
+        {
+            DataDirectory = dataDirectory,
+            AssetsDirectory = HostSettings.FindAssetsDirectory(),
+            Seed = 1,
+            Headless = true,
+        };
+    }
+
+    private static ILogSink LogSinkFor(out MemoryLogSink memory) => memory = new MemoryLogSink();
+}

@@ -1,0 +1,50 @@
+using Quillfern.Engine.App;
+
+namespace Quillfern.Engine.Hosting;
+
+/// <summary>
+/// What both hosts share: one <see cref="EngineContext"/>, made current on the creating flow of work for
+/// the host's lifetime, and the frame loop. Hosts differ in their clock, renderer, audio and input.
+/// </summary>
+public abstract class Host : IDisposable
+{
+    private readonly EngineContext? _previous;
+    private readonly List<IDisposable> _owned = new();
+    private bool _disposed;
+
+    protected Host(HostSettings settings, IEnumerable<ILogSink> extraSinks, bool consoleLog)
+    {
+        Directory.CreateDirectory(settings.DataDirectory);
+        var fileLog = new FileLogSink(Path.Combine(settings.DataDirectory, "quillfern.log"));
+        _owned.Add(fileLog);
+        var sinks = new List<ILogSink> { fileLog };
+        if (consoleLog) sinks.Add(new ConsoleLogSink());
+        sinks.AddRange(extraSinks);
+        _previous = EngineContext.CurrentOrNull;
+        Context = new EngineContext(settings, sinks.ToArray());
+        EngineContext.SetCurrent(Context);
+    }
+
+    /// <summary>The state of this run.</summary>
+    public EngineContext Context { get; }
+
+    /// <summary>Runs code with this host's context current (for work on another flow, e.g. a test helper thread).</summary>
+    public void Enter() => EngineContext.SetCurrent(Context);
+
+    /// <summary>Disposes something together with the host.</summary>
+    protected void Own(IDisposable disposable) => _owned.Add(disposable);
+
+    /// <summary>Ends the run: the context stops being current and owned resources are released.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        OnDispose();
+        for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
+        if (EngineContext.CurrentOrNull == Context) EngineContext.SetCurrent(_previous);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Releases what the subclass holds, before the shared parts.</summary>
+    protected virtual void OnDispose() { }
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Quillfern.Engine.Hosting;
+
+/// <summary>The desktop command line: host options only (the game itself reads none).</summary>
+public sealed record HostOptions
+{
+    public string? DataDirectory { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Seed { get; init; }
+    public string? Language { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>One line that lists the options.</summary>
+    public const string Usage =
+        "usage: Quillfern [--data-dir DIR] [--size WxH] [--frames N] [--screenshot FILE] [--seed N] [--lang CODE] [--headless] [--autoplay]";
+
+    /// <summary>Reads the options; on a bad one returns null and says why in <paramref name="error"/>.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new HostOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--data-dir":
+                    if (Next() is not { Length: > 0 } dir) return Fail($"{arg} needs a folder", out error);
+                    o = o with { DataDirectory = dir };
+                    break;
+                case "--size":
+                    if (!TryParseSize(Next(), out int w, out int h)) return Fail($"{arg} needs WIDTHxHEIGHT, e.g. 540x960", out error);
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--frames":
+                    if (!TryParsePositive(Next(), out int frames)) return Fail($"{arg} needs a whole number above 0", out error);
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (Next() is not { Length: > 0 } file) return Fail($"{arg} needs a file name", out error);
+                    o = o with { Screenshot = file };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"{arg} needs a whole number", out error);
+                    o = o with { Seed = seed };
+                    break;
+                case "--lang":
+                    if (Next() is not { Length: > 0 } lang) return Fail($"{arg} needs a language code", out error);
+                    o = o with { Language = lang };
+                    break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                default: return Fail($"unknown option \"{arg}\"", out error);
+            }
+        }
+        if (o.Screenshot is not null && o.Frames is null) return Fail("--screenshot needs --frames", out error);
+        if (o.Screenshot is not null && o.Headless) return Fail("--screenshot needs a window; leave out --headless", out error);
+        return o;
+    }
+
+    /// <summary>The host settings these options give.</summary>
+    public HostSettings ToSettings() => new()
+    {
+        DataDirectory = DataDirectory is null ? HostSettings.DefaultDataDirectory() : Path.GetFullPath(DataDirectory),
+        AssetsDirectory = HostSettings.FindAssetsDirectory(),
+        Width = Width,
+        Height = Height,
+        Seed = Seed,
+        Language = Language,
+        Headless = Headless,
+    };
+
+    private static HostOptions? Fail(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+
+    private static bool TryParseSize(string? text, out int w, out int h)
+    {
+        w = h = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 } && TryParsePositive(parts[0], out w) && TryParsePositive(parts[1], out h)
+               && w <= 16384 && h <= 16384;
+    }
+
+    private static bool TryParsePositive(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+}

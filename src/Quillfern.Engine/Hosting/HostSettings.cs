@@ -1,0 +1,49 @@
+namespace Quillfern.Engine.Hosting;
+
+/// <summary>How a host is started. Desktop options map onto it (see <see cref="HostOptions"/>).</summary>
+public sealed record HostSettings
+{
+    /// <summary>Folder of stored settings, the log file and crash logs.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Folder that resource paths are looked up in.</summary>
+    public required string AssetsDirectory { get; init; }
+
+    /// <summary>Window (or virtual screen) width in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Window (or virtual screen) height in pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Seed of the random source; null seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Language code that overrides the locale ("en", "zh-CN", ...), or null.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>True when there is no window and no audio device.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The default assets folder: "assets" beside the program, else the nearest one above the working folder.</summary>
+    public static string FindAssetsDirectory()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return beside;
+    }
+
+    /// <summary>The user's data folder: $XDG_DATA_HOME/quillfern, else ~/.local/share/quillfern.</summary>
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "quillfern");
+    }
+}

@@ -1,0 +1,42 @@
+using Raylib_cs;
+using Color = Quillfern.Engine.Graphics.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Quillfern.Engine.Hosting;
+
+/// <summary>Draws through Raylib into the window. Can keep the last picture as a PNG.</summary>
+public sealed partial class RaylibRenderer : Graphics.IRenderer
+{
+    /// <summary>When set, the next finished picture is saved to this file and the field cleared.</summary>
+    public string? CaptureTo { get; set; }
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(clear));
+    }
+
+    public void EndFrame()
+    {
+        if (CaptureTo is { } path)
+        {
+            CaptureTo = null;
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (!Raylib.ExportImage(image, path)) Quillfern.Engine.App.Log.Error($"Screenshot \"{path}\" could not be written.");
+            Raylib.UnloadImage(image);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void FillRectangle(float x, float y, float width, float height, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
+
+    internal static RColor ToRaylib(Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+}

@@ -1,0 +1,58 @@
+using System.Collections;
+using Quillfern.Engine.Loop;
+
+namespace Quillfern.Engine.Scene;
+
+/// <summary>
+/// A component with hooks. Order for one component: <see cref="Awake"/> (when created on an active object,
+/// or at the object's first activation), <see cref="OnEnable"/>, <see cref="Start"/> (once, at the start of
+/// the first frame in which it is enabled), then every frame <see cref="Update"/> and
+/// <see cref="LateUpdate"/>; <see cref="OnDisable"/> when it or its object is switched off;
+/// <see cref="OnDestroy"/> when it is removed. Timed routines belong to it and stop when its object is
+/// deactivated or destroyed.
+/// </summary>
+public abstract partial class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledHookRan;
+    internal readonly BehaviourHooks Hooks;
+
+    protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
+
+    /// <summary>Switches the behaviour's every-frame hooks on or off.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (GameObjectOrNull is { } go) go.Owner.Lifecycle.BehaviourEnabledChanged(this);
+        }
+    }
+
+    /// <summary>True when enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && GameObjectOrNull is { ActiveInHierarchy: true } && IsAlive;
+
+    internal GameObject? GameObjectOrNull => AttachedTo;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Starts a timed routine owned by this behaviour. Its first step runs inside the call.</summary>
+    public Routine StartRoutine(IEnumerator routine) => GameObject.Owner.Routines.Start(this, routine);
+
+    /// <summary>Stops one routine of this behaviour.</summary>
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    /// <summary>Stops every routine of this behaviour.</summary>
+    public void StopAllRoutines() => GameObject.Owner.Routines.StopAll(this);
+}

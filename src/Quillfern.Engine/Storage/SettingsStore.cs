@@ -1,0 +1,119 @@
+using System.Text;
+using System.Text.Json;
+using Quillfern.Engine.App;
+
+namespace Quillfern.Engine.Storage;
+
+/// <summary>
+/// Integer settings by string key, written through to a JSON file. Each write replaces the file through a
+/// temporary file and a rename, so a crash leaves the old file or the new one, never half of one. A
+/// damaged file is kept aside under another name and play goes on with what could be read.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private readonly Logger _log;
+
+    /// <summary>Opens (or starts) the settings file at <paramref name="path"/>.</summary>
+    public SettingsStore(string path, Logger log)
+    {
+        _path = path;
+        _log = log;
+        Load();
+    }
+
+    /// <summary>The file the settings live in.</summary>
+    public string FilePath => _path;
+
+    /// <summary>True when the key holds a value.</summary>
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent.</summary>
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    /// <summary>Stores a value and writes the file.</summary>
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var old) && old == value && File.Exists(_path)) return;
+        _values[key] = value;
+        Save();
+    }
+
+    /// <summary>Removes a key and writes the file.</summary>
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) Save();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(_path)) return;
+        string text;
+        try { text = File.ReadAllText(_path, Encoding.UTF8); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Stored settings \"{_path}\" cannot be read ({e.Message}); playing with defaults.");
+            return;
+        }
+
+        bool damaged = false;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) damaged = true;
+            else
+                foreach (var property in doc.RootElement.EnumerateObject())
+                {
+                    if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var v))
+                        _values[property.Name] = v;
+                    else
+                    {
+                        damaged = true;
+                        _log.Warning($"Stored settings \"{_path}\": key \"{property.Name}\" holds {property.Value.GetRawText()}, not an integer; it reads as absent.");
+                    }
+                }
+        }
+        catch (JsonException e)
+        {
+            damaged = true;
+            _log.Warning($"Stored settings \"{_path}\" are damaged ({e.Message}).");
+        }
+        if (damaged) KeepAside();
+    }
+
+    private void KeepAside()
+    {
+        var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            File.Copy(_path, aside, overwrite: true);
+            _log.Warning($"The damaged settings file was kept as \"{aside}\"; play goes on with the values that could be read.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The damaged settings file \"{_path}\" could not be kept aside ({e.Message}).");
+        }
+    }
+
+    private void Save()
+    {
+        var temp = _path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
+            var json = JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(json);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Stored settings \"{_path}\" could not be written ({e.Message}); the value is kept for this run.");
+        }
+    }
+}
