@@ -1,15 +1,33 @@
 using System.Collections;
+using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 
-namespace Quillfern;
-
-/// <summary>Brings the game from an empty scene to the main menu, once per application start.</summary>
+/// <summary>
+/// Brings the game from an empty scene to the main menu, once per application start, as one timed routine.
+/// Every other service comes into being when it is first used.
+/// </summary>
 public class GameStart : Behaviour
 {
-    protected override void Start() => StartRoutine(Sequence());
+    protected override void Start() => StartRoutine(StartSequence());
 
-    private IEnumerator Sequence()
+    private IEnumerator StartSequence()
     {
-        yield return null;
+        Application.MultiTouchEnabled = false;
+        Application.TargetFrameRate = 70;
+        yield return LoadFruitSizeTable();
+        GlobalDataManager.Instance.Init();
+        StartDependencyCheck();
+        ApplyMusicSwitch(GlobalDataManager.Instance.bgMusic);
+        ApplyEffectSwitch(GlobalDataManager.Instance.effectMusic);
+        ShowMainMenu();
+        if (GlobalDataManager.Instance.IsShowBanner) ShowBanner();
     }
+
+    // The steps below call services that arrive with their own parts of the game; until then they do nothing.
+    private static IEnumerator LoadFruitSizeTable() { yield break; }
+    private static void StartDependencyCheck() { }
+    private static void ApplyMusicSwitch(bool on) { }
+    private static void ApplyEffectSwitch(bool on) { }
+    private static void ShowMainMenu() { }
+    private static void ShowBanner() { }
 }

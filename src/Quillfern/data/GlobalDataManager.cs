@@ -1,0 +1,72 @@
+using Game;
+using Quillfern.Engine.Storage;
+
+/// <summary>
+/// The player's data: the run state of the game in progress (plain fields) and the values kept on the
+/// device (properties that read and write the stored settings directly, with no copy in memory).
+/// </summary>
+public class GlobalDataManager : ComponentSingleton<GlobalDataManager>
+{
+    private int _score;
+
+    /// <summary>Weight of each level (index + 1) in the choice of the next fruit.</summary>
+    public List<int> EvaluateRand = new() { 9, 8, 7, 6, 5, 0, 0, 0, 0, 0, 0 };
+
+    /// <summary>Seconds between a drop and the next fruit being ready.</summary>
+    public float wmCD = 0.2f;
+
+    /// <summary>Highest level reached in the game in progress.</summary>
+    public int curMaxLevel = 1;
+
+    /// <summary>The top level; pieces of this level do not merge.</summary>
+    public int maxLevel = 11;
+
+    /// <summary>The game in progress has been lost.</summary>
+    public bool islose;
+
+    /// <summary>Score of the game in progress; every write raises <see cref="GameResponse.OnUpdateScore"/>.</summary>
+    public int score
+    {
+        get => _score;
+        set
+        {
+            _score = value;
+            GameResponse.RaiseUpdateScore(value);
+        }
+    }
+
+    public bool bgMusic { get => GetBool("BgMusic", true); set => SetBool("BgMusic", value); }
+    public bool effectMusic { get => GetBool("EffectMusic", true); set => SetBool("EffectMusic", value); }
+    public bool IsShowBanner { get => GetBool("ShowBanner", false); set => SetBool("ShowBanner", value); }
+
+    public int highest_score
+    {
+        get => StoredSettings.GetInt("HighestScore", 0);
+        set
+        {
+            StoredSettings.SetInt("HighestScore", value);
+            GameResponse.RaiseUpdateScore(value);
+        }
+    }
+
+    public int last_Score
+    {
+        get => StoredSettings.GetInt("lastScore", 0);
+        set
+        {
+            StoredSettings.SetInt("lastScore", value);
+            GameResponse.RaiseUpdateScore(value);
+        }
+    }
+
+    public int isNeedGuide { get => StoredSettings.GetInt("Guide", 0); set => StoredSettings.SetInt("Guide", value); }
+    public int isNeedRating { get => StoredSettings.GetInt("Rating", 0); set => StoredSettings.SetInt("Rating", value); }
+
+    protected override void OnInit() => ReadConfigurationTable();
+
+    // The configuration table reader (and the localization it fills) comes with its own service; nothing to read yet.
+    private static void ReadConfigurationTable() { }
+
+    private static bool GetBool(string key, bool absent) => StoredSettings.HasKey(key) ? StoredSettings.GetInt(key) == 1 : absent;
+    private static void SetBool(string key, bool value) => StoredSettings.SetInt(key, value ? 1 : 0);
+}
