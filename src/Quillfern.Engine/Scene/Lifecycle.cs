@@ -45,14 +45,14 @@ internal sealed class Lifecycle
             var b = _pendingStart[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            Invoke(b, static x => x.Start());
+            Invoke(b, static x => x.CallStart());
         }
         _pendingStart.RemoveRange(0, count);
     }
 
-    public void RunUpdates() => _updaters.ForEachStarted(static b => b.Update(), this);
+    public void RunUpdates() => _updaters.ForEachStarted(static b => b.CallUpdate(), this);
 
-    public void RunLateUpdates() => _lateUpdaters.ForEachStarted(static b => b.LateUpdate(), this);
+    public void RunLateUpdates() => _lateUpdaters.ForEachStarted(static b => b.CallLateUpdate(), this);
 
     public void QueueDestroy(EngineObject target)
     {
@@ -93,7 +93,7 @@ internal sealed class Lifecycle
         if (!b.Awoken)
         {
             b.Awoken = true;
-            Invoke(b, static x => x.Awake());
+            Invoke(b, static x => x.CallAwake());
             if (!b.IsAlive || !b.GameObject.ActiveInHierarchy) return;
         }
         if (b.Enabled) Enable(b);
@@ -106,7 +106,7 @@ internal sealed class Lifecycle
         if (b.Hooks.HasUpdate) _updaters.Add(b);
         if (b.Hooks.HasLateUpdate) _lateUpdaters.Add(b);
         if (!b.Started) _pendingStart.Add(b);
-        Invoke(b, static x => x.OnEnable());
+        Invoke(b, static x => x.CallOnEnable());
     }
 
     private void Disable(Behaviour b)
@@ -115,7 +115,7 @@ internal sealed class Lifecycle
         b.EnabledHookRan = false;
         _updaters.Remove(b);
         _lateUpdaters.Remove(b);
-        Invoke(b, static x => x.OnDisable());
+        Invoke(b, static x => x.CallOnDisable());
     }
 
     private void ActivateSubtree(GameObject go)
@@ -164,7 +164,7 @@ internal sealed class Lifecycle
             if (c is Behaviour b)
             {
                 _context.Routines.StopAll(b);
-                if (b.Awoken) Invoke(b, static x => x.OnDestroy());
+                if (b.Awoken) Invoke(b, static x => x.CallOnDestroy());
             }
             c.OnRemoved();
             c.MarkDead();
@@ -179,7 +179,7 @@ internal sealed class Lifecycle
         {
             _context.Routines.StopAll(b);
             if (b.Awoken && b.GameObject.ActiveInHierarchy) Disable(b);
-            if (b.Awoken) Invoke(b, static x => x.OnDestroy());
+            if (b.Awoken) Invoke(b, static x => x.CallOnDestroy());
         }
         c.OnRemoved();
         c.MarkDead();
