@@ -1,3 +1,4 @@
+using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;
 
@@ -126,7 +127,7 @@ public class LifecycleTests : IDisposable
         Recorders.Add(good, _journal, "g");
         _host.Step(2);
         Assert.Equal(2, _journal.Count(e => e == "g.Update"));
-        Assert.True(_host.Logs.Contains(App.LogLevel.Error, "boom"));
+        Assert.True(_host.Logs.Contains(LogLevel.Error, "boom"));
     }
 
     [Fact]

@@ -1,0 +1,79 @@
+using Quillfern.Engine.App;
+using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Storage;
+
+namespace Quillfern.Engine.Tests.Storage;
+
+public class SettingsStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-store-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private HeadlessHost Host() => new(HeadlessHost.TemporarySettings() with { DataDirectory = _dir });
+    private string SettingsFile => Path.Combine(_dir, "settings.json");
+
+    [Fact]
+    public void Values_survive_a_restart_of_the_host()
+    {
+        using (Host())
+        {
+            StoredSettings.SetInt("HighestScore", 420);
+            StoredSettings.SetInt("Guide", -3);
+        }
+        using (Host())
+        {
+            Assert.Equal(420, StoredSettings.GetInt("HighestScore"));
+            Assert.Equal(-3, StoredSettings.GetInt("Guide"));
+            Assert.Equal(7, StoredSettings.GetInt("absent", 7));
+            Assert.False(StoredSettings.HasKey("absent"));
+        }
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ \"HighestScore\": 12, \"Guide\": ")]   // cut off mid-write by an old crash
+    [InlineData("\u0000\u0000garbage")]
+    [InlineData("[1, 2, 3]")]
+    public void Damaged_file_is_kept_aside_and_play_goes_on_with_defaults(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SettingsFile, content);
+        using var host = Host();
+        Assert.Equal(0, StoredSettings.GetInt("HighestScore"));
+        Assert.True(host.Logs.Contains(LogLevel.Warning, "settings.json"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        StoredSettings.SetInt("HighestScore", 5);
+        using var again = Host();
+        Assert.Equal(5, StoredSettings.GetInt("HighestScore"));
+    }
+
+    [Fact]
+    public void A_strange_value_reads_as_absent_while_the_good_keys_are_kept()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SettingsFile, "{ \"HighestScore\": 99, \"BgMusic\": \"yes\", \"Big\": 1e20 }");
+        using var host = Host();
+        Assert.Equal(99, StoredSettings.GetInt("HighestScore"));
+        Assert.False(StoredSettings.HasKey("BgMusic"));
+        Assert.False(StoredSettings.HasKey("Big"));
+        Assert.True(host.Logs.Contains(LogLevel.Warning, "\"BgMusic\""));
+        Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+    }
+
+    [Fact]
+    public void Deleting_a_key_is_written_through()
+    {
+        using (Host())
+        {
+            StoredSettings.SetInt("a", 1);
+            StoredSettings.DeleteKey("a");
+        }
+        using (Host()) Assert.False(StoredSettings.HasKey("a"));
+    }
+}
