@@ -6,8 +6,7 @@ namespace Quillfern.Engine.Loop;
 /// </summary>
 public sealed class HostLocal<T>
 {
-    private static int s_nextSlot;
-    private readonly int _slot = Interlocked.Increment(ref s_nextSlot) - 1;
+    private readonly int _slot = HostLocalSlots.NextSlot();
     private readonly Func<T>? _initial;
 
     /// <summary>A value that starts as default.</summary>
@@ -35,6 +34,11 @@ public sealed class HostLocal<T>
 /// <summary>The per-host storage behind <see cref="HostLocal{T}"/>.</summary>
 internal sealed class HostLocalSlots
 {
+    // One counter for every HostLocal<T>: a static field in the generic class would be one per T, and slots would collide.
+    private static int s_nextSlot;
+
+    public static int NextSlot() => Interlocked.Increment(ref s_nextSlot) - 1;
+
     private object?[] _values = new object?[64];
     private bool[] _set = new bool[64];
 

@@ -22,6 +22,20 @@ public class HostTests
         Assert.Equal(new[] { "a" }, Shared.Value);
     }
 
+    private static readonly HostLocal<string> OtherType = new(() => "text");
+    private static readonly HostLocal<int> ThirdType = new();
+
+    [Fact]
+    public void Class_wide_values_of_different_types_do_not_share_a_slot()
+    {
+        using var host = new HeadlessHost();
+        ThirdType.Value = 5;
+        Shared.Value.Add("x");
+        Assert.Equal("text", OtherType.Value);
+        Assert.Equal(5, ThirdType.Value);
+        Assert.Equal(new[] { "x" }, Shared.Value);
+    }
+
     [Fact]
     public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
     {
