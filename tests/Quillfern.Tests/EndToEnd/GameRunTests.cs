@@ -1,0 +1,44 @@
+using Quillfern.Tests.Support;
+
+namespace Quillfern.Tests.EndToEnd;
+
+public class GameRunTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void Headless_run_of_a_number_of_frames_exits_cleanly_and_writes_its_log()
+    {
+        var result = GameProcess.Run("--headless", "--frames", "600", "--data-dir", _dir);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.True(File.Exists(Path.Combine(_dir, "quillfern.log")));
+    }
+
+    [Theory]
+    [InlineData("--frames", "x")]
+    [InlineData("--what")]
+    public void Bad_option_prints_usage_and_fails(params string[] args)
+    {
+        var result = GameProcess.Run(args);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("usage: Quillfern", result.Errors);
+    }
+
+    [WindowFact]
+    public void Window_run_saves_a_screenshot_of_the_last_frame()
+    {
+        var shot = Path.Combine(_dir, "shot.png");
+        var result = GameProcess.Run("--frames", "120", "--screenshot", shot, "--data-dir", _dir, "--size", "540x960");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var bytes = File.ReadAllBytes(shot);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+        int width = (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19];
+        int height = (bytes[20] << 24) | (bytes[21] << 16) | (bytes[22] << 8) | bytes[23];
+        Assert.Equal((540, 960), (width, height));
+    }
+}
