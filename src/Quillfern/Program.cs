@@ -15,6 +15,7 @@ public static class Program
             return 2;
         }
         var settings = options.ToSettings();
+        CrashLog.Install(settings.DataDirectory);
         if (options.Headless)
         {
             using var host = new HeadlessHost(settings, consoleLog: true);

@@ -23,9 +23,14 @@ public class GameStart : Behaviour
         if (GlobalDataManager.Instance.IsShowBanner) ShowBanner();
     }
 
+    private static void StartDependencyCheck() => DesktopCrashAnalytics.Current.CheckDependenciesAsync(status =>
+    {
+        if (status != DependencyStatus.Available)
+            Log.Error($"Could not resolve all crash and analytics dependencies: {status}");
+    });
+
     // The steps below call services that arrive with their own parts of the game; until then they do nothing.
     private static IEnumerator LoadFruitSizeTable() { yield break; }
-    private static void StartDependencyCheck() { }
     private static void ApplyMusicSwitch(bool on) { }
     private static void ApplyEffectSwitch(bool on) { }
     private static void ShowMainMenu() { }

@@ -1,0 +1,29 @@
+using System.Text;
+
+/// <summary>Writes an unhandled exception to a crash log in the data folder before the process ends.</summary>
+public static class CrashLog
+{
+    /// <summary>Starts recording crashes of this process into <paramref name="dataDirectory"/>.</summary>
+    public static void Install(string dataDirectory)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Write(dataDirectory, e.ExceptionObject.ToString() ?? "unknown error");
+    }
+
+    /// <summary>Writes one crash report and returns its path, or null when it could not be written.</summary>
+    public static string? Write(string dataDirectory, string report)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            var path = Path.Combine(dataDirectory, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.log");
+            File.WriteAllText(path, $"Quillfern crashed at {DateTime.UtcNow:O} (UTC)\n{report}\n", new UTF8Encoding(false));
+            Console.Error.WriteLine($"Quillfern crashed; the report is in \"{path}\".");
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Quillfern crashed and the report could not be written: {report}");
+            return null;
+        }
+    }
+}
