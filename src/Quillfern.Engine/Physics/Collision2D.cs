@@ -1,0 +1,28 @@
+using Quillfern.Engine.Scene;
+
+namespace Quillfern.Engine.Physics;
+
+/// <summary>One side's view of a solid contact that has just begun.</summary>
+public sealed class Collision2D
+{
+    internal Collision2D(Collider2D collider, Collider2D otherCollider)
+    {
+        Collider = collider;
+        OtherCollider = otherCollider;
+    }
+
+    /// <summary>The collider that was touched (the other side).</summary>
+    public Collider2D Collider { get; }
+
+    /// <summary>The receiving side's own collider.</summary>
+    public Collider2D OtherCollider { get; }
+
+    /// <summary>The object that was touched.</summary>
+    public GameObject GameObject => Collider.GameObject;
+
+    /// <summary>The transform of the object that was touched.</summary>
+    public Transform Transform => Collider.Transform;
+
+    /// <summary>The rigid body of the touched object, or null for a collider without one.</summary>
+    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Quillfern.Engine.Scene;
+
+namespace Quillfern.Engine.Physics;
+
+/// <summary>
+/// Puts its object under physics. The body takes the transform's world pose before each step (when code
+/// moved it) and, when dynamic, writes its pose back after the step. Colliders on the same object shape it.
+/// Aether has no gravity scale, so gravity is applied here as a force, <see cref="GravityScale"/> times.
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    private readonly PhysicsWorld _world;
+    private float _mass = 1f;
+
+    public Rigidbody2D()
+    {
+        _world = PhysicsWorld.Current;
+        Body = _world.CreateBody(this);
+    }
+
+    internal Body Body { get; }
+
+    // World pose last exchanged with the transform; a different transform pose means code moved it.
+    internal Vector2 LastPosition;
+    internal float LastRotation;
+    internal bool PoseKnown;
+
+    /// <summary>Dynamic, kinematic or static.</summary>
+    public RigidbodyType2D BodyType
+    {
+        get => Body.BodyType switch
+        {
+            nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic => RigidbodyType2D.Kinematic,
+            nkast.Aether.Physics2D.Dynamics.BodyType.Static => RigidbodyType2D.Static,
+            _ => RigidbodyType2D.Dynamic,
+        };
+        set
+        {
+            Body.BodyType = value switch
+            {
+                RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
+                RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
+                _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+            };
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Mass in kilograms, whatever the size of the colliders (inertia follows their shape).</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be above 0.");
+            _mass = value;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Multiplier of the world's gravity for this body (0 floats, 1 falls normally).</summary>
+    public float GravityScale { get; set; } = 1f;
+
+    /// <summary>Linear velocity in world units per second.</summary>
+    public Vector2 Velocity
+    {
+        get => Body.LinearVelocity.ToNumerics();
+        set => Body.LinearVelocity = value.ToAether();
+    }
+
+    /// <summary>Angular velocity in degrees per second (counter-clockwise).</summary>
+    public float AngularVelocity
+    {
+        get => Body.AngularVelocity * AetherConvert.RadToDeg;
+        set => Body.AngularVelocity = value * AetherConvert.DegToRad;
+    }
+
+    /// <summary>When set, contacts never turn the body.</summary>
+    public bool FreezeRotation
+    {
+        get => Body.FixedRotation;
+        set => Body.FixedRotation = value;
+    }
+
+    /// <summary>The body's world position as of the last step.</summary>
+    public Vector2 Position => Body.Position.ToNumerics();
+
+    /// <summary>False once the body has come to rest and stopped being simulated.</summary>
+    public bool IsAwake => Body.Awake;
+
+    /// <summary>Makes a resting body simulate again.</summary>
+    public void WakeUp() => Body.Awake = true;
+
+    /// <summary>Shares the mass out over the fixtures by area, so the body weighs <see cref="Mass"/>.</summary>
+    internal void ApplyMass()
+    {
+        float area = 0f;
+        foreach (var fixture in Body.FixtureList) area += fixture.Shape.MassData.Area;
+        if (area <= 0f) return;
+        float density = _mass / area;
+        foreach (var fixture in Body.FixtureList)
+            if (fixture.Shape.Density != density) fixture.Shape.Density = density;
+        Body.ResetMassData();
+    }
+
+    internal override void OnRemoved() => _world.RemoveBody(this);
+}
