@@ -5,6 +5,8 @@ namespace Quillfern.Engine;
 
 public sealed partial class EngineContext
 {
+    private Action<Exception>? _logDispatchError;
+
     /// <summary>The colour the window is cleared to before each picture.</summary>
     public Color ClearColor { get; set; } = Color.FromBytes(250, 236, 210);
 
@@ -15,7 +17,7 @@ public sealed partial class EngineContext
     internal void RunFrame(float realDelta, IRenderer? renderer)
     {
         Clock.Advance(realDelta);
-        Dispatcher.Drain(e => Log.Exception(e, "main-thread work"));
+        Dispatcher.Drain(_logDispatchError ??= e => Log.Exception(e, "main-thread work"));
         Lifecycle.RunStarts();
         RunSystems(FramePhase.Physics);
         Lifecycle.RunUpdates();
