@@ -1,0 +1,27 @@
+using System.Reflection;
+
+namespace Quillfern.Bake.Core;
+
+/// <summary>
+/// Every baker in this assembly, found by type so a new asset kind only has to add its class.
+/// Ordered by type name so runs are repeatable.
+/// </summary>
+public static class BakerCatalog
+{
+    public static IReadOnlyList<IBaker> All()
+    {
+        return typeof(BakerCatalog).Assembly.GetTypes()
+            .Where(t => typeof(IBaker).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
+            .Where(t => t.GetConstructor(Type.EmptyTypes) != null)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .Select(t => (IBaker)Activator.CreateInstance(t)!)
+            .ToList();
+    }
+
+    /// <summary>Runs every baker into <paramref name="output"/>.</summary>
+    public static void BakeAll(BakeOutput output)
+    {
+        foreach (var baker in All())
+            baker.Bake(output);
+    }
+}

@@ -1,0 +1,53 @@
+using Quillfern.Bake.Core;
+using Quillfern.Bake.Preview;
+
+namespace Quillfern.Bake;
+
+/// <summary>
+/// Regenerates the authored assets from code: <c>dotnet run --project tools/Quillfern.Bake -- [--out DIR] [--preview FILE.png]</c>.
+/// Without --out it writes into the repository's assets/ folder (found by walking up to Quillfern.sln);
+/// --preview also writes a contact sheet of the fruit sprites for judging the art.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string? outDir = null, preview = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--out" when value != null:
+                    outDir = value;
+                    i++;
+                    break;
+                case "--preview" when value != null:
+                    preview = value;
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown or incomplete argument '{args[i]}'. Usage: [--out DIR] [--preview FILE.png]");
+                    return 2;
+            }
+        }
+
+        outDir ??= RepositoryRoot.FindAssets(Directory.GetCurrentDirectory());
+        if (outDir == null)
+        {
+            Console.Error.WriteLine($"No {RepositoryRoot.SolutionFile} above '{Directory.GetCurrentDirectory()}'; pass --out DIR.");
+            return 1;
+        }
+
+        var output = new BakeOutput(outDir);
+        BakerCatalog.BakeAll(output);
+        foreach (var file in output.WrittenFiles)
+            Console.WriteLine($"baked {file}");
+        if (preview != null)
+        {
+            PreviewSheet.Write(preview);
+            Console.WriteLine($"preview {preview}");
+        }
+        return 0;
+    }
+}
