@@ -54,7 +54,8 @@ public abstract class FruitArt
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
         var outlinePixels = 2.6f + 0.014f * side / 2;
-        var radius = side / 2f - outlinePixels / 2f - 0.75f;
+        // A clear pixel all round keeps the outline off the sprite's edge, where filtering would cut it.
+        var radius = side / 2f - outlinePixels / 2f - 1.5f;
         canvas.Translate(side / 2f, side / 2f);
         canvas.Scale(radius);
         var px = 1 / radius;

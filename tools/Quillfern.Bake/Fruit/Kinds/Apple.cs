@@ -40,7 +40,7 @@ public sealed class Apple : FruitArt
 
     protected override void PaintTop(SKCanvas canvas, float px)
     {
-        Ornaments.Stem(canvas, new SKPoint(0, -0.7f), new SKPoint(-0.02f, -0.86f), new SKPoint(0.09f, -0.96f), 0.1f, px);
+        Ornaments.Stem(canvas, new SKPoint(0, -0.7f), new SKPoint(-0.02f, -0.83f), new SKPoint(0.08f, -0.9f), 0.1f, px);
         Ornaments.Leaf(canvas, new SKPoint(0.06f, -0.84f), 0.55f, 0.19f, 4, px, Palette.Hex(0x3E9E3E));
     }
 }

@@ -25,7 +25,7 @@ public sealed class Cherry : FruitArt
 
     protected override void PaintTop(SKCanvas canvas, float px)
     {
-        Ornaments.Leaf(canvas, new SKPoint(0.17f, -0.93f), 0.56f, 0.19f, 26, px);
-        Ornaments.Stem(canvas, new SKPoint(0, -0.74f), new SKPoint(0.02f, -0.92f), new SKPoint(0.19f, -0.95f), 0.1f, px, Palette.Hex(0x6FA343));
+        Ornaments.Leaf(canvas, new SKPoint(0.16f, -0.88f), 0.56f, 0.18f, 24, px);
+        Ornaments.Stem(canvas, new SKPoint(0, -0.74f), new SKPoint(0.02f, -0.87f), new SKPoint(0.17f, -0.9f), 0.1f, px, Palette.Hex(0x6FA343));
     }
 }

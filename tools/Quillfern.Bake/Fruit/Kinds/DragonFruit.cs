@@ -23,7 +23,7 @@ public sealed class DragonFruit : FruitArt
     protected override void PaintTop(SKCanvas canvas, float px)
     {
         foreach (var (x, angle) in new[] { (-0.1f, -125f), (0.1f, -55f), (0f, -90f) })
-            Flap(canvas, new SKPoint(x, -0.76f), angle, 0.24f, 0.09f, px);
+            Flap(canvas, new SKPoint(x, -0.72f), angle, 0.22f, 0.09f, px);
     }
 
     // A scale seated at polar (angle, radius), turned from pointing outward most of the way to pointing up.

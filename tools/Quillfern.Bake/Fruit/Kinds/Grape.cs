@@ -32,6 +32,6 @@ public sealed class Grape : FruitArt
             canvas.DrawPath(curl, tendril);
         }
         Ornaments.Leaf(canvas, new SKPoint(0.08f, -0.86f), 0.56f, 0.2f, 8, px, Palette.Hex(0x68BF4A));
-        Ornaments.Stem(canvas, new SKPoint(0, -0.84f), new SKPoint(0, -0.92f), new SKPoint(0.06f, -0.96f), 0.1f, px, Palette.Hex(0x7A8C3A));
+        Ornaments.Stem(canvas, new SKPoint(0, -0.84f), new SKPoint(0, -0.88f), new SKPoint(0.05f, -0.9f), 0.1f, px, Palette.Hex(0x7A8C3A));
     }
 }

@@ -18,7 +18,7 @@ public sealed class Pineapple : FruitArt
     protected override SKPathBuilder Body()
     {
         var path = new SKPathBuilder();
-        path.AddOval(new SKRect(-0.9f, -0.72f, 0.9f, 1.0f));
+        path.AddOval(new SKRect(-0.96f, -0.72f, 0.96f, 1.0f));
         return path;
     }
 

@@ -46,6 +46,6 @@ public sealed class Strawberry : FruitArt
         // Sepals droop from the crown over the shoulders.
         foreach (var angle in new[] { 168f, 128f, 90f, 52f, 12f })
             Ornaments.Leaf(canvas, new SKPoint(0, -0.8f), angle == 90f ? 0.36f : 0.5f, 0.15f, angle, px, green);
-        Ornaments.Stem(canvas, new SKPoint(0, -0.8f), new SKPoint(0.02f, -0.9f), new SKPoint(0.08f, -0.95f), 0.09f, px, green.Darken(0.1f));
+        Ornaments.Stem(canvas, new SKPoint(0, -0.8f), new SKPoint(0.02f, -0.86f), new SKPoint(0.07f, -0.9f), 0.09f, px, green.Darken(0.1f));
     }
 }

@@ -56,11 +56,11 @@ public sealed class Watermelon : FruitArt
         {
             using var curl = new SKPathBuilder();
             curl.MoveTo(0, -0.88f);
-            curl.CubicTo(-0.2f, -0.98f, -0.42f, -0.94f, -0.4f, -0.82f);
-            curl.CubicTo(-0.38f, -0.73f, -0.27f, -0.76f, -0.29f, -0.83f);
+            curl.CubicTo(-0.2f, -0.95f, -0.42f, -0.92f, -0.4f, -0.8f);
+            curl.CubicTo(-0.38f, -0.71f, -0.27f, -0.74f, -0.29f, -0.81f);
             canvas.DrawPath(curl, tendril);
         }
         Ornaments.Leaf(canvas, new SKPoint(0.06f, -0.86f), 0.5f, 0.18f, 8, px, Palette.Hex(0x5DBA48));
-        Ornaments.Stem(canvas, new SKPoint(0, -0.86f), new SKPoint(-0.01f, -0.92f), new SKPoint(0.04f, -0.96f), 0.08f, px, vine);
+        Ornaments.Stem(canvas, new SKPoint(0, -0.86f), new SKPoint(-0.01f, -0.9f), new SKPoint(0.04f, -0.92f), 0.08f, px, vine);
     }
 }

@@ -1,0 +1,73 @@
+using Quillfern.Bake.Sound;
+using Quillfern.Bake.Sound.Music;
+using Quillfern.Bake.Tests.Support;
+
+namespace Quillfern.Bake.Tests;
+
+/// <summary>Checks of the committed sounds: format, length, and that they play without clicks.</summary>
+public class SoundTests
+{
+    private static float[] Load(string name)
+    {
+        var (samples, rate) = WavFile.Decode(File.ReadAllBytes(Baked.Committed($"Sounds/{name}.wav")));
+        Assert.Equal(44100, rate);
+        return samples;
+    }
+
+    [Theory]
+    [InlineData("drop", 0.15, 0.3)]
+    [InlineData("merge", 0.2, 0.4)]
+    [InlineData("biggest_wm", 0.8, 1.5)]
+    public void EffectIsShortCleanAndUnclipped(string name, double minSeconds, double maxSeconds)
+    {
+        var samples = Load(name);
+        Assert.InRange(samples.Length / 44100.0, minSeconds, maxSeconds);
+        // Starting and ending at silence is what keeps the first and last sample from clicking.
+        Assert.InRange(samples[0], -0.002f, 0.002f);
+        Assert.InRange(samples[^1], -0.002f, 0.002f);
+        Assert.Empty(Clicks.Find(samples));
+        Assert.InRange(samples.Max(Math.Abs), 0.3f, 0.98f);
+    }
+
+    [Fact]
+    public void MusicIsAtLeastHalfAMinuteOfWholeBars()
+    {
+        var samples = Load("bgm_quillfern");
+        Assert.True(samples.Length >= 30 * 44100, $"{samples.Length / 44100.0:F1} s");
+        Assert.Equal(0, samples.Length % MusicBaker.SamplesPerBar);
+        Assert.True(new FileInfo(Baked.Committed("Sounds/bgm_quillfern.wav")).Length < 6_000_000);
+    }
+
+    [Fact]
+    public void MusicLoopsWithoutASeam()
+    {
+        var samples = Load("bgm_quillfern");
+        var mean = samples.Average(s => (double)s);
+        Assert.InRange(mean, -0.001, 0.001);
+        // Play the end straight into the start, as a looping voice does, and listen for a click there.
+        const int span = 4410;
+        var seam = samples[^span..].Concat(samples[..span]).ToArray();
+        Assert.Empty(Clicks.Find(seam));
+        var typicalStep = samples.Zip(samples.Skip(1), (a, b) => Math.Abs(b - a)).Average();
+        Assert.True(Math.Abs(samples[0] - samples[^1]) <= 10 * typicalStep + 0.002,
+            $"the loop jumps by {Math.Abs(samples[0] - samples[^1])} at the seam");
+    }
+
+    [Fact]
+    public void MusicHasNoClicksAnywhere()
+    {
+        Assert.Empty(Clicks.Find(Load("bgm_quillfern")));
+    }
+
+    [Fact]
+    public void ClickFinderCatchesANoteThatStartsWithoutARamp()
+    {
+        // A fixture with the fault: soft music, then a tone that starts at full height.
+        var buffer = new float[8820];
+        for (var i = 0; i < buffer.Length; i++)
+            buffer[i] = 0.05f * MathF.Sin(2 * MathF.PI * 330 * i / 44100f);
+        for (var i = 4410; i < buffer.Length; i++)
+            buffer[i] += 0.3f * MathF.Cos(2 * MathF.PI * 440 * (i - 4410) / 44100f);
+        Assert.Equal([4410], Clicks.Find(buffer));
+    }
+}
