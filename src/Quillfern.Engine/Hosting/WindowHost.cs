@@ -20,6 +20,7 @@ public sealed partial class WindowHost : Host
         Raylib.SetExitKey(KeyboardKey.Null);
         Context.ScreenWidth = Raylib.GetScreenWidth();
         Context.ScreenHeight = Raylib.GetScreenHeight();
+        OpenAudio();
     }
 
     /// <summary>Runs frames until the window is closed, or for <paramref name="frames"/> frames. The last frame can be saved as a PNG.</summary>
@@ -46,5 +47,9 @@ public sealed partial class WindowHost : Host
         Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
-    protected override void OnDispose() => Raylib.CloseWindow();
+    protected override void OnDispose()
+    {
+        CloseAudio();
+        Raylib.CloseWindow();
+    }
 }

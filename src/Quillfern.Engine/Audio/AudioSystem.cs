@@ -1,0 +1,31 @@
+using Quillfern.Engine.Loop;
+
+namespace Quillfern.Engine.Audio;
+
+/// <summary>The host's audio: which backend plays, and its once-a-frame upkeep. Silent until a host installs a device.</summary>
+public sealed class AudioSystem : IEngineService, IFrameSystem
+{
+    private EngineContext _context = null!;
+
+    /// <summary>The backend sources play through.</summary>
+    public IAudioBackend Backend { get; private set; } = null!;
+
+    void IEngineService.Attach(EngineContext context)
+    {
+        _context = context;
+        Backend = new SilentAudioBackend(context.Clock);
+        context.AddSystem(FramePhase.PreDraw, this);
+    }
+
+    /// <summary>Plays through another backend from now on (the window host installs the device here).</summary>
+    public void UseBackend(IAudioBackend backend)
+    {
+        Backend.Shutdown();
+        Backend = backend;
+    }
+
+    /// <summary>Plays silently from now on, keeping the timing.</summary>
+    public void UseSilence() => UseBackend(new SilentAudioBackend(_context.Clock));
+
+    public void RunFrame() => Backend.Update();
+}

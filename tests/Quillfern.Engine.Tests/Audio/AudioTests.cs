@@ -1,0 +1,74 @@
+using Quillfern.Engine.App;
+using Quillfern.Engine.Audio;
+using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Scene;
+
+namespace Quillfern.Engine.Tests.Audio;
+
+public class AudioTests
+{
+    private static AudioClip Clip(HeadlessHost host, float seconds) =>
+        AudioClipLoader.Load("Sounds/t", "/x/t.wav", () => TestWav.Make(seconds), host.Context.Log)!;
+
+    [Theory]
+    [InlineData(0.5f, 44100, 1, false)]
+    [InlineData(2f, 22050, 2, true)]
+    public void Wav_format_and_length_are_read_from_the_header(float seconds, int frequency, int channels, bool extraChunk)
+    {
+        Assert.True(WavInfo.TryRead(TestWav.Make(seconds, frequency, channels, extraChunk), out int f, out int c, out float length, out _));
+        Assert.Equal((frequency, channels), (f, c));
+        Assert.Equal(seconds, length, 3);
+    }
+
+    [Fact]
+    public void A_damaged_sound_file_gives_no_clip_and_a_line_naming_it()
+    {
+        using var host = new HeadlessHost();
+        var wav = TestWav.Make(0.1f);
+        Assert.Null(AudioClipLoader.Load("Sounds/bad", "/x/bad.wav", () => wav[..20], host.Context.Log));
+        Assert.Null(AudioClipLoader.Load("Sounds/junk", "/x/junk.wav", () => "hello"u8.ToArray(), host.Context.Log));
+        Assert.True(host.Logs.Contains(LogLevel.Error, "Sounds/bad"));
+        Assert.True(host.Logs.Contains(LogLevel.Error, "not a RIFF/WAVE file"));
+        // A file cut inside its data plays what it has.
+        var cut = AudioClipLoader.Load("Sounds/cut", "/x/cut.wav", () => wav[..(wav.Length / 2)], host.Context.Log);
+        Assert.InRange(cut!.Length, 0.03f, 0.06f);
+    }
+
+    [Fact]
+    public void Without_a_device_a_source_plays_for_its_clips_length()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var source = new GameObject("voice").AddComponent<AudioSource>();
+        source.Clip = Clip(host, 0.35f);
+        source.Play();
+        Assert.True(source.IsPlaying);
+        host.Step(3);
+        Assert.True(source.IsPlaying);
+        host.Step(1);
+        Assert.False(source.IsPlaying);
+
+        source.Loop = true;
+        source.Play();
+        host.Step(100);
+        Assert.True(source.IsPlaying);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void One_shots_sound_beside_the_clip_and_stop_with_the_object()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var go = new GameObject("voice");
+        var source = go.AddComponent<AudioSource>();
+        source.PlayOneShot(Clip(host, 1f));
+        source.PlayOneShot(Clip(host, 0.2f)); // the shorter one does not end the longer
+        host.Step(5);
+        Assert.True(source.IsPlaying);
+        go.SetActive(false);
+        Assert.False(source.IsPlaying);
+        source.PlayOneShot(Clip(host, 1f)); // a switched-off voice plays nothing
+        go.SetActive(true);
+        Assert.False(source.IsPlaying);
+    }
+}
