@@ -37,7 +37,11 @@ internal sealed class TemplateParser(string templatePath, Logger log)
                 case "active": node.Active = Read<bool?>(node, property) ?? true; break;
                 case "position": node.Position = Read<System.Numerics.Vector3?>(node, property); break;
                 case "rotation": node.Rotation = Read<float?>(node, property); break;
-                case "scale": node.Scale = Read<System.Numerics.Vector3?>(node, property); break;
+                case "scale":
+                    node.Scale = Read<System.Numerics.Vector3?>(node, property);
+                    // A flat scale [x, y] leaves depth alone rather than flattening it to 0.
+                    if (node.Scale is { } s && value.GetArrayLength() == 2) node.Scale = s with { Z = 1 };
+                    break;
                 case "components":
                     foreach (var entry in Entries(node, property))
                         if (ParseComponent(node, entry) is { } component) node.Components.Add(component);
