@@ -1,3 +1,4 @@
+using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
 
 namespace Quillfern.Engine.Audio;
@@ -8,6 +9,10 @@ namespace Quillfern.Engine.Audio;
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
+    // The resource lookup runs this before its first look for a clip.
+    static AudioClip() => Resources.RegisterLoader(AudioClipLoader.Extensions,
+        source => AudioClipLoader.Load(source.ResourcePath, source.FullPath, source.ReadAllBytes, source.Log));
+
     internal AudioClip(string name, string fullPath, float length, int frequency, int channels)
     {
         Name = name;

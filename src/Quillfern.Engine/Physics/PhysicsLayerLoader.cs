@@ -1,3 +1,5 @@
+using Quillfern.Engine.Assets;
+
 namespace Quillfern.Engine.Physics;
 
 /// <summary>Reads the authored layer table into a host's layers when the table exists.</summary>
@@ -8,6 +10,12 @@ internal static class PhysicsLayerLoader
 
     public static void LoadInto(PhysicsLayers layers, EngineContext context)
     {
-        // Filled in once data assets can be loaded by path.
+        var settings = Resources.Load<PhysicsLayerSettings>(AssetPath);
+        if (settings is null)
+        {
+            context.Log.Warning($"No physics layer table at \"{AssetPath}\"; layers keep their built-in names and all collide.");
+            return;
+        }
+        layers.Apply(settings, AssetPath);
     }
 }

@@ -1,7 +1,9 @@
+using Quillfern.Engine.Assets;
+
 namespace Quillfern.Engine.Physics;
 
 /// <summary>The authored layer table: names by layer number and the pairs of layers that never touch.</summary>
-public class PhysicsLayerSettings
+public class PhysicsLayerSettings : DataAsset
 {
     /// <summary>Layer names by number (index 0 is layer 0); empty or missing entries are unnamed layers.</summary>
     public string[] LayerNames { get; set; } = [];
