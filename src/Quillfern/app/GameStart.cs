@@ -1,4 +1,6 @@
 using System.Collections;
+using Game;
+using Game.Sound;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 
@@ -29,10 +31,25 @@ public class GameStart : Behaviour
             Log.Error($"Could not resolve all crash and analytics dependencies: {status}");
     });
 
+    private static IEnumerator LoadFruitSizeTable() => ConfigController.Instance.Load();
+
+    private static void ApplyMusicSwitch(bool on)
+    {
+        if (on)
+        {
+            SoundManager.Instance.PlayBGM(SoundDefine.bgm_Game, 1f);
+            SoundManager.Instance.SetBGMVolume(0.7f);
+        }
+        else SoundManager.Instance.StopBGM(true);
+    }
+
+    private static void ApplyEffectSwitch(bool on)
+    {
+        if (on) SoundManager.Instance.EnableSound();
+        else SoundManager.Instance.DisableSound();
+    }
+
     // The steps below call services that arrive with their own parts of the game; until then they do nothing.
-    private static IEnumerator LoadFruitSizeTable() { yield break; }
-    private static void ApplyMusicSwitch(bool on) { }
-    private static void ApplyEffectSwitch(bool on) { }
     private static void ShowMainMenu() { }
     private static void ShowBanner() { }
 }

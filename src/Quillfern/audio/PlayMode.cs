@@ -1,0 +1,9 @@
+namespace Game.Sound;
+
+/// <summary>When an accepted effect request is played.</summary>
+public enum PlayMode
+{
+    Immediate = 0,
+    Update = 1,
+    LateUpdate = 2,
+}

@@ -1,0 +1,60 @@
+using Quillfern.Engine.Hosting;
+
+namespace Quillfern.Tests.gameplay;
+
+public class CatalogueTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    public void Dispose() => _host.Dispose();
+
+    private static VareredavoSizeConfig Table(params int[] levels) => new()
+    {
+        vareredavoSizeDatas = levels.Select(l => new VareredavoSizeData { level = l, size = l * 10 }).ToList(),
+    };
+
+    [Fact]
+    public void The_index_does_not_depend_on_row_order_and_a_repeated_level_fails()
+    {
+        var a = Table(1, 2, 3);
+        var b = Table(3, 1, 2);
+        a.Process();
+        b.Process();
+        Assert.Equal(a.vareredavoSizeDic!.OrderBy(p => p.Key).Select(p => (p.Key, p.Value.size)),
+                     b.vareredavoSizeDic!.OrderBy(p => p.Key).Select(p => (p.Key, p.Value.size)));
+        var twice = Table(1, 2, 2, 3);
+        Assert.Throws<ArgumentException>(twice.Process);
+        Assert.False(twice.vareredavoSizeDic!.ContainsKey(3));
+    }
+
+    [Fact]
+    public void The_authored_table_has_a_growing_size_for_every_level()
+    {
+        var routine = ConfigController.Instance;
+        routine.StartRoutine(routine.Load());
+        Assert.True(_host.RunUntil(() => routine.vareredavoSizeConfig?.vareredavoSizeDic is not null, 5));
+        var dic = routine.GetVareredavoSizeConfig()!.vareredavoSizeDic!;
+        var sizes = Enumerable.Range(1, 11).Select(l => dic[l].size).ToList();
+        Assert.Equal(sizes.Order(), sizes);
+        Assert.InRange(sizes[0], 80, 130);   // about a tenth of a 1000-unit jar
+        Assert.InRange(sizes[10], 450, 560); // about half
+    }
+
+    [Theory]
+    [InlineData("3", 1, "3_1")]
+    [InlineData("11", 2, "11_2")]
+    public void Fruit_sprites_are_named_by_level_and_face(string level, int face, string sprite) =>
+        Assert.Equal(sprite, SpTools.GetVareredavoSprite(level, face)!.Name);
+
+    [Fact]
+    public void Empty_names_load_nothing_and_an_atlas_is_loaded_once()
+    {
+        Assert.Null(SpTools.GetSprite("", "Vareredavo"));
+        Assert.Null(SpTools.GetSprite("3_1", ""));
+        Assert.Null(Game.ResourceManager.InstanceNotAutoCreate);
+        var a = SpTools.GetVareredavoSprite("1", 1)!;
+        var b = SpTools.GetVareredavoSprite("2", 2)!;
+        Assert.Same(a.Texture, b.Texture);
+        Assert.Null(SpTools.GetSprite("nope", "Vareredavo"));
+        Assert.Null(SpTools.GetSprite("1_1", "NoSuchAtlas"));
+    }
+}
