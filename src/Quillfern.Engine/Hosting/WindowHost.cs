@@ -31,6 +31,7 @@ public sealed partial class WindowHost : Host
             ApplyFrameRate();
             Context.ScreenWidth = Raylib.GetScreenWidth();
             Context.ScreenHeight = Raylib.GetScreenHeight();
+            PollInput();
             bool last = frame == frames;
             if (last && screenshot is not null) _renderer.CaptureTo = screenshot;
             Context.RunFrame(frame == 1 ? 0f : Raylib.GetFrameTime(), _renderer);
@@ -46,5 +47,9 @@ public sealed partial class WindowHost : Host
         Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
-    protected override void OnDispose() => Raylib.CloseWindow();
+    protected override void OnDispose()
+    {
+        _renderer.Unload();
+        Raylib.CloseWindow();
+    }
 }
