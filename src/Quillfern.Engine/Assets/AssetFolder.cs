@@ -13,8 +13,12 @@ internal static class AssetFolder
             return paths;
         }
         var directory = Path.Combine(cache.Root, normalized);
-        if (!Directory.Exists(directory) || (normalized.Length > 0 && !AssetPath.IsInside(cache.Root, directory + "/x")))
+        if (!Directory.Exists(directory)) return paths;
+        if (normalized.Length > 0 && !AssetPath.IsInside(cache.Root, directory))
+        {
+            EngineContext.Current.Log.Warning($"Asset folder \"{folder}\" refused: it leads outside the assets folder.");
             return paths;
+        }
 
         var loaders = AssetLoaders.For(type);
         var allExtensions = AssetLoaders.AllExtensions();

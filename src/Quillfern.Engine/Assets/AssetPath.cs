@@ -28,19 +28,17 @@ internal static class AssetPath
         return string.Join('/', parts);
     }
 
-    /// <summary>True when <paramref name="fullPath"/>, with any links on its way followed, lies inside <paramref name="root"/>.</summary>
-    public static bool IsInside(string root, string fullPath)
+    /// <summary>True when a file or folder, with any links on its way followed, lies inside <paramref name="root"/>.</summary>
+    public static bool IsInside(string root, string path)
     {
-        if (!IsUnder(root, Path.GetFullPath(fullPath))) return false;
-        // A link inside the folder may still point outside it: check the file and each folder up to the root.
-        var file = new FileInfo(fullPath);
-        if (file.LinkTarget is not null && file.ResolveLinkTarget(returnFinalTarget: true) is { } target
-            && !IsUnder(root, target.FullName))
-            return false;
-        for (var dir = file.Directory; dir is not null && IsUnder(root, dir.FullName); dir = dir.Parent)
+        var full = Path.GetFullPath(path);
+        if (!IsUnder(root, full)) return false;
+        // A link inside the folder may still point outside it: check the entry itself and each folder up to the root.
+        for (var current = full; current is not null && IsUnder(root, current); current = Path.GetDirectoryName(current))
         {
-            if (dir.LinkTarget is not null && dir.ResolveLinkTarget(returnFinalTarget: true) is { } linked
-                && !IsUnder(root, linked.FullName))
+            FileSystemInfo entry = Directory.Exists(current) ? new DirectoryInfo(current) : new FileInfo(current);
+            if (entry.LinkTarget is not null && entry.ResolveLinkTarget(returnFinalTarget: true) is { } target
+                && !IsUnder(root, target.FullName))
                 return false;
         }
         return true;

@@ -30,6 +30,8 @@ internal sealed class ResourceCache : IEngineService
             _log.Error($"Cannot load \"{path}\": {type.Name} is not an asset class.");
             return null;
         }
+        // Callers repeat the same strings: a hit on the path as given skips normalising it.
+        if (path is not null && _assets.TryGetValue((path, type), out var known) && known.IsAlive) return known;
         int colon = path?.IndexOf(':') ?? -1;
         if (colon >= 0) return LoadAtlasSprite(path!, colon, type);
 
@@ -39,13 +41,17 @@ internal sealed class ResourceCache : IEngineService
             _log.Warning($"Asset path \"{path}\" refused: {problem}.");
             return null;
         }
-        if (_assets.TryGetValue((normalized, type), out var cached))
+        if (_assets.TryGetValue((normalized, type), out var cached) && cached.IsAlive)
         {
-            if (cached.IsAlive) return cached;
-            _assets.Remove((normalized, type));
+            _assets[(path!, type)] = cached;
+            return cached;
         }
         var asset = LoadFromDisk(normalized, type);
-        if (asset is not null) _assets[(normalized, type)] = asset;
+        if (asset is not null)
+        {
+            _assets[(normalized, type)] = asset;
+            _assets[(path!, type)] = asset;
+        }
         return asset;
     }
 

@@ -25,7 +25,7 @@ public sealed class Sprite : EngineObject
     /// <summary>The sprite's pixels in the texture, x and y from its top-left corner.</summary>
     public Rectangle Rect { get; }
 
-    /// <summary>The sprite's anchor as a fraction of its size (0.5, 0.5 is the centre).</summary>
+    /// <summary>The sprite's anchor as a fraction of its size, from its bottom-left corner (0.5, 0.5 is the centre).</summary>
     public Vector2 Pivot { get; }
 
     /// <summary>Edges kept unstretched when sliced, in pixels: left, bottom, right, top.</summary>

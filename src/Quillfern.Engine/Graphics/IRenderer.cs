@@ -1,8 +1,13 @@
+using System.Numerics;
+using Quillfern.Engine.Assets;
+using Quillfern.Engine.UI;
+
 namespace Quillfern.Engine.Graphics;
 
 /// <summary>
 /// What draw systems draw through. The window host implements it on Raylib; the headless host draws
 /// nothing. Draw calls between <see cref="BeginFrame"/> and <see cref="EndFrame"/> make one picture.
+/// Positions are screen pixels with the origin at the top-left corner.
 /// </summary>
 public interface IRenderer
 {
@@ -20,4 +25,22 @@ public interface IRenderer
 
     /// <summary>Fills an axis-aligned rectangle given in screen pixels (origin top-left).</summary>
     void FillRectangle(float x, float y, float width, float height, Color color);
+
+    /// <summary>
+    /// Draws a textured quad (any four corners, in order around it) tinted by a colour; a null texture fills
+    /// with the colour. A triangle is a quad whose last two corners are the same.
+    /// </summary>
+    void DrawQuad(Texture2D? texture, in Quad quad, Color tint);
+
+    /// <summary>Draws one line of text whose top-left corner is at <paramref name="position"/>, turned by <paramref name="rotation"/> degrees.</summary>
+    void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color);
+
+    /// <summary>Width in pixels of a run of text at a size (also in the headless host, approximately).</summary>
+    float MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize);
 }
+
+/// <summary>A corner of a quad: a screen position and a texture coordinate (0..1, v down).</summary>
+public readonly record struct QuadVertex(Vector2 Position, Vector2 UV);
+
+/// <summary>Four corners of a quad, in order around it.</summary>
+public readonly record struct Quad(QuadVertex A, QuadVertex B, QuadVertex C, QuadVertex D);

@@ -53,6 +53,23 @@ public sealed partial class HeadlessHost : Host
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, for work that finishes on another thread:
+    /// frames are spaced a millisecond apart and the wait ends after <paramref name="limit"/> of real time.
+    /// </summary>
+    public bool RunUntilOnOtherThread(Func<bool> condition, TimeSpan limit)
+    {
+        Enter();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > limit) return false;
+            Context.RunFrame(FrameTime, Renderer);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Runs frames for at least <paramref name="seconds"/> of real time.</summary>
     public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 

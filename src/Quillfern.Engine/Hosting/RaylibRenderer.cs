@@ -5,7 +5,7 @@ using RColor = Raylib_cs.Color;
 namespace Quillfern.Engine.Hosting;
 
 /// <summary>Draws through Raylib into the window. Can keep the last picture as a PNG.</summary>
-public sealed partial class RaylibRenderer : Graphics.IRenderer
+public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
 {
     /// <summary>When set, the next finished picture is saved to this file and the field cleared.</summary>
     public string? CaptureTo { get; set; }
@@ -17,6 +17,15 @@ public sealed partial class RaylibRenderer : Graphics.IRenderer
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
+        // Interface quads may be mirrored by a negative scale; both faces must draw.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Releases the textures and fonts uploaded for drawing (before the window closes).</summary>
+    public void Unload()
+    {
+        UnloadTextures();
+        UnloadFonts();
     }
 
     public void EndFrame()

@@ -32,6 +32,7 @@ public sealed partial class WindowHost : Host
             ApplyFrameRate();
             Context.ScreenWidth = Raylib.GetScreenWidth();
             Context.ScreenHeight = Raylib.GetScreenHeight();
+            PollInput();
             bool last = frame == frames;
             if (last && screenshot is not null) _renderer.CaptureTo = screenshot;
             Context.RunFrame(frame == 1 ? 0f : Raylib.GetFrameTime(), _renderer);
@@ -50,6 +51,7 @@ public sealed partial class WindowHost : Host
     protected override void OnDispose()
     {
         CloseAudio();
+        _renderer.Unload();
         Raylib.CloseWindow();
     }
 }

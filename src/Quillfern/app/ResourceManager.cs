@@ -3,7 +3,7 @@ using Quillfern.Engine.Scene;
 
 namespace Game;
 
-/// <summary>The cached, typed resource lookup: a path that was found is looked up once (again only if its asset was destroyed).</summary>
+/// <summary>Typed, cached resource lookup: a path that was found is looked up only once (again only if its asset was destroyed).</summary>
 public class ResourceManager : ComponentSingleton<ResourceManager>
 {
     private readonly Dictionary<string, EngineObject> m_AssetsDic = new();
@@ -14,7 +14,7 @@ public class ResourceManager : ComponentSingleton<ResourceManager>
         GameObject.HiddenInHierarchy = true;
     }
 
-    /// <summary>The asset at <paramref name="path"/> (an extension is dropped), or null; a miss is not cached.</summary>
+    /// <summary>The asset at <paramref name="path"/> (a path inside the resources; an extension is ignored), or null.</summary>
     public T? Load<T>(string? path) where T : EngineObject
     {
         if (string.IsNullOrEmpty(path)) return null;
@@ -23,8 +23,15 @@ public class ResourceManager : ComponentSingleton<ResourceManager>
             if (cached.IsAlive) return cached as T;
             m_AssetsDic.Remove(path);
         }
-        var found = Resources.Load<T>(Path.ChangeExtension(path, null).Replace('\\', '/'));
-        if (found is not null) m_AssetsDic[path] = found;
-        return found;
+        var asset = Resources.Load<T>(WithoutExtension(path));
+        if (asset is not null) m_AssetsDic[path] = asset;
+        return asset;
+    }
+
+    private static string WithoutExtension(string path)
+    {
+        int dot = path.LastIndexOf('.');
+        int slash = path.LastIndexOf('/');
+        return dot > slash + 1 ? path[..dot] : path;
     }
 }

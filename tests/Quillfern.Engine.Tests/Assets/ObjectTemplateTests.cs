@@ -14,7 +14,7 @@ public class ObjectTemplateTests : IDisposable
             { "type": "WideTransform", "width": 820 },
             { "type": "Gadget", "count": 7, "speed": 1.5, "size": [3, 4], "offset": [1, 2], "tint": [0, 0.5, 1, 0.25],
               "mode": "Sweet", "label": "hello", "numbers": [1, 2, 3],
-              "target": "#Body", "anchor": "#Body", "partner": "#Button", "partners": ["#Button", "#Body"],
+              "target": "#Body", "anything": "#Button", "anchor": "#Body", "partner": "#Button", "partners": ["#Button", "#Body"],
               "others": ["#Body"], "icon": "Atlas/UI:panel", "notes": "Texts/readme" } ],
           "children": [
             { "name": "Body", "components": [ { "type": "Gizmo", "level": 1 } ],
@@ -71,6 +71,7 @@ public class ObjectTemplateTests : IDisposable
         Assert.Equal((new Color(0, 0.5f, 1, 0.25f), Flavour.Sweet, "hello"), (gadget.Tint, gadget.Mode, gadget.Label));
         Assert.Equal(new[] { 1, 2, 3 }, gadget.Numbers);
         Assert.Same(body.GameObject, gadget.Target);
+        Assert.Same(button.GameObject, gadget.Anything);
         Assert.Same(body, gadget.Anchor);
         Assert.Same(button.GameObject.GetComponent<Gizmo>(), gadget.Partner);
         Assert.Equal(new[] { button.GameObject.GetComponent<Gizmo>(), body.GameObject.GetComponent<Gizmo>() }, gadget.Partners);

@@ -120,7 +120,10 @@ public class ResourcesTests : IDisposable
             File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
             Directory.CreateSymbolicLink(Path.Combine(_assets.Root, "Linked"), outside);
             Assert.Null(Resources.Load<TextAsset>("Linked/secret"));
-            Assert.True(_assets.Logged(LogLevel.Warning, "leads outside the assets folder"));
+            Assert.True(_assets.Logged(LogLevel.Warning, "Asset path \"Linked/secret\" refused"));
+            Assert.Empty(Resources.LoadAll<TextAsset>("Linked"));
+            Assert.True(_assets.Logged(LogLevel.Warning, "Asset folder \"Linked\" refused"));
+            Assert.Empty(Resources.LoadAll<TextAsset>("Linked/.."));
         }
         finally { Directory.Delete(outside, recursive: true); }
     }

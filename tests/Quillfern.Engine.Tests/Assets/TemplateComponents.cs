@@ -25,6 +25,7 @@ public class Gadget : Behaviour
     public string Label = "";
     public List<int> Numbers = new();
     public GameObject? Target;
+    public EngineObject? Anything;
     public Transform? Anchor;
     public Gizmo? Partner;
     public List<Gizmo> Partners = new();

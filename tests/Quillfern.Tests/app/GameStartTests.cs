@@ -24,11 +24,12 @@ public class GameStartTests : IDisposable
     private sealed class FixedStatus(DependencyStatus status) : ICrashAnalytics
     {
         public int Checks;
+        public bool Delivered;
         public void CheckDependenciesAsync(Action<DependencyStatus> onMainThread)
         {
             Checks++;
             var dispatcher = Quillfern.Engine.EngineContext.Current.Dispatcher;
-            new Thread(() => dispatcher.Post(() => onMainThread(status))).Start();
+            new Thread(() => dispatcher.Post(() => { onMainThread(status); Delivered = true; })).Start();
         }
     }
 
@@ -41,8 +42,7 @@ public class GameStartTests : IDisposable
         DesktopCrashAnalytics.Current = sdk;
         GameScene.Load();
         _host.Step(3);
-        Assert.True(_host.RunUntil(() => _host.Logs.Entries.Count > 0 || !logged, 200));
-        _host.Step(2);
+        Assert.True(_host.RunUntilOnOtherThread(() => sdk.Delivered, TimeSpan.FromSeconds(20)));
         Assert.Equal(1, sdk.Checks);
         Assert.Equal(logged, _host.Logs.Contains(LogLevel.Error, status.ToString()));
     }
@@ -55,7 +55,7 @@ public class GameStartTests : IDisposable
         int mainThread = Environment.CurrentManagedThreadId;
         int? thread = null;
         DesktopCrashAnalytics.Current.CheckDependenciesAsync(s => { seen = s; thread = Environment.CurrentManagedThreadId; });
-        Assert.True(host.RunUntil(() => seen is not null, 500));
+        Assert.True(host.RunUntilOnOtherThread(() => seen is not null, TimeSpan.FromSeconds(20)));
         Assert.Equal(DependencyStatus.UnavailableMissing, seen);
         Assert.Equal(mainThread, thread);
     }

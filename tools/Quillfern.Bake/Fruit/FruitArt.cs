@@ -53,7 +53,7 @@ public abstract class FruitArt
         var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        var outlinePixels = 2.6f + 0.014f * side / 2;
+        var outlinePixels = Ornaments.OutlinePixels(side / 2f);
         // A clear pixel all round keeps the outline off the sprite's edge, where filtering would cut it.
         var radius = side / 2f - outlinePixels / 2f - 1.5f;
         canvas.Translate(side / 2f, side / 2f);

@@ -79,7 +79,7 @@ internal sealed class TemplateInstantiator
             {
                 object? value = setting.Constant;
                 if (!setting.IsConstant
-                    && !TemplateValues.TryConvert(setting.Value, setting.Member.Type, _scope, out value, out var problem))
+                    && !TemplateValues.TryConvert(setting.Value, setting.Shape, _scope, out value, out var problem))
                 {
                     Warn(objectName, $"{source.Type.Name}.{setting.Member.Name}: {problem}; skipped");
                     continue;

@@ -31,6 +31,7 @@ internal sealed class TemplateComponent(Type type)
 internal sealed class TemplateSetting(ComponentMember member, JsonElement value, bool isConstant, object? constant)
 {
     public ComponentMember Member { get; } = member;
+    public ValueShape Shape { get; } = ValueShape.Of(member.Type);
     public JsonElement Value { get; } = value;
     public bool IsConstant { get; } = isConstant;
     public object? Constant { get; } = constant;

@@ -79,12 +79,13 @@ internal sealed class TemplateParser(string templatePath, Logger log)
                 continue;
             }
             var value = property.Value.Clone();
-            if (!TemplateValues.IsPlain(member.Type) || !TemplateValues.IsImmutable(member.Type))
+            var shape = ValueShape.Of(member.Type);
+            if (!shape.IsPlain || !shape.IsImmutable)
             {
                 component.Settings.Add(new TemplateSetting(member, value, isConstant: false, constant: null));
                 continue;
             }
-            if (TemplateValues.TryConvert(value, member.Type, scope: null, out var constant, out var wrong))
+            if (TemplateValues.TryConvert(value, shape, scope: null, out var constant, out var wrong))
                 component.Settings.Add(new TemplateSetting(member, value, isConstant: true, constant));
             else Warn(node, $"{type.Name}.{member.Name}: {wrong}; skipped");
         }

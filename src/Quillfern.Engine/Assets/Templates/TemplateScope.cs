@@ -27,7 +27,7 @@ internal sealed class TemplateScope
             problem = $"reference \"#{name}\" names no object of the template";
             return null;
         }
-        if (type == typeof(GameObject)) return go;
+        if (type.IsInstanceOfType(go)) return go;
         if (type.IsInstanceOfType(go.Transform)) return go.Transform;
         if (go.GetComponent(type) is { } component) return component;
         problem = $"reference \"#{name}\": that object has no {type.Name}";

@@ -67,6 +67,9 @@ public static class Ornaments
         canvas.Restore();
     }
 
+    /// <summary>Outline width in pixels for a body of <paramref name="radiusPixels"/>: thin on small fruit, a little bolder on big ones.</summary>
+    public static float OutlinePixels(float radiusPixels) => 2.6f + 0.014f * radiusPixels;
+
     /// <summary>Outline width in units for a fruit whose one pixel is <paramref name="px"/> units.</summary>
-    public static float OutlineWidth(float px) => px * 2.6f + 0.014f;
+    public static float OutlineWidth(float px) => OutlinePixels(1 / px) * px;
 }

@@ -16,7 +16,7 @@ public sealed class DropSoundBaker : IBaker
         // The knock: two short wooden modes.
         Voice.Tone(buffer, 0, 540, 0.3, new Envelope(0.0015, 0.02, 0.12, 0.04), [new Partial(1, 1), new Partial(2.3, 0.35, 0.008)]);
         // A breath of noise for the contact itself.
-        Voice.Noise(buffer, 0, 0.9, new Envelope(0.001, 0.01, 0.06, 0.03), 1800, 200, 7);
+        Voice.Noise(buffer, 0, 0.5, new Envelope(0.001, 0.01, 0.06, 0.03), 1500, 200, 7);
         buffer.Normalize(0.8);
         output.WriteBytes(Path, WavFile.Encode(buffer.Samples));
     }

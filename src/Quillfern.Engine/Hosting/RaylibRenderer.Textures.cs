@@ -1,0 +1,51 @@
+using Quillfern.Engine.Graphics;
+using Raylib_cs;
+using Color = Quillfern.Engine.Graphics.Color;
+using Texture2D = Quillfern.Engine.Assets.Texture2D;
+
+namespace Quillfern.Engine.Hosting;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    private const int Quads = 0x0007;
+    private readonly Dictionary<Texture2D, Raylib_cs.Texture2D> _textures = new();
+
+    public void DrawQuad(Texture2D? texture, in Quad quad, Color tint)
+    {
+        uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;
+        var c = ToRaylib(tint);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(quad.A);
+        Corner(quad.B);
+        Corner(quad.C);
+        Corner(quad.D);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in QuadVertex v)
+    {
+        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    // Each texture goes to the graphics card once, on first use, and stays for the run.
+    private Raylib_cs.Texture2D Upload(Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture, out var uploaded)) return uploaded;
+        uploaded = Raylib.LoadTexture(texture.FullPath);
+        if (uploaded.Id == 0) Quillfern.Engine.App.Log.Error($"Texture \"{texture.FullPath}\" could not be loaded; it draws blank.");
+        else Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+        _textures[texture] = uploaded;
+        return uploaded;
+    }
+
+    private void UnloadTextures()
+    {
+        foreach (var t in _textures.Values)
+            if (t.Id != 0) Raylib.UnloadTexture(t);
+        _textures.Clear();
+    }
+}

@@ -1,0 +1,77 @@
+using Quillfern.Engine.Assets;
+using Quillfern.Engine.Graphics;
+using Quillfern.Engine.Scene;
+
+namespace Quillfern.Engine.UI;
+
+/// <summary>How a button shows that it is pressed.</summary>
+public enum ButtonTransition
+{
+    /// <summary>Its target graphic is tinted by <see cref="Button.PressedColor"/>.</summary>
+    ColorTint,
+    /// <summary>Its target image shows <see cref="Button.PressedSprite"/>.</summary>
+    SpriteSwap,
+}
+
+/// <summary>
+/// A clickable control: a click over it runs its <see cref="OnClick"/> listeners in the order they were added.
+/// While the pointer is held over it, its target graphic (by default the graphic on its own object) shows the
+/// pressed state.
+/// </summary>
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private bool _down;
+    private bool _inside;
+
+    /// <summary>The graphic that shows the pressed state.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>When false, clicks are ignored and the button looks disabled.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Tint or sprite swap.</summary>
+    public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+
+    /// <summary>Tint while pressed.</summary>
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    /// <summary>Tint while not interactable.</summary>
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Sprite shown while pressed, for <see cref="ButtonTransition.SpriteSwap"/>.</summary>
+    public Sprite? PressedSprite { get; set; }
+
+    /// <summary>The click listeners.</summary>
+    public ClickEvent OnClick { get; } = new();
+
+    public void OnPointerDown(PointerEventData eventData) { _down = true; Refresh(); }
+
+    public void OnPointerUp(PointerEventData eventData) { _down = false; Refresh(); }
+
+    public void OnPointerEnter(PointerEventData eventData) { _inside = true; Refresh(); }
+
+    public void OnPointerExit(PointerEventData eventData) { _inside = false; Refresh(); }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+    }
+
+    protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected override void OnDisable()
+    {
+        _down = _inside = false;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (!TargetGraphic.Alive()) return;
+        bool pressed = _down && _inside && Interactable;
+        if (Transition == ButtonTransition.ColorTint)
+            TargetGraphic!.Tint = !Interactable ? DisabledColor : pressed ? PressedColor : Color.White;
+        else if (TargetGraphic is Image image)
+            image.OverrideSprite = pressed ? PressedSprite : null;
+    }
+}

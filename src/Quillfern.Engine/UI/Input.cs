@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quillfern.Engine.Loop;
+
+namespace Quillfern.Engine.UI;
+
+/// <summary>Keys the engine reports, by their classic key codes.</summary>
+public enum KeyCode
+{
+    None = 0,
+    /// <summary>The back key of the game.</summary>
+    Escape = 27,
+}
+
+/// <summary>
+/// The device state of one host. Hosts write what the device reports; a frame reads a snapshot taken at
+/// its first query (or at the input point of the frame, if nothing asked), so a key press counts for exactly
+/// one frame whichever code asks first.
+/// </summary>
+public sealed class InputState : IEngineService, IFrameSystem
+{
+    private HashSet<KeyCode> _pending = new();
+    private HashSet<KeyCode> _thisFrame = new();
+    private int _frame = -1;
+
+    /// <summary>Pointer position in screen pixels, origin lower-left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>True while the pointer's button is held.</summary>
+    public bool PointerDown { get; set; }
+
+    /// <summary>False until the device reported a pointer position (headless hosts start without one).</summary>
+    public bool PointerPresent { get; set; }
+
+    /// <summary>Reports a key press; it shows in the next frame's snapshot.</summary>
+    public void ReportKeyPressed(KeyCode key) => _pending.Add(key);
+
+    /// <summary>True in the frame after the key went down.</summary>
+    public bool GetKeyDown(KeyCode key)
+    {
+        Roll();
+        return _thisFrame.Contains(key);
+    }
+
+    void IEngineService.Attach(EngineContext context) => context.AddSystem(FramePhase.Input, this);
+
+    void IFrameSystem.RunFrame() => Roll();
+
+    private void Roll()
+    {
+        int frame = Time.FrameCount;
+        if (frame == _frame) return;
+        _frame = frame;
+        (_thisFrame, _pending) = (_pending, _thisFrame);
+        _pending.Clear();
+    }
+}
+
+/// <summary>The running host's keyboard and pointer.</summary>
+public static class Input
+{
+    private static InputState State => EngineContext.Current.Service<InputState>();
+
+    /// <summary>True in the frame in which the key went down.</summary>
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+
+    /// <summary>The pointer in screen pixels (origin lower-left).</summary>
+    public static Vector3 MousePosition => new(State.PointerPosition, 0);
+
+    /// <summary>True while the pointer's button is held (button 0 is the only one).</summary>
+    public static bool GetMouseButton(int button) => button == 0 && State.PointerDown;
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Quillfern.Engine.Loop;
+using Quillfern.Engine.Scene;
+
+namespace Quillfern.Engine.UI;
+
+/// <summary>
+/// Turns the one pointer into events, once per frame at the input point. Order: press → (past the drag
+/// threshold) begin-drag and drag events to the press object's drag handler → on release: pointer up, then
+/// click (when released over the object that got the press — also after a drag if that object handles
+/// both), then end of drag. When the drag belongs to another object than the press, the press gets its
+/// pointer up as the drag begins and no click follows. Events go to the first handler from the topmost hit
+/// graphic upwards.
+/// </summary>
+public sealed partial class PointerModule : IFrameSystem
+{
+    /// <summary>Distance in screen pixels the pointer must move while pressed before a drag begins.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly UISystem _ui;
+    private readonly EngineContext _context;
+    private readonly PointerEventData _data = new();
+    private readonly List<GameObject> _hovered = new();
+    private bool _wasDown;
+
+    internal PointerModule(UISystem ui, EngineContext context)
+    {
+        _ui = ui;
+        _context = context;
+    }
+
+    /// <summary>The pointer's current event state.</summary>
+    public PointerEventData EventData => _data;
+
+    /// <summary>The topmost hittable graphic at a screen point (pixels, origin lower-left).</summary>
+    public RaycastResult Raycast(Vector2 screenPoint)
+    {
+        _ui.Walker.Walk(_context.Scene);
+        return Raycaster.Raycast(_ui.Walker.Ordered, screenPoint);
+    }
+
+    void IFrameSystem.RunFrame()
+    {
+        var input = _context.Service<InputState>();
+        if (!input.PointerPresent) return;
+        _ui.UpdateRootLayouts();
+        var position = input.PointerPosition;
+        _data.Delta = position - _data.Position;
+        _data.Position = position;
+        _data.PointerCurrentRaycast = Raycast(position);
+        var over = _data.PointerCurrentRaycast.GameObject;
+
+        bool down = input.PointerDown;
+        if (down && !_wasDown) Press(over);
+        if (!down && _wasDown) Release(over);
+        _wasDown = down;
+
+        if (over != _data.PointerEnter) HandleExitAndEnter(over);
+        if (down) ProcessDrag();
+    }
+
+    private void Press(GameObject? over)
+    {
+        _data.EligibleForClick = true;
+        _data.Delta = Vector2.Zero;
+        _data.Dragging = false;
+        _data.PressPosition = _data.Position;
+        _data.PointerPressRaycast = _data.PointerCurrentRaycast;
+        if (over != _data.PointerEnter) HandleExitAndEnter(over);
+
+        var pressed = ExecuteHierarchy<IPointerDownHandler>(over, static (h, d) => h.OnPointerDown(d));
+        var click = EventHandlerOf<IPointerClickHandler>(over);
+        _data.PointerPress = pressed ?? click;
+        _data.PointerClick = click;
+        _data.PointerDrag = EventHandlerOf<IDragHandler>(over);
+    }
+
+    private void ProcessDrag()
+    {
+        if (_data.PointerDrag is null) return;
+        bool moved = _data.Delta != Vector2.Zero;
+        if (!_data.Dragging && Vector2.DistanceSquared(_data.PressPosition, _data.Position) >= DragThreshold * DragThreshold)
+        {
+            Execute<IBeginDragHandler>(_data.PointerDrag, static (h, d) => h.OnBeginDrag(d));
+            _data.Dragging = true;
+        }
+        if (!_data.Dragging || !moved) return;
+        if (_data.PointerPress != _data.PointerDrag)
+        {
+            Execute<IPointerUpHandler>(_data.PointerPress, static (h, d) => h.OnPointerUp(d));
+            _data.EligibleForClick = false;
+            _data.PointerPress = null;
+        }
+        Execute<IDragHandler>(_data.PointerDrag, static (h, d) => h.OnDrag(d));
+    }
+
+    private void Release(GameObject? over)
+    {
+        Execute<IPointerUpHandler>(_data.PointerPress, static (h, d) => h.OnPointerUp(d));
+        var clickHandler = EventHandlerOf<IPointerClickHandler>(over);
+        if (_data.PointerClick is not null && _data.PointerClick == clickHandler && _data.EligibleForClick)
+            Execute<IPointerClickHandler>(_data.PointerClick, static (h, d) => h.OnPointerClick(d));
+        _data.EligibleForClick = false;
+        _data.PointerPress = null;
+        _data.PointerClick = null;
+        if (_data.PointerDrag is not null && _data.Dragging)
+            Execute<IEndDragHandler>(_data.PointerDrag, static (h, d) => h.OnEndDrag(d));
+        _data.Dragging = false;
+        _data.PointerDrag = null;
+    }
+}

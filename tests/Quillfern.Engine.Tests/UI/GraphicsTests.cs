@@ -1,0 +1,102 @@
+using System.Drawing;
+using System.Numerics;
+using Quillfern.Engine.Assets;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.UI;
+using Color = Quillfern.Engine.Graphics.Color;
+
+namespace Quillfern.Engine.Tests.UI;
+
+public class GraphicsTests
+{
+    private static Sprite Sprite(int w, int h, Vector4 border = default) =>
+        new("s", new Texture2D("/nowhere.png", 256, 256), new Rectangle(10, 20, w, h), new Vector2(0.5f, 0.5f), border);
+
+    [Fact]
+    public void Native_size_is_the_sprite_in_pixels_and_sliced_corners_keep_their_size()
+    {
+        using var ui = new UIFixture();
+        var image = ui.AddImage("img", ui.Root.Transform, Vector2.Zero, new Vector2(10, 10));
+        image.Sprite = Sprite(40, 30, new Vector4(8, 8, 8, 8));
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(40, 30), image.RectTransform.Rect.Size);
+
+        image.Type = ImageType.Sliced;
+        image.RectTransform.SizeDelta = new Vector2(400, 200);
+        ui.Host.Step();
+
+        var cells = ui.Renderer.Quads.Select(q => RecordingRenderer.Bounds(q.Quad)).ToArray();
+        Assert.Equal(9, cells.Length);
+        Assert.Equal((8f, 8f), (cells[0].W, cells[0].H));
+        Assert.Equal((384f, 184f), (cells[4].W, cells[4].H));
+    }
+
+    [Theory]
+    // method, origin, amount → drawn bounds as fractions of the rectangle (x from left, y from top)
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, 0f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Horizontal, 1, 0.25f, 0.75f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Vertical, 0, 0.5f, 0f, 0.5f, 1f, 0.5f)]
+    [InlineData(FillMethod.Radial360, 0, 0.25f, 0f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(FillMethod.Radial360, 2, 0.5f, 0.5f, 0f, 0.5f, 1f)]
+    public void Fills_cut_the_rectangle_from_their_origin(FillMethod method, int origin, float amount, float x, float y, float w, float h)
+    {
+        using var ui = new UIFixture();
+        var image = ui.AddImage("img", ui.Root.Transform, Vector2.Zero, new Vector2(200, 200));
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = amount;
+        ui.Host.Step();
+
+        var all = ui.Renderer.Quads.Select(q => RecordingRenderer.Bounds(q.Quad)).ToArray();
+        float left = all.Min(b => b.X), top = all.Min(b => b.Y);
+        float right = all.Max(b => b.X + b.W), bottom = all.Max(b => b.Y + b.H);
+        // The rectangle is 200 × 200 around the screen's middle (540, 960).
+        Assert.Equal(440 + x * 200, left, 0.01f);
+        Assert.Equal(860 + y * 200, top, 0.01f);
+        Assert.Equal(w * 200, right - left, 0.01f);
+        Assert.Equal(h * 200, bottom - top, 0.01f);
+    }
+
+    [Fact]
+    public void A_button_tints_while_held_over_it_and_calls_listeners_in_order_only_when_interactable()
+    {
+        using var ui = new UIFixture();
+        var image = ui.AddImage("btn", ui.Root.Transform, Vector2.Zero, new Vector2(100, 100), new Color(1, 1, 1, 0.5f));
+        var button = image.GameObject.AddComponent<Button>();
+        var calls = new List<string>();
+        button.OnClick.AddListener(() => calls.Add("first"));
+        button.OnClick.AddListener(() => calls.Add("second"));
+
+        ui.Host.Press(Vector2.Zero);
+        Assert.Equal(new Color(0.78f, 0.78f, 0.78f, 0.5f), ui.Renderer.Quads.Single().Tint);
+        ui.Host.Release();
+        Assert.Equal(new Color(1, 1, 1, 0.5f), ui.Renderer.Quads.Single().Tint);
+        button.Interactable = false;
+        ui.Host.Click(Vector2.Zero);
+
+        Assert.Equal(new[] { "first", "second" }, calls);
+    }
+
+    [Theory]
+    [InlineData("hello world foo", 60f, new[] { "hello", "world foo" })]
+    [InlineData("你好世界", 25f, new[] { "你好", "世界" })]
+    [InlineData("averyveryverylongword", 20f, new[] { "averyveryverylongword" })]
+    [InlineData("one\ntwo", 500f, new[] { "one", "two" })]
+    public void Text_wraps_between_words_or_wide_characters_and_keeps_explicit_lines(string content, float width, string[] lines)
+    {
+        using var ui = new UIFixture();
+        var go = new GameObject("txt");
+        go.Transform.SetParent(ui.Root.Transform, false);
+        var text = go.AddComponent<Text>();
+        text.Font = new Font("test", [], ".ttf");
+        text.FontSize = 10;
+        text.RectTransform.SizeDelta = new Vector2(width, 100);
+        text.Content = content;
+        ui.Host.Step();
+
+        Assert.Equal(lines, ui.Renderer.Texts.Select(t => t.Text));
+        // The window renderer bakes only requested characters: every shown one must have been requested.
+        Assert.All(content.Where(c => c > ' '), c => Assert.Contains((int)c, text.Font!.Codepoints));
+    }
+}
