@@ -1,0 +1,70 @@
+using System.Numerics;
+using Game;
+using Game.Sound;
+using Quillfern.Engine.Physics;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.Tweening;
+
+public partial class Vareredavo
+{
+    private const int InJarLayer = 9;
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var other = collision.GameObject;
+        if (other.Layer == LayerMask.NameToLayer("Collider")) return;
+        if (_body is not null && _body.GravityScale != gravity) _body.GravityScale = gravity;
+        if (GameObject.Layer != InJarLayer) GameObject.Layer = InJarLayer;
+        if (isNotBottom && other.Name == "coll_buttom")
+        {
+            isNotBottom = false;
+            SoundManager.Instance.PlaySound2D(SoundDefine.drop, 1);
+            return;
+        }
+        if (other.Tag != "wm" || GameObject.Tag != "wm") return;
+        if (vareredavoLiteFsm.nowState == VareredavoState.Stay && !(timer_Stopwatch.timer > 0f))
+            vareredavoLiteFsm.ChangeState(VareredavoState.OnCollision);
+
+        if (other.GetComponent<Vareredavo>() is not { } piece) return;
+        var data = GlobalDataManager.Instance;
+        if (!piece.isCollider || !isCollider || cur_level >= data.maxLevel || piece.cur_level != cur_level
+            || piece.Transform.LocalPosition.Y > Transform.LocalPosition.Y) return;
+        StartMerge(piece);
+    }
+
+    private void StartMerge(Vareredavo other)
+    {
+        other.isCollider = false;
+        isCollider = false;
+        if (other._collider is not null) other._collider.Enabled = false;
+        Destroy(other.GameObject);
+        var mergePoint = new Vector2(other.Transform.LocalPosition.X, other.Transform.LocalPosition.Y);
+        if (_collider is not null) _collider.Enabled = false;
+        Transform.TweenLocalMove(new Vector3(mergePoint, 0), 0.2f).OnComplete(() => CompleteMerge(mergePoint));
+        SoundManager.Instance.PlaySound2D(SoundDefine.merge, 1);
+        GlobalDataManager.Instance.score += cur_level * (cur_level + 1) / 2;
+    }
+
+    private void CompleteMerge(Vector2 mergePoint)
+    {
+        var template = ResourceManager.Instance.Load<Quillfern.Engine.Assets.ObjectTemplate>(TemplatePath);
+        var made = template?.Instantiate(Transform.Parent);
+        var piece = made?.GetComponent<Vareredavo>();
+        if (piece is null)
+        {
+            Quillfern.Engine.App.Log.Error($"The piece template \"{TemplatePath}\" is missing or has no Vareredavo; the merge makes nothing.");
+            Destroy(GameObject);
+            return;
+        }
+        piece.Init();
+        if (cur_level == 10) SoundManager.Instance.PlaySound2D(SoundDefine.biggest_wm, 1);
+        // The play window's merge particles join here once the play window exists.
+        int merged = cur_level;
+        piece.CreateNewVareredavoByAni(merged + 1, mergePoint, () =>
+        {
+            var data = GlobalDataManager.Instance;
+            if (merged == data.curMaxLevel) data.curMaxLevel++;
+        });
+        DestroyImmediate(GameObject);
+    }
+}
