@@ -17,7 +17,7 @@ public class ObjectTemplateTests : IDisposable
               "target": "#Body", "anything": "#Button", "anchor": "#Body", "partner": "#Button", "partners": ["#Button", "#Body"],
               "others": ["#Body"], "icon": "Atlas/UI:panel", "notes": "Texts/readme" } ],
           "children": [
-            { "name": "Body", "components": [ { "type": "Gizmo", "level": 1 } ],
+            { "name": "Body", "components": [ { "type": "Gizmo", "level": 1, "Type": "Sour" } ],
               "children": [
                 { "name": "Button", "active": true, "position": [5, 0],
                   "components": [ { "type": "Gizmo", "level": 2 }, { "type": "Gadget", "partner": "#Body", "tint": "#00FF00" } ] } ] },
@@ -78,6 +78,7 @@ public class ObjectTemplateTests : IDisposable
         Assert.Same(body.GameObject.GetComponent<Gizmo>(), Assert.Single(gadget.Others));
         Assert.Same(Resources.Load<Sprite>("Atlas/UI:panel"), gadget.Icon);
         Assert.Equal("read me", gadget.Notes!.Text);
+        Assert.Equal(Flavour.Sour, body.GameObject.GetComponent<Gizmo>()!.Type);
 
         var inner = button.GameObject.GetComponent<Gadget>()!;
         Assert.Same(body.GameObject.GetComponent<Gizmo>(), inner.Partner);

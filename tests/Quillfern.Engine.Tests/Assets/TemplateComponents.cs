@@ -45,6 +45,9 @@ public class Gizmo : Behaviour
     public bool WasAwoken;
     public int Level;
 
+    /// <summary>A member called Type, as interface images have: set with "Type", since "type" names the class.</summary>
+    public Flavour Type { get; set; }
+
     protected override void Awake()
     {
         WasAwoken = true;
