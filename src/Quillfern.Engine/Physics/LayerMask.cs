@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Quillfern.Engine.Physics;
 
 /// <summary>A set of physics layers as a bit mask (bit n is layer n), with lookups of layer names.</summary>
+[JsonConverter(typeof(LayerMaskJson))]
 public readonly record struct LayerMask(int Value)
 {
     /// <summary>Every layer.</summary>
