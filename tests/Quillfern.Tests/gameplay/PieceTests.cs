@@ -1,111 +1,104 @@
 using System.Numerics;
 using Game;
-using Quillfern.Engine.Assets;
+using Game.Sound;
 using Quillfern.Engine.Hosting;
-using Quillfern.Engine.Physics;
+using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
+using Quillfern.Tests.Support;
 
 namespace Quillfern.Tests.gameplay;
 
-/// <summary>Pieces in a small jar (bottom "coll_buttom", two walls), through real physics.</summary>
+/// <summary>Merges of pieces in a small jar, through real physics and the real sound manager.</summary>
 public class PieceTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly Transform _jar;
+    private readonly Jar _jar;
+    private readonly AudioLog _audio;
     public void Dispose() => _host.Dispose();
 
     public PieceTests()
     {
-        var routine = ConfigController.Instance;
-        routine.StartRoutine(routine.Load());
-        _host.Step(3);
-        // A jar in canvas units, scaled like the root canvas (about 0.0052 world units per unit).
-        _jar = new GameObject("tra_wm").Transform;
-        _jar.LocalScale = new Vector3(10f / 1920f, 10f / 1920f, 1);
-        Wall("coll_buttom", 0, -500, 1000, 40);
-        Wall("coll_Left", -520, 0, 40, 1000);
-        Wall("coll_Right", 520, 0, 40, 1000);
+        _jar = new Jar(_host);
+        _audio = AudioLog.On(_host);
     }
 
-    private void Wall(string name, float x, float y, float w, float h)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(_jar, false);
-        go.Transform.LocalPosition = new Vector3(x, y, 0);
-        go.AddComponent<BoxCollider2D>().Size = new Vector2(w, h);
-    }
+    private static float Size(int level) => ConfigController.Instance.vareredavoSizeConfig!.vareredavoSizeDic![level].size;
 
-    private Vareredavo Piece(int level, float x, float y)
-    {
-        var go = Resources.Load<ObjectTemplate>(Vareredavo.TemplatePath)!.Instantiate(_jar)!;
-        var piece = go.GetComponent<Vareredavo>()!;
-        piece.Init();
-        piece.CreateNewVareredavoByAni(level, new Vector2(x, y), null);
-        return piece;
-    }
-
-    private List<Vareredavo> Pieces() => _host.Context.Scene.FindComponents<Vareredavo>();
-
-    [Fact]
-    public void Two_level_3_pieces_merge_into_a_level_4_at_the_lower_ones_place()
+    [Theory]
+    [InlineData(3, 6)]
+    [InlineData(10, 55)]
+    public void Two_equal_pieces_one_above_the_other_merge_at_the_lower_ones_place(int level, int points)
     {
         var data = GlobalDataManager.Instance;
-        data.curMaxLevel = 3;
+        data.curMaxLevel = level;
         int score = data.score;
-        var lower = Piece(3, 0, -400);
-        Piece(3, 0, -150);
-        Assert.True(_host.RunUntil(() => Pieces().Exists(p => p.cur_level == 4), 70 * 3));
-        var made = Assert.Single(Pieces());
-        Assert.Equal(score + 6, data.score);
-        Assert.InRange(made.Transform.LocalPosition.Y, -480, -300); // where the lower piece lay, well below the upper one
+        float size = Size(level);
+        var lower = _jar.Merged(level, 30, Jar.Floor + size / 2);
+        var upper = _jar.Merged(level, 0, Jar.Floor + size * 1.5f + 40);
+
+        Assert.True(_host.RunUntil(() => !upper.isCollider, 70 * 3));
+        int start = Time.FrameCount;
+        var mergePoint = lower.Transform.LocalPosition;
+        Assert.False(lower.isCollider);
+        Assert.Equal(score + points, data.score);
+        Assert.Equal(new[] { start }, _audio.FramesOf(SoundDefine.merge));
+
+        Assert.True(_host.RunUntil(() => _jar.Pieces().Exists(p => p.cur_level == level + 1), 70));
+        int made = Time.FrameCount;
+        Assert.InRange(made - start, 13, 16); // the 0.2 s slide
+        var piece = Assert.Single(_jar.Pieces());
+        Assert.False(lower.IsAlive || upper.IsAlive);
+        Assert.InRange(Vector3.Distance(piece.Transform.LocalPosition, mergePoint), 0, 5);
+        Assert.Equal(level == 10 ? new[] { made } : [], _audio.FramesOf(SoundDefine.biggest_wm));
+        Assert.Equal(level, data.curMaxLevel); // raised only when the grow-in ends
         _host.RunFor(0.3f);
-        Assert.Equal(4, data.curMaxLevel);
+        Assert.Equal(level + 1, data.curMaxLevel);
     }
 
     [Fact]
     public void Two_level_11_pieces_never_merge()
     {
-        Piece(11, -200, -250);
-        Piece(11, 200, 0);
+        _jar.Merged(11, -200, -250);
+        _jar.Merged(11, 200, 100);
         _host.RunFor(3f);
-        Assert.Equal(2, Pieces().Count);
+        Assert.Equal(2, _jar.Pieces().Count);
+        Assert.Equal(0, _audio.Count(SoundDefine.merge));
     }
 
     [Fact]
     public void Equal_pieces_at_the_same_height_merge_exactly_once()
     {
         int score = GlobalDataManager.Instance.score;
-        Piece(2, -60, -400);
-        Piece(2, 60, -400);
+        _jar.Merged(2, -60, -400);
+        _jar.Merged(2, 60, -400);
         _host.RunFor(2f);
-        var left = Assert.Single(Pieces());
+        var left = Assert.Single(_jar.Pieces());
         Assert.Equal(3, left.cur_level);
         Assert.Equal(score + 3, GlobalDataManager.Instance.score);
+        Assert.Equal(1, _audio.Count(SoundDefine.merge));
     }
 
     [Fact]
     public void A_piece_removed_during_its_slide_makes_no_new_piece()
     {
-        Piece(1, 0, -440);
-        Piece(1, 0, -300);
-        Assert.True(_host.RunUntil(() => Pieces().Count == 1, 70 * 3));
-        Object(Pieces()[0]);
+        _jar.Merged(1, 0, -440);
+        _jar.Merged(1, 0, -300);
+        Assert.True(_host.RunUntil(() => _jar.Pieces().Count == 1, 70 * 3));
+        EngineObject.Destroy(_jar.Pieces()[0].GameObject);
         _host.RunFor(1f);
-        Assert.Empty(Pieces());
+        Assert.Empty(_jar.Pieces());
     }
 
-    private static void Object(Vareredavo sliding) => EngineObject.Destroy(sliding.GameObject);
-
     [Fact]
-    public void A_held_piece_touches_nothing()
+    public void A_merged_piece_removed_during_its_grow_in_does_not_raise_the_highest_level()
     {
-        var go = Resources.Load<ObjectTemplate>(Vareredavo.TemplatePath)!.Instantiate(_jar)!;
-        var held = go.GetComponent<Vareredavo>()!;
-        held.Init();
-        held.SetVareredavo(1, false);
-        go.GetComponent<Rigidbody2D>()!.GravityScale = 1;
-        _host.RunFor(3f);
-        Assert.True(held.isNotBottom);
-        Assert.NotEqual(9, go.Layer);
+        var data = GlobalDataManager.Instance;
+        data.curMaxLevel = 1;
+        _jar.Merged(1, 0, -440);
+        _jar.Merged(1, 0, -300);
+        Assert.True(_host.RunUntil(() => _jar.Pieces().Exists(p => p.cur_level == 2), 70 * 3));
+        EngineObject.Destroy(_jar.Pieces()[0].GameObject);
+        _host.RunFor(1f);
+        Assert.Equal(1, data.curMaxLevel);
     }
 }
