@@ -99,4 +99,21 @@ public class GraphicsTests
         // The window renderer bakes only requested characters: every shown one must have been requested.
         Assert.All(content.Where(c => c > ' '), c => Assert.Contains((int)c, text.Font!.Codepoints));
     }
+
+    [Fact]
+    public void Fades_reach_their_end_and_a_group_fade_dims_everything_below_it()
+    {
+        using var ui = new UIFixture();
+        var group = new GameObject("group");
+        group.Transform.SetParent(ui.Root.Transform, false);
+        var canvasGroup = group.AddComponent<CanvasGroup>();
+        var image = ui.AddImage("img", group.Transform, Vector2.Zero, Vector2.One, new Color(1, 0, 0));
+
+        image.TweenFade(0.5f, 0.1f);
+        canvasGroup.TweenFade(0.5f, 0.1f);
+        ui.Host.RunFor(0.2f);
+
+        Assert.Equal(new Color(1, 0, 0, 0.5f), image.Color);
+        Assert.Equal(0.25f, ui.Renderer.Quads.Single().Tint.A, 0.0001f);
+    }
 }
