@@ -1,0 +1,12 @@
+using Quillfern.Engine.Scene;
+
+namespace Game;
+
+/// <summary>Base of a window's sub-views.</summary>
+public abstract class BaseView : Behaviour
+{
+    /// <summary>Initialises the view.</summary>
+    public void Init() => OnInit();
+
+    protected virtual void OnInit() { }
+}

@@ -1,0 +1,22 @@
+using Quillfern.Engine.Scene;
+
+namespace Game;
+
+public abstract partial class BaseWindow
+{
+    internal void AfterAddBgMask(GameObject? bgMaskGo)
+    {
+        if (bgMaskGo is null) return;
+        if (m_BgMaskObj.Alive()) Destroy(m_BgMaskObj);
+        m_BgMaskObj = bgMaskGo;
+        m_BgAlphaObj = null;
+        UIEventListener.Get(bgMaskGo)!.onClick = (_, _) => OnMaskClicked();
+        OnAddBgMask(bgMaskGo);
+    }
+
+    // Mask clicks are not debounced; only the lock stops them.
+    private void OnMaskClicked()
+    {
+        if (!m_IsLock) OnClickBgMask();
+    }
+}

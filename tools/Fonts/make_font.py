@@ -1,0 +1,150 @@
+#!/usr/bin/python3
+"""Builds assets/Fonts/QuillfernSans.ttf: Noto Sans CJK SC and Noto Sans Thai (both SIL OFL 1.1, from
+Debian's fonts-noto-cjk and fonts-noto-core), cut down to the characters the game's languages need and merged
+into one TrueType font, because a label draws with a single font.
+
+Usage: /usr/bin/python3 tools/Fonts/make_font.py [TEXT_FILE ...]
+Every character of the given text files (the text table's sources, say) is kept as well.
+Needs python3-fonttools, fonts-noto-cjk and fonts-noto-core.
+"""
+import os, sys, tempfile
+from fontTools import subset
+from fontTools.pens.cu2quPen import Cu2QuPen
+from fontTools.pens.ttGlyphPen import TTGlyphPen
+from fontTools.ttLib import TTFont, newTable
+
+CJK = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
+CJK_SC_INDEX = 2  # JP, KR, SC, TC, HK in the collection; SC has the Chinese forms of the shared characters
+THAI = "/usr/share/fonts/truetype/noto/NotoSansThai-Regular.ttf"
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+OUT = os.path.join(ROOT, "assets", "Fonts", "QuillfernSans.ttf")
+
+
+def ranges(*pairs):
+    return {c for a, b in pairs for c in range(a, b + 1)}
+
+
+def legacy_charset(codec, lead, trail):
+    """Characters of a two-byte legacy encoding (rows of common CJK characters)."""
+    chars = set()
+    for hi in range(*lead):
+        for lo in range(*trail):
+            try:
+                chars.update(ord(c) for c in bytes([hi, lo]).decode(codec))
+            except UnicodeDecodeError:
+                pass
+    return chars
+
+
+def wanted(extra_files):
+    cps = ranges((0x20, 0x7E), (0xA0, 0x24F), (0x300, 0x323), (0x400, 0x45F), (0x490, 0x491),
+                 (0x1EA0, 0x1EF9), (0x2000, 0x206F), (0x20AC, 0x20AC), (0x2190, 0x2193), (0x2605, 0x2606),
+                 (0x3000, 0x303F), (0x3040, 0x30FF), (0xFF01, 0xFF5E))
+    cps |= legacy_charset("gb2312", (0xB0, 0xD8), (0xA1, 0xFF))      # GB 2312 level 1: common simplified Chinese
+    cps |= legacy_charset("euc_jp", (0xB0, 0xD0), (0xA1, 0xFF))      # JIS X 0208 level 1: common kanji
+    cps |= legacy_charset("big5", (0xA4, 0xC6), (0x40, 0x7F))        # Big5 frequent block: traditional Chinese
+    cps |= legacy_charset("euc_kr", (0xB0, 0xC9), (0xA1, 0xFF))      # KS X 1001: the 2350 common Hangul syllables
+    for path in extra_files:
+        with open(path, encoding="utf-8") as f:
+            cps |= {ord(c) for c in f.read() if ord(c) >= 0x20}
+    return cps
+
+
+def cut(font, cps):
+    options = subset.Options()
+    options.layout_features = ["kern", "mark", "mkmk", "ccmp", "liga", "locl"]
+    options.name_IDs = ["*"]
+    options.notdef_outline = True
+    subsetter = subset.Subsetter(options)
+    subsetter.populate(unicodes=cps)
+    subsetter.subset(font)
+    return font
+
+
+def to_truetype(font):
+    """CFF outlines to quadratic TrueType ones (the merge needs one outline kind)."""
+    order = font.getGlyphOrder()
+    glyphs = font.getGlyphSet()
+    glyf = newTable("glyf")
+    glyf.glyphOrder = order
+    glyf.glyphs = {}
+    for name in order:
+        pen = TTGlyphPen(glyphs)
+        glyphs[name].draw(Cu2QuPen(pen, max_err=1.0, reverse_direction=True))
+        glyf.glyphs[name] = pen.glyph()
+    font["glyf"] = glyf
+    font["loca"] = newTable("loca")
+    del font["CFF "]
+    if "VORG" in font:
+        del font["VORG"]
+    maxp = font["maxp"]
+    maxp.tableVersion = 0x00010000
+    for field in ("maxZones", "maxTwilightPoints", "maxStorage", "maxFunctionDefs", "maxInstructionDefs",
+                  "maxStackElements", "maxSizeOfInstructions", "maxComponentElements"):
+        setattr(maxp, field, 0)
+    maxp.maxZones = 1
+    font["head"].indexToLocFormat = 0
+    font["head"].glyphDataFormat = 0
+    post = font["post"]
+    post.formatType = 2.0
+    post.mapping = {}
+    post.extraNames = []
+    font.sfntVersion = "\x00\x01\x00\x00"
+    return font
+
+
+def add_glyphs(target, source):
+    """Copies the source's mapped glyphs (and their components) into the target, under fresh names."""
+    assert target["head"].unitsPerEm == source["head"].unitsPerEm
+    order = list(target.getGlyphOrder())
+    glyf, hmtx = target["glyf"], target["hmtx"]
+    vmtx = target["vmtx"] if "vmtx" in target else None
+    src_glyf, src_hmtx = source["glyf"], source["hmtx"]
+    renamed = {}
+
+    def copy(name):
+        if name in renamed:
+            return renamed[name]
+        new = "thai_" + name
+        renamed[name] = new
+        glyph = src_glyf[name]
+        if glyph.isComposite():
+            for component in glyph.components:
+                component.glyphName = copy(component.glyphName)
+        glyf.glyphs[new] = glyph
+        order.append(new)
+        hmtx.metrics[new] = src_hmtx.metrics[name]
+        if vmtx is not None:
+            vmtx.metrics[new] = (target["head"].unitsPerEm, 880)
+        return new
+
+    mapping = source.getBestCmap()
+    added = {cp: copy(name) for cp, name in mapping.items() if cp not in target.getBestCmap()}
+    target.setGlyphOrder(order)
+    glyf.glyphOrder = order
+    for table in target["cmap"].tables:
+        if table.isUnicode():
+            table.cmap.update(added)
+
+
+def main():
+    cps = wanted(sys.argv[1:])
+    cjk = to_truetype(cut(TTFont(CJK, fontNumber=CJK_SC_INDEX), cps))
+    with tempfile.TemporaryDirectory() as tmp:
+        # Saved and read back once, so the new outline tables are consistent before glyphs are added.
+        cjk_path = os.path.join(tmp, "cjk.ttf")
+        cjk.save(cjk_path)
+        merged = TTFont(cjk_path, lazy=False)
+    add_glyphs(merged, cut(TTFont(THAI), ranges((0x0E01, 0x0E5B))))
+    names = merged["name"]
+    for record in list(names.names):
+        if record.nameID in (1, 4, 16):
+            names.setName("Quillfern Sans", record.nameID, record.platformID, record.platEncID, record.langID)
+        elif record.nameID == 6:
+            names.setName("QuillfernSans-Regular", record.nameID, record.platformID, record.platEncID, record.langID)
+    merged.save(OUT)
+    print(f"{OUT}: {os.path.getsize(OUT) // 1024} KiB, {len(merged.getGlyphOrder())} glyphs")
+
+
+if __name__ == "__main__":
+    main()
