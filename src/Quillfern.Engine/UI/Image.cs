@@ -37,8 +37,8 @@ public sealed class Image : Graphic
     /// <summary>Shown instead of <see cref="Sprite"/> while set (a button's pressed state).</summary>
     public Sprite? OverrideSprite { get; set; }
 
-    /// <summary>Simple, sliced or filled.</summary>
-    public ImageType Type { get; set; }
+    /// <summary>Simple, sliced or filled ("type" is taken by templates for the component's class).</summary>
+    public ImageType ImageType { get; set; }
 
     /// <summary>The cut of a filled image.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
@@ -70,7 +70,7 @@ public sealed class Image : Graphic
         var rect = RectTransform.Rect;
         var uv = sprite is null ? new Rect(0, 0, 1, 1) : SpriteGeometry.UV(sprite);
         var texture = sprite?.Texture;
-        switch (Type)
+        switch (ImageType)
         {
             case ImageType.Sliced when sprite is not null:
                 ImageMesh.Sliced(renderer, texture, rect, uv, SpriteGeometry.Border(sprite), SpriteGeometry.PixelSize(sprite), toScreen, color);

@@ -21,7 +21,7 @@ public class GraphicsTests
         image.SetNativeSize();
         Assert.Equal(new Vector2(40, 30), image.RectTransform.Rect.Size);
 
-        image.Type = ImageType.Sliced;
+        image.ImageType = ImageType.Sliced;
         image.RectTransform.SizeDelta = new Vector2(400, 200);
         ui.Host.Step();
 
@@ -42,7 +42,7 @@ public class GraphicsTests
     {
         using var ui = new UIFixture();
         var image = ui.AddImage("img", ui.Root.Transform, Vector2.Zero, new Vector2(200, 200));
-        image.Type = ImageType.Filled;
+        image.ImageType = ImageType.Filled;
         image.FillMethod = method;
         image.FillOrigin = origin;
         image.FillAmount = amount;

@@ -29,7 +29,7 @@ public static class UITemplates
 
     /// <summary>A sliced sprite of the interface atlas.</summary>
     public static TemplateNode Sliced(this TemplateNode node, string sprite, string color = "#FFFFFF") =>
-        node.With("Image", Set("sprite", "Atlas/UI:" + sprite), Set("type", "Sliced"), Set("color", color));
+        node.With("Image", Set("sprite", "Atlas/UI:" + sprite), Set("imageType", "Sliced"), Set("color", color));
 
     /// <summary>A plain sprite of the interface atlas.</summary>
     public static TemplateNode Sprite(this TemplateNode node, string sprite, string color = "#FFFFFF") =>
