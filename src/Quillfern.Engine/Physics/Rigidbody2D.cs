@@ -63,6 +63,20 @@ public sealed class Rigidbody2D : Component
     /// <summary>Multiplier of the world's gravity for this body (0 floats, 1 falls normally).</summary>
     public float GravityScale { get; set; } = 1f;
 
+    /// <summary>How fast spinning dies away by itself, per second (0 keeps a rolling body rolling for ever).</summary>
+    public float AngularDrag
+    {
+        get => Body.AngularDamping;
+        set => Body.AngularDamping = Math.Max(0f, value);
+    }
+
+    /// <summary>Continuous sweeps moving bodies against each other (static ones are always swept).</summary>
+    public CollisionDetectionMode2D CollisionDetectionMode
+    {
+        get => Body.IsBullet ? CollisionDetectionMode2D.Continuous : CollisionDetectionMode2D.Discrete;
+        set => Body.IsBullet = value == CollisionDetectionMode2D.Continuous;
+    }
+
     /// <summary>Linear velocity in world units per second.</summary>
     public Vector2 Velocity
     {

@@ -36,12 +36,14 @@ public class PhysicsTemplateTests : IDisposable
     public void Bodies_and_colliders_take_their_settings_and_materials_by_path()
     {
         var go = Make("""
-            { "type": "Rigidbody2D", "bodyType": "Kinematic", "mass": 4, "gravityScale": 0.5, "freezeRotation": true },
+            { "type": "Rigidbody2D", "bodyType": "Kinematic", "mass": 4, "gravityScale": 0.5, "freezeRotation": true,
+              "angularDrag": 5, "collisionDetectionMode": "Continuous" },
             { "type": "CircleCollider2D", "radius": 2, "offset": [1, -1], "isTrigger": true, "sharedMaterial": "Material/Slick" },
             { "type": "BoxCollider2D", "size": [3, 4], "enabled": false }
             """);
         var body = go.GetComponent<Rigidbody2D>()!;
         Assert.Equal((RigidbodyType2D.Kinematic, 4f, 0.5f, true), (body.BodyType, body.Mass, body.GravityScale, body.FreezeRotation));
+        Assert.Equal((5f, CollisionDetectionMode2D.Continuous), (body.AngularDrag, body.CollisionDetectionMode));
         var circle = go.GetComponent<CircleCollider2D>()!;
         Assert.Equal((2f, new Vector2(1, -1), true), (circle.Radius, circle.Offset, circle.IsTrigger));
         Assert.Same(Resources.Load<PhysicsMaterial2D>("Material/Slick"), circle.SharedMaterial);

@@ -29,7 +29,14 @@ public sealed class PieceTemplateBaker : IBaker
             Component(w, "RectTransform", () => Pair(w, "sizeDelta", size, size));
             Component(w, "Image", () => w.WriteBoolean("raycastTarget", false));
             Component(w, "CircleCollider2D", () => w.WriteFloat("radius", size / 2.04));
-            Component(w, "Rigidbody2D", () => w.WriteFloat("gravityScale", 0));
+            Component(w, "Rigidbody2D", () =>
+            {
+                w.WriteFloat("gravityScale", 0);
+                // Dropped pieces fall fast onto moving ones; swept contacts keep them from sinking in.
+                w.WriteString("collisionDetectionMode", "Continuous");
+                // Round bodies roll for ever on a flat floor; a little drag on spin lets them come to rest.
+                w.WriteFloat("angularDrag", 5);
+            });
             Component(w, "Vareredavo", () =>
             {
                 w.WriteString("tra_effect", "#tra_effect");
