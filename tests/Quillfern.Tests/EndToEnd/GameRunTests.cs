@@ -33,8 +33,12 @@ public class GameRunTests : IDisposable
     public void Window_run_saves_a_screenshot_of_the_last_frame()
     {
         var shot = Path.Combine(_dir, "shot.png");
-        var result = GameProcess.Run("--frames", "120", "--screenshot", shot, "--data-dir", _dir, "--size", "540x960");
+        var result = GameProcess.Run("--frames", "400", "--screenshot", shot, "--data-dir", _dir, "--size", "540x960");
         Assert.True(result.ExitCode == 0, result.Errors);
+        // With or without a sound device: no error lines, and at most the one line saying it runs silent.
+        var log = File.ReadAllLines(Path.Combine(_dir, "quillfern.log"));
+        Assert.DoesNotContain(log, line => line.Contains("[Error]"));
+        Assert.InRange(log.Count(line => line.Contains("[Warning]") && line.Contains("audio", StringComparison.OrdinalIgnoreCase)), 0, 1);
         var bytes = File.ReadAllBytes(shot);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
         int width = (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19];
