@@ -83,7 +83,7 @@ public sealed class Canvas : Behaviour
         float scale = ScaleFactor;
         float cameraZ = RootCanvas.WorldCamera is { } cam && cam.Alive() ? cam.Transform.Position.Z : 0f;
         var key = new RootLayoutKey(view, scale, cameraZ + PlaneDistance, true);
-        if (key == _appliedLayout || Transform is not RectTransform rect) return;
+        if (Transform is not RectTransform rect || (key == _appliedLayout && rect.IsSizeDriven)) return;
         _appliedLayout = key;
 
         var size = new Vector2(view.ScreenWidth, view.ScreenHeight) / scale;

@@ -104,7 +104,12 @@ public sealed partial class RectTransform : Transform
         _writtenPosition = lp;
     }
 
-    protected override void OnParentChanged() => Relayout();
+    // A root canvas moved under another object is laid out by its parent again (its canvas re-drives it if it stays a root).
+    protected override void OnParentChanged()
+    {
+        _drivenSize = null;
+        Relayout();
+    }
 
     /// <summary>Lays this rectangle out again from the parent's and then its children.</summary>
     internal void Relayout()
@@ -127,6 +132,9 @@ public sealed partial class RectTransform : Transform
         _drivenSize = size;
         Relayout();
     }
+
+    /// <summary>True while a root canvas fixes this rectangle's size.</summary>
+    internal bool IsSizeDriven => _drivenSize is not null;
 
     private void RelayoutChildren()
     {

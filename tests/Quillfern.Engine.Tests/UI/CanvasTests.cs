@@ -87,6 +87,21 @@ public class CanvasTests
         Assert.Equal(0.2f, ui.Renderer.Quads.Single().Tint.A, 0.0001f);
     }
 
+    [Fact]
+    public void A_canvas_that_was_a_root_is_laid_out_by_its_new_parent_once_nested()
+    {
+        using var ui = new UIFixture(540, 960);
+        var window = new GameObject("window");
+        window.AddComponent<Canvas>().OverrideSorting = true;
+        var rect = (RectTransform)window.Transform;
+        rect.FillParent();
+        Assert.Equal(new Vector2(540, 960), rect.Rect.Size); // alone, it is a root canvas of its own
+
+        rect.SetParent(ui.Root.Transform, keepWorld: false);
+
+        Assert.Equal(new Vector2(1080, 1920), rect.Rect.Size);
+    }
+
     private sealed class BoundsComparer : IEqualityComparer<(float, float, float, float)>
     {
         public bool Equals((float, float, float, float) a, (float, float, float, float) b) =>

@@ -3,7 +3,7 @@ using Quillfern.Engine.Hosting;
 
 namespace Quillfern.Tests.ui;
 
-/// <summary>A headless host on a 1080 × 1920 screen whose window manager is up (UI root built from its template).</summary>
+/// <summary>A headless host on a 540 × 960 screen (half the reference, so canvas units and pixels differ) whose window manager is up (UI root built from its template).</summary>
 public sealed class UIHost : IDisposable
 {
     public readonly HeadlessHost Host;
@@ -11,7 +11,7 @@ public sealed class UIHost : IDisposable
     public UIHost(float frameTime = 1f / 70f)
     {
         Host = new HeadlessHost(frameTime: frameTime);
-        Host.SetScreenSize(1080, 1920);
+        Host.SetScreenSize(540, 960);
         Manager = UIManager.Instance;
         Host.Step();
     }

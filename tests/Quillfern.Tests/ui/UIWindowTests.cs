@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Numerics;
+using Game;
+using Quillfern.Engine.App;
+using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.UI;
+using Quillfern.Tests.Support;
+using Raylib_cs;
+
+namespace Quillfern.Tests.ui;
+
+/// <summary>The interface in a real window: the test windows as drawn, and a real mouse click through X.</summary>
+public class UIWindowTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-ui-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [WindowFact]
+    public void Two_windows_with_a_black_mask_draw_as_laid_out_and_a_real_click_reaches_the_button()
+    {
+        var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
+        using var host = new WindowHost(settings, consoleLog: false);
+        Application.TargetFrameRate = 60;
+        var manager = UIManager.Instance;
+        var back = manager.ShowWindow<Win_Normal>()!;
+        var popup = manager.ShowWindow<Win_Popup>()!;
+        var shot = Path.Combine(_dir, "windows.png");
+        host.Run(frames: 30, screenshot: shot);
+
+        var colours = SampleScreenshot(shot,
+            ScreenPoint(Find(back, "img_bg"), new Vector2(0, -880)), // the back window's background, under the mask
+            ScreenPoint(Find(popup, "tra_animation"), new Vector2(-300, -100)), // the popup's cream panel, beside the star
+            ScreenPoint(Find(popup, "btn_close"), new Vector2(-150, 0))); // the popup's green button
+        // Cream #F6E7C8 under 60 % black is about (98, 92, 80).
+        AssertNear((98, 92, 80), colours[0], 6);
+        Assert.True(colours[1].R > 230 && colours[1].G > 220, $"panel drawn as {colours[1]}");
+        Assert.True(colours[2].G > colours[2].R + 40 && colours[2].G > colours[2].B + 40, $"button drawn as {colours[2]}");
+
+        var button = ScreenPoint(Find(popup, "btn_close"), Vector2.Zero);
+        int before = JournalWindow.Journal.Count;
+        using (var click = RealClick(button))
+        {
+            for (int i = 0; i < 300 && !click.HasExited; i++) host.Run(frames: 1);
+            host.Run(frames: 10);
+            Assert.True(click.ExitCode == 0, "xdotool: " + click.StandardError.ReadToEnd());
+        }
+        Assert.Contains("Win_Popup.OnClickCollider(btn_close)", JournalWindow.Journal.Skip(before));
+    }
+
+    private static RectTransform Find(BaseWindow window, string name) => (RectTransform)UITools.FindDeepChild(window.GameObject, name)!.Transform;
+
+    // A point of an object's rectangle (from its middle, in its own units) in window pixels from the top-left.
+    private static (int X, int Y) ScreenPoint(RectTransform rect, Vector2 offset)
+    {
+        var world = rect.TransformPoint(new Vector3(rect.Rect.Center + offset, 0));
+        var view = rect.GameObject.GetComponentInParent<Canvas>()!.View;
+        var s = view.WorldToScreen(new Vector2(world.X, world.Y));
+        return ((int)s.X, (int)(view.ScreenHeight - s.Y));
+    }
+
+    private static (int R, int G, int B)[] SampleScreenshot(string path, params (int X, int Y)[] points)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            return points.Select(p =>
+            {
+                var c = Raylib.GetImageColor(image, p.X, p.Y);
+                return ((int)c.R, (int)c.G, (int)c.B);
+            }).ToArray();
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, (int R, int G, int B) actual, int tolerance) =>
+        Assert.True(Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance
+            && Math.Abs(expected.B - actual.B) <= tolerance, $"expected about {expected}, drawn {actual}");
+
+    // Raylib polls once per frame, so the button is held for a good number of frames.
+    private static Process RealClick((int X, int Y) at)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var arg in new[] { "search", "--sync", "--name", "^Quillfern$",
+                     "mousemove", "--window", "%1", at.X.ToString(), at.Y.ToString(),
+                     "sleep", "0.2", "mousedown", "1", "sleep", "0.3", "mouseup", "1" })
+            start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
+}
