@@ -81,12 +81,13 @@ public class UIWindowTests : IDisposable
         Assert.True(Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance
             && Math.Abs(expected.B - actual.B) <= tolerance, $"expected about {expected}, drawn {actual}");
 
-    // Raylib polls once per frame, so the button is held for a good number of frames.
+    // Raylib polls once per frame, so the button is held for a good number of frames. Other tests may open game
+    // windows of the same title at the screen's corner: this process's window is picked and moved clear of them.
     private static Process RealClick((int X, int Y) at)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var arg in new[] { "search", "--sync", "--name", "^Quillfern$",
-                     "mousemove", "--window", "%1", at.X.ToString(), at.Y.ToString(),
+        foreach (var arg in new[] { "search", "--sync", "--pid", Environment.ProcessId.ToString(), "--name", "^Quillfern$",
+                     "windowmove", "--sync", "%1", "700", "40", "mousemove", "--window", "%1", at.X.ToString(), at.Y.ToString(),
                      "sleep", "0.2", "mousedown", "1", "sleep", "0.3", "mouseup", "1" })
             start.ArgumentList.Add(arg);
         return Process.Start(start)!;
