@@ -12,14 +12,13 @@ namespace Quillfern.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private int _sortingOrder;
     private RootLayoutKey _appliedLayout;
 
     /// <summary>A nested canvas with this set sorts by its own <see cref="SortingOrder"/>.</summary>
     public bool OverrideSorting { get; set; }
 
     /// <summary>Drawing order among canvas batches; lower draws first.</summary>
-    public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
+    public int SortingOrder { get; set; }
 
     /// <summary>The camera a root canvas is laid over; null uses a view of 10 units around the origin.</summary>
     public Camera? WorldCamera { get; set; }
