@@ -2,8 +2,19 @@ using BenchmarkDotNet.Running;
 
 namespace Quillfern.Bench;
 
-/// <summary>Runs the benchmarks: `dotnet run -c Release --project bench/Quillfern.Bench -- --filter '*'`.</summary>
+/// <summary>
+/// Runs the benchmarks: `dotnet run -c Release --project bench/Quillfern.Bench -- --filter '*'`;
+/// `-- jar [seconds]` runs the jar soak instead.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "jar")
+        {
+            JarSoak.Run(args.Length > 1 && float.TryParse(args[1], out var s) ? s : 60f);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
