@@ -36,7 +36,7 @@ public sealed unsafe partial class RaylibRenderer
     private Raylib_cs.Font Bake(Font font)
     {
         if (_fonts.TryGetValue(font, out var entry) && entry.Version == font.Version) return entry.Baked;
-        if (entry.Baked.Texture.Id != 0) Raylib.UnloadFont(entry.Baked);
+        if (IsOwnBake(entry.Baked)) Raylib.UnloadFont(entry.Baked);
         var codepoints = font.Codepoints.ToArray();
         var type = System.Text.Encoding.ASCII.GetBytes(font.FileType + "\0");
         Raylib_cs.Font baked;
@@ -51,10 +51,14 @@ public sealed unsafe partial class RaylibRenderer
         return baked;
     }
 
+    // A font that failed to bake stands in with Raylib's built-in one, which is Raylib's to unload.
+    private static bool IsOwnBake(Raylib_cs.Font baked) =>
+        baked.Texture.Id != 0 && baked.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+
     private void UnloadFonts()
     {
         foreach (var (baked, _) in _fonts.Values)
-            if (baked.Texture.Id != 0 && baked.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(baked);
+            if (IsOwnBake(baked)) Raylib.UnloadFont(baked);
         _fonts.Clear();
     }
 }

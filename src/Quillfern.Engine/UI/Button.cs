@@ -22,12 +22,13 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 {
     private bool _down;
     private bool _inside;
+    private bool _interactable = true;
 
     /// <summary>The graphic that shows the pressed state.</summary>
     public Graphic? TargetGraphic { get; set; }
 
     /// <summary>When false, clicks are ignored and the button looks disabled.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => _interactable; set { _interactable = value; Refresh(); } }
 
     /// <summary>Tint or sprite swap.</summary>
     public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;

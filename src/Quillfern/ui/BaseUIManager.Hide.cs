@@ -43,8 +43,11 @@ public abstract partial class BaseUIManager<T>
     public void HideAllWindow(bool includeFixed)
     {
         if (m_ShownWindowsDic.Count == 0) return;
+        // A hide hook may show or hide windows, so the walk runs over a copy of the registry.
+        var entries = ListPool<KeyValuePair<int, BaseWindow>>.Get();
+        entries.AddRange(m_ShownWindowsDic);
         var removed = ListPool<int>.Get();
-        foreach (var (id, window) in m_ShownWindowsDic)
+        foreach (var (id, window) in entries)
         {
             if (!window.Alive()) { removed.Add(id); continue; }
             if (window.WindowProperty.windowType == UIWindowType.Fixed && !includeFixed) continue;
@@ -54,6 +57,7 @@ public abstract partial class BaseUIManager<T>
         }
         foreach (var id in removed) m_ShownWindowsDic.Remove(id);
         ListPool<int>.Release(removed);
+        ListPool<KeyValuePair<int, BaseWindow>>.Release(entries);
         m_CheckTopWindowFlag = true;
     }
 

@@ -7,7 +7,8 @@ public abstract partial class BaseWindow
     internal void AfterAddBgMask(GameObject? bgMaskGo)
     {
         if (bgMaskGo is null) return;
-        if (m_BgMaskObj.Alive()) Destroy(m_BgMaskObj);
+        // Taking over the mask already held must not destroy it.
+        if (m_BgMaskObj.Alive() && m_BgMaskObj != bgMaskGo) Destroy(m_BgMaskObj);
         m_BgMaskObj = bgMaskGo;
         m_BgAlphaObj = null;
         UIEventListener.Get(bgMaskGo)!.onClick = (_, _) => OnMaskClicked();

@@ -32,6 +32,13 @@ public partial class UIManager : BaseUIManager<UIManager>
         DontDestroyOnLoad(GameObject);
     }
 
+    // Windows are left alone; only what the manager knows of them and of the layers is forgotten.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        m_WindowRootDic.Clear();
+    }
+
     protected override void OnInit()
     {
         InitUIRoot();

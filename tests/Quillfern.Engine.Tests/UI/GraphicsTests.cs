@@ -73,7 +73,12 @@ public class GraphicsTests
         ui.Host.Release();
         Assert.Equal(new Color(1, 1, 1, 0.5f), ui.Renderer.Quads.Single().Tint);
         button.Interactable = false;
+        ui.Host.Step();
+        Assert.Equal(new Color(0.78f, 0.78f, 0.78f, 0.5f * 0.5f), ui.Renderer.Quads.Single().Tint); // looks disabled at once
         ui.Host.Click(Vector2.Zero);
+        button.Interactable = true;
+        ui.Host.Step();
+        Assert.Equal(new Color(1, 1, 1, 0.5f), ui.Renderer.Quads.Single().Tint);
 
         Assert.Equal(new[] { "first", "second" }, calls);
     }

@@ -101,3 +101,16 @@ public class Win_Missing : JournalWindow
 {
     protected override void OnInitProperty(ref UIWindowProperty property) { }
 }
+
+/// <summary>A Normal window whose hide shows the popup (as a result window might show the menu).</summary>
+[UIResPath("UIPrefabs/Test/Panel_TestWindow")]
+public class Win_ShowsPopupOnHide : JournalWindow
+{
+    protected override void OnInitProperty(ref UIWindowProperty property) => property.windowType = UIWindowType.Normal;
+
+    protected override void OnHide(UIWindowContextData? hideData)
+    {
+        base.OnHide(hideData);
+        UIManager.Instance.ShowWindow<Win_Popup>();
+    }
+}

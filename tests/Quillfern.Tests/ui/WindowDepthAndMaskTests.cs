@@ -104,6 +104,10 @@ public class WindowDepthAndMaskTests
         popup.AfterAddBgMask(replacement);
         ui.Host.Step();
         Assert.False(first.IsAlive);
+        popup.AfterAddBgMask(replacement); // the mask it already holds: kept, not destroyed
+        ui.Host.Step();
+        Assert.True(replacement.IsAlive);
+        Assert.True(popup.HasColliderBg);
         popup.SetWindowAlpha(0.25f);
         Assert.Equal(new Quillfern.Engine.Graphics.Color(0, 0, 0, 0.25f), replacement.GetComponent<Image>()!.Color);
     }

@@ -25,6 +25,39 @@ public class WindowManagerRulesTests
     }
 
     [Fact]
+    public void Hide_all_survives_a_hide_hook_that_shows_another_window_and_leaves_that_one_shown()
+    {
+        using var ui = new UIHost();
+        ui.Manager.ShowWindow<Win_Normal>();
+        ui.Manager.ShowWindow<Win_ShowsPopupOnHide>();
+
+        ui.Manager.HideAllWindow(false);
+
+        Assert.False(ui.Manager.IsWindowShown<Win_Normal>());
+        Assert.False(ui.Manager.IsWindowShown<Win_ShowsPopupOnHide>());
+        Assert.Equal(new BaseWindow[] { ui.Manager.GetWindow<Win_Popup>(false, false)! }, ui.Manager.GetAllShownWindows());
+    }
+
+    [Fact]
+    public void A_destroyed_manager_forgets_its_windows_without_destroying_them_and_window_hides_then_do_nothing()
+    {
+        using var ui = new UIHost();
+        var window = ui.Manager.ShowWindow<Win_Popup>()!;
+        var manager = ui.Manager;
+
+        Quillfern.Engine.Scene.EngineObject.DestroyImmediate(manager.GameObject);
+        window.Hide(false);
+        window.Close(false);
+        ui.Host.Step();
+
+        Assert.Empty(manager.AllWindowsDic);
+        Assert.Null(manager.GetAllShownWindows());
+        Assert.True(window.IsAlive);
+        Assert.True(window.IsShown);
+        Assert.Null(UIManager.InstanceNotAutoCreate);
+    }
+
+    [Fact]
     public void Destroy_all_keeps_windows_marked_to_survive_shown_or_not()
     {
         using var ui = new UIHost();
