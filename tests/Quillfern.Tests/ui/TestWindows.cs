@@ -114,3 +114,35 @@ public class Win_ShowsPopupOnHide : JournalWindow
         UIManager.Instance.ShowWindow<Win_Popup>();
     }
 }
+
+/// <summary>Notes when its window's initialisation has ended.</summary>
+public class InitJournal : Behaviour, IWindowInit
+{
+    public void OnWindowInitEnd() => JournalWindow.Journal.Add($"{Name}.OnWindowInitEnd");
+}
+
+/// <summary>The popup with window-init components on an active and on an inactive child, added while it initialises.</summary>
+[UIResPath("UIPrefabs/Test/Panel_TestPopup")]
+public class Win_WithInits : Win_Popup
+{
+    protected override void OnInit()
+    {
+        base.OnInit();
+        Transform.Find("tra_animation")!.GameObject.AddComponent<InitJournal>();
+        var hidden = new GameObject("hidden");
+        hidden.Transform.SetParent(Transform, false);
+        hidden.AddComponent<InitJournal>();
+        hidden.SetActive(false);
+    }
+}
+
+/// <summary>The popup choosing its animated child only just before it shows.</summary>
+[UIResPath("UIPrefabs/Test/Panel_TestPopup")]
+public class Win_LateAnimatedPopup : Win_Popup
+{
+    protected override void OnBeforeShow(UIWindowContextData? showData)
+    {
+        base.OnBeforeShow(showData);
+        _showAnimation = Transform.Find("tra_animation");
+    }
+}

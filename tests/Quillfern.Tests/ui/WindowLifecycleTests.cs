@@ -22,6 +22,35 @@ public class WindowLifecycleTests
     }
 
     [Fact]
+    public void Window_init_components_on_active_objects_hear_once_that_initialisation_ended_before_the_mask()
+    {
+        using var ui = new UIHost();
+        var steps = ui.During(() =>
+        {
+            ui.Manager.ShowWindow<Win_WithInits>();
+            ui.Manager.HideWindow<Win_WithInits>(false);
+            ui.Manager.ShowWindow<Win_WithInits>();
+        });
+
+        Assert.Equal(new[] { "Win_WithInits.OnInitEnd", "tra_animation.OnWindowInitEnd", "Win_WithInits.OnAddBgMask" },
+            steps.SkipWhile(s => s != "Win_WithInits.OnInitEnd").Take(3));
+        Assert.Single(steps, s => s.EndsWith("OnWindowInitEnd"));
+    }
+
+    [Fact]
+    public void A_window_that_picks_its_animated_child_just_before_showing_still_scales_it_in()
+    {
+        using var ui = new UIHost();
+        var window = ui.Manager.ShowWindow<Win_LateAnimatedPopup>()!;
+        var panel = window.Transform.Find("tra_animation")!;
+
+        Assert.Equal(new System.Numerics.Vector3(0, 0.01f, 1), panel.LocalScale);
+        Assert.False(window.IsLock); // the show does not wait for the growth
+        ui.Host.RunFor(0.45f);
+        Assert.Equal(System.Numerics.Vector3.One, panel.LocalScale);
+    }
+
+    [Fact]
     public void Hide_then_show_again_repeats_only_the_show_steps_and_destroy_runs_no_hide_hooks()
     {
         using var ui = new UIHost();
