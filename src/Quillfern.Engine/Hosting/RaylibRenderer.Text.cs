@@ -12,6 +12,7 @@ public sealed unsafe partial class RaylibRenderer
     private const int BakeSize = 64;
     private readonly Dictionary<Font, (Raylib_cs.Font Baked, int Version)> _fonts = new();
 
+    /// <inheritdoc />
     public void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color)
     {
         var baked = Bake(font);
@@ -19,6 +20,7 @@ public sealed unsafe partial class RaylibRenderer
             Raylib.DrawTextPro(baked, (sbyte*)text, position, Vector2.Zero, rotation, pixelSize, Spacing(pixelSize), ToRaylib(color));
     }
 
+    /// <inheritdoc />
     public float MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize)
     {
         var baked = Bake(font);

@@ -10,6 +10,7 @@ public sealed unsafe partial class RaylibRenderer
     private const int Quads = 0x0007;
     private readonly Dictionary<Texture2D, Raylib_cs.Texture2D> _textures = new();
 
+    /// <inheritdoc />
     public void DrawQuad(Texture2D? texture, in Quad quad, Color tint)
     {
         uint id = texture is null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id;

@@ -10,9 +10,12 @@ public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
     /// <summary>When set, the next finished picture is saved to this file and the field cleared.</summary>
     public string? CaptureTo { get; set; }
 
+    /// <inheritdoc />
     public int ScreenWidth => Raylib.GetScreenWidth();
+    /// <inheritdoc />
     public int ScreenHeight => Raylib.GetScreenHeight();
 
+    /// <inheritdoc />
     public void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
@@ -28,6 +31,7 @@ public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
         UnloadFonts();
     }
 
+    /// <inheritdoc />
     public void EndFrame()
     {
         if (CaptureTo is { } path)
@@ -42,6 +46,7 @@ public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
         Raylib.EndDrawing();
     }
 
+    /// <inheritdoc />
     public void FillRectangle(float x, float y, float width, float height, Color color) =>
         Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
 

@@ -45,14 +45,19 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The click listeners.</summary>
     public ClickEvent OnClick { get; } = new();
 
+    /// <summary>Shows the pressed state while the pointer stays over the button.</summary>
     public void OnPointerDown(PointerEventData eventData) { _down = true; Refresh(); }
 
+    /// <summary>Ends the pressed state.</summary>
     public void OnPointerUp(PointerEventData eventData) { _down = false; Refresh(); }
 
+    /// <summary>The pointer came over the button (a held press shows again).</summary>
     public void OnPointerEnter(PointerEventData eventData) { _inside = true; Refresh(); }
 
+    /// <summary>The pointer left the button (a held press stops showing).</summary>
     public void OnPointerExit(PointerEventData eventData) { _inside = false; Refresh(); }
 
+    /// <summary>Runs the click listeners when the button is interactable and enabled.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (Interactable && IsActiveAndEnabled) OnClick.Invoke();

@@ -32,19 +32,25 @@ public class GraphicsTests
     }
 
     [Theory]
-    // method, origin, amount → drawn bounds as fractions of the rectangle (x from left, y from top)
-    [InlineData(FillMethod.Horizontal, 0, 0.25f, 0f, 0f, 0.25f, 1f)]
-    [InlineData(FillMethod.Horizontal, 1, 0.25f, 0.75f, 0f, 0.25f, 1f)]
-    [InlineData(FillMethod.Vertical, 0, 0.5f, 0f, 0.5f, 1f, 0.5f)]
-    [InlineData(FillMethod.Radial360, 0, 0.25f, 0f, 0.5f, 0.5f, 0.5f)]
-    [InlineData(FillMethod.Radial360, 2, 0.5f, 0.5f, 0f, 0.5f, 1f)]
-    public void Fills_cut_the_rectangle_from_their_origin(FillMethod method, int origin, float amount, float x, float y, float w, float h)
+    // method, origin, clockwise, amount → drawn bounds as fractions of the rectangle (x from left, y from top);
+    // the drawn area is always the amount of the rectangle (radial amounts in eighths, where each slice is exact)
+    [InlineData(FillMethod.Horizontal, 0, true, 0.25f, 0f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Horizontal, 1, true, 0.25f, 0.75f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Vertical, 0, true, 0.5f, 0f, 0.5f, 1f, 0.5f)]
+    [InlineData(FillMethod.Vertical, 1, true, 0.5f, 0f, 0f, 1f, 0.5f)]
+    [InlineData(FillMethod.Radial360, 0, true, 0.25f, 0f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(FillMethod.Radial360, 0, false, 0.25f, 0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(FillMethod.Radial360, 1, true, 0.125f, 0.5f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(FillMethod.Radial360, 2, true, 0.5f, 0.5f, 0f, 0.5f, 1f)]
+    [InlineData(FillMethod.Radial360, 3, false, 1f, 0f, 0f, 1f, 1f)]
+    public void Fills_cut_the_rectangle_from_their_origin(FillMethod method, int origin, bool clockwise, float amount, float x, float y, float w, float h)
     {
         using var ui = new UIFixture();
         var image = ui.AddImage("img", ui.Root.Transform, Vector2.Zero, new Vector2(200, 200));
         image.ImageType = ImageType.Filled;
         image.FillMethod = method;
         image.FillOrigin = origin;
+        image.FillClockwise = clockwise;
         image.FillAmount = amount;
         ui.Host.Step();
 
@@ -56,6 +62,16 @@ public class GraphicsTests
         Assert.Equal(860 + y * 200, top, 0.01f);
         Assert.Equal(w * 200, right - left, 0.01f);
         Assert.Equal(h * 200, bottom - top, 0.01f);
+        Assert.Equal(amount * 200 * 200, ui.Renderer.Quads.Sum(q => Area(q.Quad)), 0.5f);
+    }
+
+    // Shoelace area of the quad's outline (a triangle repeats its last corner).
+    private static float Area(Quillfern.Engine.Graphics.Quad q)
+    {
+        Span<Vector2> p = [q.A.Position, q.B.Position, q.C.Position, q.D.Position];
+        float twice = 0;
+        for (int i = 0; i < 4; i++) twice += p[i].X * p[(i + 1) % 4].Y - p[(i + 1) % 4].X * p[i].Y;
+        return MathF.Abs(twice) / 2;
     }
 
     [Fact]
