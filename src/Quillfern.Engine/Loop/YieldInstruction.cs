@@ -24,12 +24,13 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
     internal const double TimeEpsilon = 1e-6;
 }
 
-/// <summary>Waits a number of real seconds, whatever the time scale.</summary>
+/// <summary>Waits a number of real seconds, whatever the time scale, counting the whole of a long frame.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
     private double _until;
-    internal override void Begin(FrameClock clock) => _until = clock.UnscaledTime + seconds;
-    internal override bool KeepWaiting(FrameClock clock) => clock.UnscaledTime + WaitForSeconds.TimeEpsilon < _until;
+    // Real time is not capped as game time is: after a stall the wait is over when the clock says so.
+    internal override void Begin(FrameClock clock) => _until = clock.RealtimeSinceStartup + seconds;
+    internal override bool KeepWaiting(FrameClock clock) => clock.RealtimeSinceStartup + WaitForSeconds.TimeEpsilon < _until;
 }
 
 /// <summary>Waits for the end of the current frame, after drawing.</summary>

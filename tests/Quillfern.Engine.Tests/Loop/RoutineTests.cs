@@ -71,6 +71,19 @@ public class RoutineTests : IDisposable
         Assert.Equal(2, _journal.Count(e => e.StartsWith("step1")));
     }
 
+    [Theory]
+    [InlineData(true, 3)]    // two 0.5 s frames make the real second
+    [InlineData(false, 4)]   // game time is capped at 1/3 s a frame, so a long frame counts for less
+    public void After_long_frames_real_time_waits_count_the_whole_frame_and_game_time_waits_the_capped_part(bool realtime, int expectedFrame)
+    {
+        var owner = Owner();
+        _host.Step();
+        _host.FrameTime = 0.5f;
+        owner.StartRoutine(Steps(realtime ? new WaitForSecondsRealtime(1f) : new WaitForSeconds(1f)));
+        _host.Step(5);
+        Assert.Contains($"step1@{expectedFrame}", _journal);
+    }
+
     [Fact]
     public void End_of_frame_wait_resumes_after_late_update_in_the_same_frame()
     {
