@@ -8,7 +8,7 @@ namespace Game;
 /// Base of services that live as a component on a scene object. <see cref="Instance"/> returns the
 /// registered component, else the first active one in the scene, else a new object named "[ClassName]".
 /// The first component to wake registers itself and runs <see cref="OnInit"/> once; a second one of the
-/// same class is left alone. Hooks in order: wake-up (registers), destroyed (clears the registration).
+/// same class is left alone. Hooks in order: wake-up (registers), destroyed (the registered one clears its registration).
 /// </summary>
 public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingleton<T>
 {
@@ -65,6 +65,7 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
     protected override void OnDestroy()
     {
         _IsSingletonInit = false;
-        _instance.Value = null;
+        // A duplicate that was never registered must not take the live instance's registration with it.
+        if (ReferenceEquals(_instance.Value, this)) _instance.Value = null;
     }
 }

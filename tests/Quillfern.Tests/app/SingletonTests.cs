@@ -1,5 +1,6 @@
 using Game;
 using Quillfern.Engine;
+using Quillfern.Engine.Assets;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;
 
@@ -9,6 +10,12 @@ public class CountingService : ComponentSingleton<CountingService>
 {
     public int InitCount;
     protected override void OnInit() => InitCount++;
+}
+
+public class ServiceAsker : Behaviour
+{
+    public CountingService? Seen;
+    protected override void Awake() => Seen = CountingService.Instance;
 }
 
 public class PlainService : Singleton<PlainService>
@@ -38,21 +45,47 @@ public class SingletonTests : IDisposable
         Assert.Same(a, CountingService.InstanceNotAutoCreate);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_placed_component_is_returned_and_initialised_once_whichever_comes_first(bool wakeFirst)
+    [Fact]
+    public void A_placed_component_that_woke_first_is_returned_and_initialised_once()
     {
-        var go = new GameObject("placed");
-        if (!wakeFirst) go.SetActive(false);
-        var placed = (CountingService)go.AddComponent(typeof(CountingService));
-        if (!wakeFirst)
-        {
-            // Not yet awake, so it cannot be found as active; activate it and then ask.
-            go.SetActive(true);
-        }
+        var placed = new GameObject("placed").AddComponent<CountingService>();
+        Assert.Same(placed, CountingService.InstanceNotAutoCreate);
         Assert.Same(placed, CountingService.Instance);
         Assert.Equal(1, placed.InitCount);
+        Assert.Equal(0, ObjectsNamed("[CountingService]"));
+    }
+
+    [Fact]
+    public void A_placed_component_asked_for_before_it_woke_is_returned_and_initialised_once()
+    {
+        // A template wakes its components only after all exist: the asker's wake-up finds the service not yet awake.
+        var assets = Path.Combine(Path.GetTempPath(), "quillfern-singleton-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(assets);
+        File.WriteAllText(Path.Combine(assets, "Pair.json"),
+            """{ "name": "pair", "components": [ { "type": "ServiceAsker" }, { "type": "CountingService" } ] }""");
+        try
+        {
+            using var host = new HeadlessHost(HeadlessHost.TemporarySettings() with { AssetsDirectory = assets });
+            var pair = Resources.Load<ObjectTemplate>("Pair")!.Instantiate();
+            var placed = pair.GetComponent<CountingService>()!;
+            Assert.Same(placed, pair.GetComponent<ServiceAsker>()!.Seen);
+            Assert.Same(placed, CountingService.Instance);
+            Assert.Equal(1, placed.InitCount);
+            Assert.Equal(0, host.Context.Scene.Roots.Count(r => r.Name == "[CountingService]"));
+        }
+        finally { Directory.Delete(assets, recursive: true); }
+    }
+
+    [Fact]
+    public void Destroying_an_unregistered_duplicate_keeps_the_registered_instance()
+    {
+        var keeper = new GameObject("keeper");
+        var first = keeper.AddComponent<CountingService>();
+        var second = new GameObject("second").AddComponent<CountingService>();
+        keeper.SetActive(false); // a scene search could no longer find the first one
+        EngineObject.DestroyImmediate(second.GameObject);
+        Assert.Same(first, CountingService.InstanceNotAutoCreate);
+        Assert.Same(first, CountingService.Instance);
         Assert.Equal(0, ObjectsNamed("[CountingService]"));
     }
 
