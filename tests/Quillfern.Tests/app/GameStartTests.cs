@@ -1,4 +1,8 @@
+using Game;
+using Game.Sound;
 using Quillfern.Engine.App;
+using Quillfern.Engine.Audio;
+using Quillfern.Engine.Scene;
 using Quillfern.Engine.Hosting;
 
 namespace Quillfern.Tests.app;
@@ -9,16 +13,31 @@ public class GameStartTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Start_up_tracks_one_pointer_aims_at_70_fps_and_brings_up_player_data()
+    public void Start_up_tracks_one_pointer_aims_at_70_fps_and_brings_up_player_data_after_the_size_table()
     {
         GameScene.Load();
         Assert.True(Application.MultiTouchEnabled);
-        Assert.Null(GlobalDataManager.InstanceNotAutoCreate);
-        _host.Step(3);
+        _host.Step(2); // frame 1 asks for the size table, frame 2 receives and indexes it
         Assert.False(Application.MultiTouchEnabled);
         Assert.Equal(70, Application.TargetFrameRate);
+        Assert.NotNull(ConfigController.Instance.vareredavoSizeConfig?.vareredavoSizeDic);
+        Assert.Null(GlobalDataManager.InstanceNotAutoCreate); // start-up waits one more frame first
+        _host.Step();
         Assert.NotNull(GlobalDataManager.InstanceNotAutoCreate);
         Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void With_the_music_switch_off_start_up_stops_the_music_and_leaves_its_volume_alone()
+    {
+        GlobalDataManager.Instance.bgMusic = false;
+        SoundManager.Instance.PlayBGM(SoundDefine.bgm_Game, 0.4f);
+        GameScene.Load();
+        _host.Step(4);
+        var music = GameObject.Find("[_BGM]")!.GetComponent<AudioSource>()!;
+        Assert.False(SoundManager.Instance.IsBGMPlaying());
+        Assert.Null(music.Clip);
+        Assert.Equal(0.4f, music.Volume);
     }
 
     private sealed class FixedStatus(DependencyStatus status) : ICrashAnalytics

@@ -32,8 +32,8 @@ public class TimerStopwatchTests : IDisposable
         Assert.Equal(0f, _watch.timer);
         _watch.Restart();
         _host.Step(130);
-        // 2 s at 60 fps is 120 frames; the update of frame 121 finds the timer at minus one frame... the
-        // countdown reaches zero after 120 updates and fires on the next one.
+        // 120 updates of 1/60 s bring the countdown to about zero; it fires on the first update that finds
+        // it below zero, the 121st or (if float rounding leaves a hair above zero) the 122nd.
         Assert.Single(_finishedAt);
         int fired = _finishedAt[0];
         Assert.InRange(fired, 121, 122);
