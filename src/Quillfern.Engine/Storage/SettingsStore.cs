@@ -61,7 +61,11 @@ public sealed class SettingsStore
         try
         {
             using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) damaged = true;
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                damaged = true;
+                _log.Warning($"Stored settings \"{_path}\" hold {doc.RootElement.ValueKind}, not an object of keys.");
+            }
             else
                 foreach (var property in doc.RootElement.EnumerateObject())
                 {
@@ -82,18 +86,22 @@ public sealed class SettingsStore
         if (damaged) KeepAside();
     }
 
+    // Moved, not copied: the next start must find a sound file (the values that could be read), not the
+    // same damage again.
     private void KeepAside()
     {
         var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
         try
         {
-            File.Copy(_path, aside, overwrite: true);
+            File.Move(_path, aside, overwrite: true);
             _log.Warning($"The damaged settings file was kept as \"{aside}\"; play goes on with the values that could be read.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"The damaged settings file \"{_path}\" could not be kept aside ({e.Message}).");
+            return;
         }
+        if (_values.Count > 0) Save();
     }
 
     private void Save()

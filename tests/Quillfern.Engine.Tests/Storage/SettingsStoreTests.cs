@@ -66,6 +66,22 @@ public class SettingsStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
     }
 
+    [Theory]
+    [InlineData("{ \"HighestScore\": 12, \"Guide\": ", null)]
+    [InlineData("[1, 2, 3]", null)]
+    [InlineData("{ \"HighestScore\": 99, \"BgMusic\": \"yes\" }", 99)]
+    public void A_damaged_file_is_reported_once_and_the_next_start_keeps_what_could_be_read(string content, int? kept)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SettingsFile, content);
+        using (var first = Host()) Assert.True(first.Logs.Contains(LogLevel.Warning, "damaged"));
+        using var next = Host();
+        Assert.DoesNotContain(next.Logs.Entries, e => e.Level != LogLevel.Info);
+        Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
+        Assert.Equal(kept, StoredSettings.HasKey("HighestScore") ? StoredSettings.GetInt("HighestScore") : null);
+        Assert.False(StoredSettings.HasKey("BgMusic"));
+    }
+
     [Fact]
     public void Deleting_a_key_is_written_through()
     {
