@@ -31,33 +31,49 @@ public sealed class HostLocal<T>
     }
 }
 
-/// <summary>The per-host storage behind <see cref="HostLocal{T}"/>.</summary>
+/// <summary>
+/// The per-host storage behind <see cref="HostLocal{T}"/>. Reads take no lock (one array read, so a reader
+/// never sees half of a resize); writes are locked, since a singleton may be made from a worker thread.
+/// </summary>
 internal sealed class HostLocalSlots
 {
     // One counter for every HostLocal<T>: a static field in the generic class would be one per T, and slots would collide.
     private static int s_nextSlot;
+    private static readonly object Unset = new();
+
+    private readonly object _writeLock = new();
+    private volatile object?[] _values = NewArray(64);
 
     public static int NextSlot() => Interlocked.Increment(ref s_nextSlot) - 1;
 
-    private object?[] _values = new object?[64];
-    private bool[] _set = new bool[64];
-
     public bool TryGet(int slot, out object? value)
     {
-        if (slot < _set.Length && _set[slot]) { value = _values[slot]; return true; }
+        var values = _values;
+        if (slot < values.Length && !ReferenceEquals(values[slot], Unset)) { value = values[slot]; return true; }
         value = null;
         return false;
     }
 
     public void Set(int slot, object? value)
     {
-        if (slot >= _values.Length)
+        lock (_writeLock)
         {
-            int size = Math.Max(slot + 1, _values.Length * 2);
-            Array.Resize(ref _values, size);
-            Array.Resize(ref _set, size);
+            var values = _values;
+            if (slot >= values.Length)
+            {
+                var grown = NewArray(Math.Max(slot + 1, values.Length * 2));
+                Array.Copy(values, grown, values.Length);
+                values = grown;
+            }
+            values[slot] = value;
+            _values = values;
         }
-        _values[slot] = value;
-        _set[slot] = true;
+    }
+
+    private static object?[] NewArray(int size)
+    {
+        var array = new object?[size];
+        Array.Fill(array, Unset);
+        return array;
     }
 }

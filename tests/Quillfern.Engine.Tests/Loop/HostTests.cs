@@ -37,6 +37,17 @@ public class HostTests
     }
 
     [Fact]
+    public void Class_wide_values_set_from_many_threads_at_once_are_all_kept()
+    {
+        using var host = new HeadlessHost();
+        // Far more values than the first slot table holds, so writers grow it while others write.
+        var locals = Enumerable.Range(0, 2000).Select(_ => new HostLocal<object?>()).ToArray();
+        var written = locals.Select((_, i) => (object)i).ToArray();
+        Parallel.For(0, locals.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => locals[i].Value = written[i]);
+        for (int i = 0; i < locals.Length; i++) Assert.Same(written[i], locals[i].Value);
+    }
+
+    [Fact]
     public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
     {
         using var host = new HeadlessHost();
