@@ -5,6 +5,7 @@ namespace Quillfern.Engine.App;
 /// <summary>Writes log lines to standard output (errors to standard error).</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <inheritdoc/>
     public void Write(in LogEntry entry)
     {
         var writer = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
@@ -17,6 +18,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter? _writer;
 
+    /// <summary>Opens <paramref name="path"/> for appending; if it cannot be opened, lines go nowhere and one warning says so.</summary>
     public FileLogSink(string path)
     {
         try
@@ -31,11 +33,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Write(in LogEntry entry)
     {
         lock (this) _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose()
     {
         lock (this) _writer?.Dispose();
@@ -53,6 +57,7 @@ public sealed class MemoryLogSink : ILogSink
         get { lock (_entries) return _entries.ToArray(); }
     }
 
+    /// <inheritdoc/>
     public void Write(in LogEntry entry)
     {
         lock (_entries) _entries.Add(entry);

@@ -16,8 +16,13 @@ public interface ILogSink
 /// <summary>The log of one host: every line goes to all of its sinks.</summary>
 public sealed class Logger(ILogSink[] sinks)
 {
+    /// <summary>Logs a line of information.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Logs a warning: something is off, the game goes on.</summary>
     public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Logs an error.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Logs an exception caught at <paramref name="where"/> as an error with its stack.</summary>
@@ -29,7 +34,10 @@ public sealed class Logger(ILogSink[] sinks)
         foreach (var sink in sinks)
         {
             try { sink.Write(entry); }
-            catch (IOException) { /* a full disk must not stop the game; the other sinks still get the line */ }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // A full disk or a closed file must not stop the game; the other sinks still get the line.
+            }
         }
     }
 }
@@ -37,9 +45,16 @@ public sealed class Logger(ILogSink[] sinks)
 /// <summary>The running host's log.</summary>
 public static class Log
 {
+    /// <summary>Logs a line of information.</summary>
     public static void Info(string message) => Current?.Info(message);
+
+    /// <summary>Logs a warning.</summary>
     public static void Warning(string message) => Current?.Warning(message);
+
+    /// <summary>Logs an error.</summary>
     public static void Error(string message) => Current?.Error(message);
+
+    /// <summary>Logs an exception caught at <paramref name="where"/> as an error with its stack.</summary>
     public static void Exception(Exception e, string where) => Current?.Exception(e, where);
 
     // Logging from a thread with no host (a worker that outlived it) is dropped rather than thrown.

@@ -17,6 +17,7 @@ public sealed class SystemUrlOpener : IUrlOpener
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "mailto", "market", "itms-apps"];
 
+    /// <inheritdoc/>
     public bool Open(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || Array.IndexOf(AllowedSchemes, uri.Scheme) < 0)

@@ -5,14 +5,31 @@ namespace Quillfern.Engine.Hosting;
 /// <summary>The desktop command line: host options only (the game itself reads none).</summary>
 public sealed record HostOptions
 {
+    /// <summary>--data-dir: folder of stored settings and the log, or null for the user's data folder.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>--size: window width in pixels.</summary>
     public int Width { get; init; } = 540;
+
+    /// <summary>--size: window height in pixels.</summary>
     public int Height { get; init; } = 960;
+
+    /// <summary>--frames: quit after this many frames, or null to run until the window closes.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>--screenshot: PNG file the last frame is saved to (needs <see cref="Frames"/>).</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>--seed: seed of the random source, or null.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>--lang: language code that overrides the locale, or null.</summary>
     public string? Language { get; init; }
+
+    /// <summary>--headless: run with no window and no audio device.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>--autoplay: the game plays itself.</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>One line that lists the options.</summary>

@@ -12,6 +12,7 @@ public sealed partial class WindowHost : Host
     private readonly RaylibRenderer _renderer = new();
     private int _appliedFrameRate = int.MinValue;
 
+    /// <summary>Opens the window (and the audio device, else silent audio) for a run with these settings.</summary>
     public WindowHost(HostSettings settings, bool consoleLog = true) : base(settings with { Headless = false }, [], consoleLog)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -61,7 +61,7 @@ public sealed partial class EngineContext
     public SettingsStore Store { get; }
 
     /// <summary>The host's random source (seeded from the host settings).</summary>
-    public System.Random Random { get; set; } = new();
+    public System.Random Random { get; set; }
 
     /// <summary>Current drawing surface size in pixels (the window's, or the headless host's virtual screen).</summary>
     public int ScreenWidth { get; internal set; }

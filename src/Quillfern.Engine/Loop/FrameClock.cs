@@ -12,11 +12,19 @@ public sealed class FrameClock
     /// <summary>Multiplier from real to game time (0 pauses the game).</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>Game seconds of this frame: real time, capped, times the time scale.</summary>
     public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds of this frame, capped like game time but not scaled.</summary>
     public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game seconds since the start of the run.</summary>
     public double Time { get; private set; }
-    public double UnscaledTime { get; private set; }
+
+    /// <summary>Real seconds since the start of the run, uncapped.</summary>
     public double RealtimeSinceStartup { get; private set; }
+
+    /// <summary>Frames since the start; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>Starts a new frame after <paramref name="realDelta"/> seconds of real time.</summary>
@@ -25,7 +33,6 @@ public sealed class FrameClock
         realDelta = Math.Max(0f, realDelta);
         RealtimeSinceStartup += realDelta;
         UnscaledDeltaTime = Math.Min(realDelta, MaximumDeltaTime);
-        UnscaledTime += UnscaledDeltaTime;
         DeltaTime = UnscaledDeltaTime * TimeScale;
         Time += DeltaTime;
         FrameCount++;

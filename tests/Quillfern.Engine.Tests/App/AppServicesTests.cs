@@ -18,6 +18,15 @@ public class AppServicesTests
         Assert.Equal(expected, DeviceLanguage.FromCode(code));
 
     [Fact]
+    public void A_line_logged_after_the_log_file_closed_still_reaches_the_other_sinks()
+    {
+        var host = new HeadlessHost();
+        host.Dispose(); // closes the log file; a worker may still hold the logger
+        host.Context.Log.Warning("late line");
+        Assert.True(host.Logs.Contains(LogLevel.Warning, "late line"));
+    }
+
+    [Fact]
     public void Locale_variables_are_read_in_priority_order()
     {
         var env = new Dictionary<string, string?> { ["LANG"] = "en_US.UTF-8", ["LC_MESSAGES"] = "fr_FR.UTF-8", ["LC_ALL"] = "" };
