@@ -13,6 +13,7 @@ public sealed class Rigidbody2D : Component
 {
     private readonly PhysicsWorld _world;
     private float _mass = 1f;
+    private float _gravityScale = 1f;
 
     public Rigidbody2D()
     {
@@ -60,8 +61,18 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Multiplier of the world's gravity for this body (0 floats, 1 falls normally).</summary>
-    public float GravityScale { get; set; } = 1f;
+    /// <summary>Multiplier of the world's gravity for this body (0 floats, 1 falls normally). A change wakes the body.</summary>
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            if (value == _gravityScale) return;
+            _gravityScale = value;
+            // A resting body gets no gravity pushed into it; one that should now fall must not hang asleep.
+            if (value != 0f && Body.Enabled && Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) Body.Awake = true;
+        }
+    }
 
     /// <summary>How fast spinning dies away by itself, per second (0 keeps a rolling body rolling for ever).</summary>
     public float AngularDrag

@@ -39,6 +39,21 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void A_floating_body_that_fell_asleep_falls_once_given_gravity()
+    {
+        using var host = new HeadlessHost();
+        var rb = PhysicsScene.Ball("ball", 0, 10);
+        rb.GravityScale = 0;
+        host.RunFor(2f);
+        Assert.False(rb.IsAwake);
+
+        rb.GravityScale = 1;
+        host.Step(35);
+        Assert.True(rb.IsAwake);
+        Assert.InRange(rb.Transform.Position.Y, 8f, 9.5f);
+    }
+
+    [Fact]
     public void A_transform_moved_by_code_moves_its_body_before_the_next_step()
     {
         using var host = new HeadlessHost();
