@@ -77,7 +77,10 @@ public sealed partial class HeadlessHost : Host
     {
         if (_tempData is null) return;
         try { Directory.Delete(_tempData, recursive: true); }
-        catch (IOException) { /* a file still open elsewhere; the temp folder is cleaned by the system */ }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file still open elsewhere; the system cleans its temporary folder.
+        }
     }
 
     /// <summary>Settings for an isolated run: a fresh temporary data folder and the game's assets.</summary>

@@ -46,9 +46,22 @@ public class ResourceManagerTests : IDisposable
     [Fact]
     public void A_cached_asset_of_another_type_gives_none_without_loading()
     {
+        // A picture under the same path: a lookup that went to the resources would find it.
+        File.WriteAllBytes(Path.Combine(_assets, "Config", "notes.png"), PngHeader(4, 2));
         Assert.NotNull(Manager.Load<TextAsset>("Config/notes"));
         Assert.Null(Manager.Load<Texture2D>("Config/notes"));
         Assert.NotNull(Manager.Load<TextAsset>("Config/notes"));
+        Assert.Equal(4, Resources.Load<Texture2D>("Config/notes")!.Width);
+    }
+
+    private static byte[] PngHeader(int width, int height)
+    {
+        var bytes = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 };
+        bytes.AddRange("IHDR"u8.ToArray());
+        bytes.AddRange(BitConverter.GetBytes(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(width)));
+        bytes.AddRange(BitConverter.GetBytes(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(height)));
+        bytes.AddRange(new byte[] { 8, 6, 0, 0, 0, 0, 0, 0, 0 });
+        return bytes.ToArray();
     }
 
     [Fact]
