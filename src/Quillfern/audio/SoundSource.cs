@@ -68,8 +68,9 @@ public partial class SoundSource
         if (info is null) return;
         if (info.source.IsPlaying) info.source.Stop();
         info.Reset();
-        m_AudioSourceIdleList.Add(info);
-        m_AudioSourceUsingList.Remove(info);
+        // A named player's voice may already be back in the idle list (the sweep took it once it fell silent);
+        // listing it twice would lend one voice to two requests.
+        if (m_AudioSourceUsingList.Remove(info) || !m_AudioSourceIdleList.Contains(info)) m_AudioSourceIdleList.Add(info);
     }
 
     public bool PlayClip2D(AudioClip clip, float volume)
@@ -100,17 +101,18 @@ public partial class SoundSource
     public void StopClipAll(AudioClip? clip)
     {
         if (!clip.Alive()) return;
-        StopWhere(info => info.clip == clip);
+        StopWhere(clip!, static (info, c) => info.clip == c);
     }
 
-    public void StopClipAll(string clipName) => StopWhere(info => info.clip.Alive() && info.clip!.Name == clipName);
+    public void StopClipAll(string clipName) => StopWhere(clipName, static (info, name) => HoldsClipNamed(info, name));
 
-    private void StopWhere(Func<AudioSourceInfo, bool> match)
+    // The match takes its argument as state, so a stop allocates no closure.
+    private void StopWhere<T>(T state, Func<AudioSourceInfo, T, bool> match)
     {
         for (int i = m_AudioSourceUsingList.Count - 1; i >= 0; i--)
         {
             var info = m_AudioSourceUsingList[i];
-            if (!match(info)) continue;
+            if (!match(info, state)) continue;
             info.source.Stop();
             info.Reset();
             m_AudioSourceIdleList.Add(info);
@@ -131,6 +133,12 @@ public partial class SoundSource
 
     public bool IsPlaying() => m_AudioSourceUsingList.Count > 0;
 
-    public bool IsSoundPlaying(string soundName) =>
-        m_AudioSourceUsingList.Exists(info => info.clip.Alive() && info.clip!.Name == soundName);
+    public bool IsSoundPlaying(string soundName)
+    {
+        foreach (var info in m_AudioSourceUsingList)
+            if (HoldsClipNamed(info, soundName)) return true;
+        return false;
+    }
+
+    private static bool HoldsClipNamed(AudioSourceInfo info, string name) => info.clip.Alive() && info.clip!.Name == name;
 }

@@ -37,6 +37,8 @@ public partial class Vareredavo : Behaviour
     private VareredavoSizeConfig? vareredavoSizeConfig;
     private RectTransform? rectTransform;
     private Rigidbody2D? _body;
+    // Made once: a bump happens inside contact callbacks, which should not allocate.
+    private Action? _backToStay;
 
     public void Init()
     {
@@ -65,7 +67,7 @@ public partial class Vareredavo : Behaviour
     {
         timer_Stopwatch.time = UniformRandom.Range(emojiTime_Min, emojiTime_Max);
         timer_Stopwatch.Restart();
-        timer_Stopwatch.onFinish = () => vareredavoLiteFsm.ChangeState(VareredavoState.Stay);
+        timer_Stopwatch.onFinish = _backToStay ??= () => vareredavoLiteFsm.ChangeState(VareredavoState.Stay);
         if (img_wm is not null) img_wm.Sprite = sprite_Collision;
     }
 

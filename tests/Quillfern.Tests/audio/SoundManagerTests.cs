@@ -131,4 +131,18 @@ public class SoundManagerTests : IDisposable
         second.Is2D = false;
         Assert.False(second.Is2D);
     }
+    [Fact]
+    public void Releasing_a_player_whose_voice_was_swept_back_never_lends_that_voice_twice()
+    {
+        var sm = SoundManager.Instance;
+        var player = sm.CreateSoundPlayer("once")!;
+        player.Play(SoundDefine.drop);
+        Assert.True(_host.RunUntil(() => VoicesInUse() == 0, 70 * 5)); // the sweep took the voice back
+        player.Release();
+
+        foreach (var name in new[] { SoundDefine.merge, SoundDefine.drop, SoundDefine.biggest_wm, SoundDefine.bgm_Game })
+            Assert.True(sm.PlaySound2D(name, 1));
+        Assert.Equal(4, VoicesInUse());
+        Assert.Equal(4, Voices().Count);
+    }
 }
