@@ -16,7 +16,7 @@ public sealed partial class WindowHost : Host
     public WindowHost(HostSettings settings, bool consoleLog = true) : base(settings with { Headless = false }, [], consoleLog)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Quillfern");
         Raylib.SetExitKey(KeyboardKey.Null);
         Context.ScreenWidth = Raylib.GetScreenWidth();
