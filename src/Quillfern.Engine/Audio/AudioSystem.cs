@@ -27,5 +27,6 @@ public sealed class AudioSystem : IEngineService, IFrameSystem
     /// <summary>Plays silently from now on, keeping the timing.</summary>
     public void UseSilence() => UseBackend(new SilentAudioBackend(_context.Clock));
 
+    /// <summary>Once a frame: lets the backend feed its streams.</summary>
     public void RunFrame() => Backend.Update();
 }

@@ -23,6 +23,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly List<Playback> _streaming = new();
     private readonly List<Playback> _all = new();
 
+    /// <inheritdoc />
     public void Play(AudioSource source)
     {
         var clip = source.Clip!;
@@ -46,6 +47,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib.PlaySound(sound);
     }
 
+    /// <inheritdoc />
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
         var p = For(source);
@@ -55,6 +57,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib.PlaySound(sound);
     }
 
+    /// <inheritdoc />
     public void Stop(AudioSource source)
     {
         if (source.BackendData is not Playback p) return;
@@ -68,6 +71,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         p.Main = null;
     }
 
+    /// <inheritdoc />
     public bool IsPlaying(AudioSource source)
     {
         if (source.BackendData is not Playback p) return false;
@@ -77,6 +81,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return false;
     }
 
+    /// <inheritdoc />
     public void VolumeChanged(AudioSource source)
     {
         if (source.BackendData is not Playback p) return;
@@ -85,11 +90,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
             Raylib.SetSoundVolume(sound, source.Volume * (p.Main is { } main && main.Equals(sound) ? 1f : p.OneShotScale));
     }
 
+    /// <inheritdoc />
     public void Update()
     {
         for (int i = 0; i < _streaming.Count; i++) Raylib.UpdateMusicStream(_streaming[i].Stream);
     }
 
+    /// <inheritdoc />
     public void Shutdown()
     {
         foreach (var p in _all)

@@ -16,30 +16,37 @@ public sealed class SilentAudioBackend(FrameClock clock) : IAudioBackend
 
     private double Now => clock.RealtimeSinceStartup;
 
+    /// <inheritdoc />
     public void Play(AudioSource source)
     {
         var p = For(source);
         p.MainEnds = source.Clip is not { } clip ? 0 : source.Loop ? double.PositiveInfinity : Now + clip.Length;
     }
 
+    /// <inheritdoc />
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
     {
         var p = For(source);
         p.OneShotsEnd = Math.Max(p.OneShotsEnd, Now + clip.Length);
     }
 
+    /// <inheritdoc />
     public void Stop(AudioSource source)
     {
         if (source.BackendData is Playback p) p.MainEnds = p.OneShotsEnd = 0;
     }
 
+    /// <inheritdoc />
     public bool IsPlaying(AudioSource source) =>
         source.BackendData is Playback p && (Now < p.MainEnds || Now < p.OneShotsEnd);
 
+    /// <inheritdoc />
     public void VolumeChanged(AudioSource source) { }
 
+    /// <inheritdoc />
     public void Update() { }
 
+    /// <inheritdoc />
     public void Shutdown() { }
 
     private static Playback For(AudioSource source) => source.BackendData as Playback ?? (Playback)(source.BackendData = new Playback());

@@ -12,7 +12,9 @@ public readonly record struct LayerMask(int Value)
     /// <summary>True when the mask holds <paramref name="layer"/>.</summary>
     public bool Contains(int layer) => (Value & (1 << layer)) != 0;
 
+    /// <summary>The mask as its bits.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
+    /// <summary>A mask from its bits.</summary>
     public static implicit operator LayerMask(int value) => new(value);
 
     /// <summary>The number of the layer with this name in the running host, or -1.</summary>

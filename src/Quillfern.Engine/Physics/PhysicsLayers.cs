@@ -17,6 +17,7 @@ public sealed class PhysicsLayers : IEngineService
     /// <summary>Bumped whenever the matrix changes, so fixtures re-read their masks.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Layers with the built-in names (0 "Default" to 5 "UI"), every pair colliding.</summary>
     public PhysicsLayers()
     {
         Array.Fill(_names, "");

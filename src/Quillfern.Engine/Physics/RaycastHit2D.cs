@@ -12,5 +12,6 @@ public readonly record struct RaycastHit2D(Collider2D? Collider, Vector2 Point, 
     /// <summary>The hit collider's rigid body, or null.</summary>
     public Rigidbody2D? Rigidbody => Collider?.AttachedRigidbody;
 
+    /// <summary>True when the ray hit something.</summary>
     public static implicit operator bool(RaycastHit2D hit) => hit.Collider is not null;
 }

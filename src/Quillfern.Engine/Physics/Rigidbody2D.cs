@@ -15,6 +15,7 @@ public sealed class Rigidbody2D : Component
     private float _mass = 1f;
     private float _gravityScale = 1f;
 
+    /// <summary>A dynamic body of mass 1 in the running host's world; it joins the simulation once its object is active.</summary>
     public Rigidbody2D()
     {
         _world = PhysicsWorld.Current;

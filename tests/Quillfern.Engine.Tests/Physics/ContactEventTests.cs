@@ -51,12 +51,14 @@ public class ContactEventTests
         Assert.True(rb.Transform.Position.Y < rest - 0.05f, "the ball falls through the switched-off floor");
     }
 
-    [Fact]
-    public void A_collider_that_is_off_touches_nothing_and_hears_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_that_is_off_touches_nothing_and_hears_nothing(bool floorIsTrigger)
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
-        PhysicsScene.Floor(journal: journal);
+        PhysicsScene.Floor(journal: journal).IsTrigger = floorIsTrigger;
         var rb = PhysicsScene.Ball("held", 0, 2, journal: journal);
         rb.GetComponent<CircleCollider2D>()!.Enabled = false;
         host.RunFor(1f);

@@ -101,4 +101,25 @@ public class PieceTests : IDisposable
         _host.RunFor(1f);
         Assert.Equal(1, data.curMaxLevel);
     }
+    [Fact]
+    public void A_merged_piece_merges_again_with_an_equal_neighbour_during_its_grow_in()
+    {
+        int score = GlobalDataManager.Instance.score;
+        float s1 = Size(1), s2 = Size(2);
+        _jar.Merged(2, 0, Jar.Floor + s2 / 2);
+        float x = s2 / 2 + s1 / 2 + 5; // beside it, just clear of it
+        _jar.Merged(1, x, Jar.Floor + s1 / 2);
+        _jar.Merged(1, x, Jar.Floor + s1 * 1.5f + 20);
+
+        Assert.True(_host.RunUntil(() => _audio.Count(SoundDefine.merge) == 1, 70 * 2));
+        Assert.True(_host.RunUntil(() => _jar.Pieces().Count(p => p.cur_level == 2) == 2, 70));
+        var born = _jar.Pieces().Find(p => p.cur_level == 2 && p.Transform.LocalScale.X < 1f)!;
+        Assert.True(_host.RunUntil(() => !born.isCollider, 17)); // within its 0.25 s grow-in
+        Assert.True(born.Transform.LocalScale.X != 1f);
+
+        _host.RunFor(1f);
+        var last = Assert.Single(_jar.Pieces());
+        Assert.Equal(3, last.cur_level);
+        Assert.Equal(score + 1 + 3, GlobalDataManager.Instance.score);
+    }
 }
