@@ -50,13 +50,17 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Mass in kilograms, whatever the size of the colliders (inertia follows their shape).</summary>
+    /// <summary>Mass in kilograms, whatever the size of the colliders (inertia follows their shape). A mass of 0 or below (or not a number) is refused with a warning and the old one kept.</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be above 0.");
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                App.Log.Warning($"Rigidbody2D on \"{Name}\": a mass of {value} is not allowed; it keeps {_mass}.");
+                return;
+            }
             _mass = value;
             ApplyMass();
         }

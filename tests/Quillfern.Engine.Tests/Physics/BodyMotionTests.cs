@@ -1,3 +1,4 @@
+using Quillfern.Engine.App;
 using System.Numerics;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Physics;
@@ -22,6 +23,21 @@ public class BodyMotionTests
         // Semi-implicit Euler drops a little further than the exact half g t squared.
         float drop = 100f - rb.Transform.Position.Y;
         Assert.InRange(drop, 0.5f * 9.81f * scale * 0.98f, 0.5f * 9.81f * scale * 1.05f + 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_mass_that_is_not_above_zero_is_refused_with_a_warning_and_the_old_one_kept(float mass)
+    {
+        using var host = new HeadlessHost();
+        var rb = PhysicsScene.Ball("ball", 0, 100);
+        rb.Mass = 2f;
+        rb.Mass = mass;
+        Assert.Equal(2f, rb.Mass);
+        Assert.True(host.Logs.Contains(LogLevel.Warning, "\"ball\": a mass of"));
     }
 
     [Fact]
