@@ -12,7 +12,7 @@ public partial class Vareredavo
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.GameObject;
-        if (other.Layer == LayerMask.NameToLayer("Collider")) return;
+        if (other.Layer == _colliderLayer) return;
         if (_body is not null && _body.GravityScale != gravity) _body.GravityScale = gravity;
         if (GameObject.Layer != InJarLayer) GameObject.Layer = InJarLayer;
         if (isNotBottom && other.Name == "coll_buttom")
