@@ -10,9 +10,7 @@ namespace Quillfern.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
-    private AudioSystem? _system;
-
-    private AudioSystem System => _system ??= EngineContext.Current.Service<AudioSystem>();
+    private AudioSystem System => Owner.Systems.Audio;
     internal object? BackendData;
 
     /// <summary>The clip that <see cref="Play"/> starts.</summary>

@@ -3,18 +3,17 @@ using Quillfern.Engine.Loop;
 namespace Quillfern.Engine.Audio;
 
 /// <summary>The host's audio: which backend plays, and its once-a-frame upkeep. Silent until a host installs a device.</summary>
-public sealed class AudioSystem : IEngineService, IFrameSystem
+public sealed class AudioSystem : IFrameSystem
 {
-    private EngineContext _context = null!;
+    private readonly EngineContext _context;
 
     /// <summary>The backend sources play through.</summary>
-    public IAudioBackend Backend { get; private set; } = null!;
+    public IAudioBackend Backend { get; private set; }
 
-    void IEngineService.Attach(EngineContext context)
+    internal AudioSystem(EngineContext context)
     {
         _context = context;
         Backend = new SilentAudioBackend(context.Clock);
-        context.AddSystem(FramePhase.PreDraw, this);
     }
 
     /// <summary>Plays through another backend from now on (the window host installs the device here).</summary>

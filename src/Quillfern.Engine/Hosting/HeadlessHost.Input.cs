@@ -6,7 +6,7 @@ namespace Quillfern.Engine.Hosting;
 /// <summary>Synthetic pointer and key input: each action runs the frame that delivers it.</summary>
 public sealed partial class HeadlessHost
 {
-    private InputState InputDevice { get { Enter(); return Context.Service<InputState>(); } }
+    private InputState InputDevice { get { Enter(); return Context.Systems.Input; } }
 
     /// <summary>Sets the virtual screen size in pixels (as a resized or rotated window would).</summary>
     public void SetScreenSize(int width, int height)
@@ -19,7 +19,7 @@ public sealed partial class HeadlessHost
     public Vector2 CanvasToScreen(Vector2 canvasPoint)
     {
         Enter();
-        var canvas = Context.Service<UISystem>().FirstRootCanvas()
+        var canvas = Context.Systems.UI.FirstRootCanvas()
                      ?? throw new InvalidOperationException("There is no root canvas to place the pointer on.");
         Canvas.ForceUpdateCanvases();
         var world = canvas.Transform.TransformPoint(new Vector3(canvasPoint, 0));

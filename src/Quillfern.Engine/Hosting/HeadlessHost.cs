@@ -38,7 +38,7 @@ public sealed partial class HeadlessHost : Host
     public void Step(int frames = 1)
     {
         Enter();
-        for (int i = 0; i < frames; i++) Context.RunFrame(FrameTime, Renderer);
+        for (int i = 0; i < frames; i++) Context.Loop.RunFrame(FrameTime, Renderer);
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds (tested before each frame); false if it never did within <paramref name="maxFrames"/>.</summary>
@@ -48,7 +48,7 @@ public sealed partial class HeadlessHost : Host
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            Context.RunFrame(FrameTime, Renderer);
+            Context.Loop.RunFrame(FrameTime, Renderer);
         }
         return condition();
     }
@@ -64,7 +64,7 @@ public sealed partial class HeadlessHost : Host
         while (!condition())
         {
             if (clock.Elapsed > limit) return false;
-            Context.RunFrame(FrameTime, Renderer);
+            Context.Loop.RunFrame(FrameTime, Renderer);
             Thread.Sleep(1);
         }
         return true;

@@ -11,7 +11,7 @@ public sealed partial class WindowHost
     // With no device (a server, a busy sound card) the game plays on in silence after one log line.
     private void OpenAudio()
     {
-        var audio = Context.Service<AudioSystem>();
+        var audio = Context.Systems.Audio;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -25,7 +25,7 @@ public sealed partial class WindowHost
     private void CloseAudio()
     {
         if (!_audioOpen) return;
-        Context.Service<AudioSystem>().UseSilence();
+        Context.Systems.Audio.UseSilence();
         Raylib.CloseAudioDevice();
         _audioOpen = false;
     }

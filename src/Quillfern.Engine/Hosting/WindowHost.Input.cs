@@ -9,7 +9,7 @@ public sealed partial class WindowHost
     // Raylib polls the devices once per frame; hand that state to the engine before the frame runs.
     private void PollInput()
     {
-        var input = Context.Service<InputState>();
+        var input = Context.Systems.Input;
         var mouse = Raylib.GetMousePosition();
         input.PointerPresent = true;
         input.PointerPosition = new Vector2(mouse.X, Context.ScreenHeight - mouse.Y);

@@ -36,7 +36,7 @@ public sealed partial class WindowHost : Host
             PollInput();
             bool last = frame == frames;
             if (last && screenshot is not null) _renderer.CaptureTo = screenshot;
-            Context.RunFrame(frame == 1 ? 0f : Raylib.GetFrameTime(), _renderer);
+            Context.Loop.RunFrame(frame == 1 ? 0f : Raylib.GetFrameTime(), _renderer);
             if (last) break;
         }
     }

@@ -11,12 +11,10 @@ namespace Quillfern.Engine;
 /// Everything one run of a host owns: the scene, the clock, routines, systems, services and class-wide
 /// values. The host makes it current for its thread of work; static facades (Time, Log, ...) read it.
 /// </summary>
-public sealed partial class EngineContext
+public sealed class EngineContext
 {
     private static readonly AsyncLocal<EngineContext?> s_current = new();
     private readonly Dictionary<Type, object> _services = new();
-    private readonly List<IFrameSystem>[] _systems;
-    private readonly List<IDrawSystem> _drawSystems = new();
 
     internal EngineContext(HostSettings settings, ILogSink[] sinks)
     {
@@ -29,8 +27,8 @@ public sealed partial class EngineContext
         Store = new SettingsStore(Path.Combine(settings.DataDirectory, "settings.json"), Log);
         ScreenWidth = settings.Width;
         ScreenHeight = settings.Height;
-        _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
-        for (int i = 0; i < _systems.Length; i++) _systems[i] = new List<IFrameSystem>();
+        Systems = new EngineSystems(this);
+        Loop = new FrameLoop(this);
     }
 
     /// <summary>The context of the host running on this flow of work.</summary>
@@ -72,6 +70,15 @@ public sealed partial class EngineContext
     /// <summary>True in the headless host (no window, no audio device).</summary>
     public bool IsHeadless => Settings.Headless;
 
+    /// <summary>The engine's systems, made with the context in frame order.</summary>
+    public EngineSystems Systems { get; }
+
+    /// <summary>The frame loop that runs the systems.</summary>
+    public FrameLoop Loop { get; }
+
+    /// <summary>The colour the window is cleared to before each picture.</summary>
+    public Color ClearColor { get; set; } = Color.FromBytes(250, 236, 210);
+
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
     internal HostLocalSlots Locals { get; } = new();
@@ -95,33 +102,4 @@ public sealed partial class EngineContext
 
     /// <summary>The service of type <typeparamref name="T"/> if one was made, else null.</summary>
     public T? ServiceOrNull<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
-
-    /// <summary>Registers a system to run at a point of every frame, after those registered before it.</summary>
-    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
-
-    /// <summary>Registers a system that draws in the window host.</summary>
-    public void AddDrawSystem(IDrawSystem system)
-    {
-        _drawSystems.Add(system);
-        _drawSystems.Sort(static (a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
-    }
-
-    internal void RunSystems(FramePhase phase)
-    {
-        var list = _systems[(int)phase];
-        for (int i = 0; i < list.Count; i++)
-        {
-            try { list[i].RunFrame(); }
-            catch (Exception e) { Log.Exception(e, $"{list[i].GetType().Name} at {phase}"); }
-        }
-    }
-
-    internal void Draw(IRenderer renderer)
-    {
-        foreach (var system in _drawSystems)
-        {
-            try { system.Draw(renderer); }
-            catch (Exception e) { Log.Exception(e, $"{system.GetType().Name} drawing"); }
-        }
-    }
 }

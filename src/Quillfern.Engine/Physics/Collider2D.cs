@@ -16,9 +16,9 @@ public abstract class Collider2D : Behaviour
     private Vector2 _offset;
     private PhysicsMaterial2D? _sharedMaterial;
 
-    protected Collider2D() => World = PhysicsWorld.Current;
+    internal PhysicsWorld World { get; private set; } = null!;
 
-    internal PhysicsWorld World { get; }
+    internal override void OnAttached() => World = Owner.Systems.Physics;
 
     // Physics-side state, kept by the world.
     internal Fixture? Fixture;

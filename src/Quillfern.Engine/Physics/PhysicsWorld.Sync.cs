@@ -90,12 +90,12 @@ internal sealed partial class PhysicsWorld
             c.SurfaceDirty = false;
         }
         int layer = c.GameObject.Layer;
-        if (layer != c.LastLayer || _layers.Version != c.LastMatrixVersion)
+        if (layer != c.LastLayer || Layers.Version != c.LastMatrixVersion)
         {
             fixture.CollisionCategories = (Category)(1 << layer);
-            fixture.CollidesWith = (Category)_layers.CollisionMask(layer);
+            fixture.CollidesWith = (Category)Layers.CollisionMask(layer);
             c.LastLayer = layer;
-            c.LastMatrixVersion = _layers.Version;
+            c.LastMatrixVersion = Layers.Version;
         }
     }
 

@@ -10,7 +10,7 @@ namespace Quillfern.Engine.Physics;
 /// from an accumulator of game time; around each step it exchanges poses with the transforms and then
 /// hands the step's begun contacts to the objects' hooks.
 /// </summary>
-internal sealed partial class PhysicsWorld : IEngineService, IFrameSystem
+internal sealed partial class PhysicsWorld : IFrameSystem
 {
     // A stall never runs more steps than this in one frame (the frame time is capped as well).
     private const int MaxStepsPerFrame = 24;
@@ -19,14 +19,21 @@ internal sealed partial class PhysicsWorld : IEngineService, IFrameSystem
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly ContactEvents _contacts;
-    private EngineContext _context = null!;
-    private PhysicsLayers _layers = null!;
+    private readonly EngineContext _context;
+    private PhysicsLayers? _layers;
     private double _accumulator;
 
-    public PhysicsWorld() => _contacts = new ContactEvents(_world);
+    public PhysicsWorld(EngineContext context)
+    {
+        _context = context;
+        _contacts = new ContactEvents(_world);
+    }
 
-    /// <summary>The running host's physics world, made on first use.</summary>
-    public static PhysicsWorld Current => EngineContext.Current.Service<PhysicsWorld>();
+    /// <summary>The running host's physics world.</summary>
+    public static PhysicsWorld Current => EngineContext.Current.Systems.Physics;
+
+    // The layer table is an asset; it is read when physics first needs it, not when the host starts.
+    private PhysicsLayers Layers => _layers ??= _context.Service<PhysicsLayers>();
 
     /// <summary>Acceleration of gravity in world units per second squared.</summary>
     public System.Numerics.Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -39,13 +46,6 @@ internal sealed partial class PhysicsWorld : IEngineService, IFrameSystem
 
     /// <summary>Bodies in the world (rigid bodies and standalone colliders).</summary>
     public int BodyCount => _world.BodyList.Count;
-
-    public void Attach(EngineContext context)
-    {
-        _context = context;
-        _layers = context.Service<PhysicsLayers>();
-        context.AddSystem(FramePhase.Physics, this);
-    }
 
     public void RunFrame()
     {

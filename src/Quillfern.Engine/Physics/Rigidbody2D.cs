@@ -11,18 +11,18 @@ namespace Quillfern.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
-    private readonly PhysicsWorld _world;
+    private PhysicsWorld _world = null!;
     private float _mass = 1f;
     private float _gravityScale = 1f;
 
-    /// <summary>A dynamic body of mass 1 in the running host's world; it joins the simulation once its object is active.</summary>
-    public Rigidbody2D()
+    // The body is made in the world of the object's host; it joins the simulation once the object is active.
+    internal override void OnAttached()
     {
-        _world = PhysicsWorld.Current;
+        _world = Owner.Systems.Physics;
         Body = _world.CreateBody(this);
     }
 
-    internal Body Body { get; }
+    internal Body Body { get; private set; } = null!;
 
     // World pose last exchanged with the transform; a different transform pose means code moved it.
     internal Vector2 LastPosition;

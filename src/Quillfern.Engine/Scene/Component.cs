@@ -23,9 +23,21 @@ public abstract class Component : EngineObject
     /// <summary>The object's tag.</summary>
     public string Tag => GameObject.Tag;
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        OnAttached();
+    }
 
     internal GameObject? AttachedTo => _gameObject;
+
+    /// <summary>The host this component's object lives in.</summary>
+    internal EngineContext Owner => GameObject.Owner;
+
+    internal override EngineContext? OwnerContext => _gameObject?.Owner;
+
+    /// <summary>Runs once the component knows its object, before any hook (engine parts find their host here).</summary>
+    internal virtual void OnAttached() { }
 
     /// <summary>First component of a class on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

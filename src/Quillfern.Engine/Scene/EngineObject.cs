@@ -15,16 +15,21 @@ public abstract class EngineObject
 
     internal void MarkDead() => IsAlive = false;
 
+    /// <summary>The host a scene object lives in; null for assets, which any host may hold.</summary>
+    internal virtual EngineContext? OwnerContext => null;
+
+    private static EngineContext ContextOf(EngineObject target) => target.OwnerContext ?? EngineContext.Current;
+
     /// <summary>Removes an object or component at the end of the current frame.</summary>
     public static void Destroy(EngineObject? target)
     {
-        if (target.Alive()) EngineContext.Current.Lifecycle.QueueDestroy(target!);
+        if (target.Alive()) ContextOf(target!).Lifecycle.QueueDestroy(target!);
     }
 
     /// <summary>Removes an object or component at once.</summary>
     public static void DestroyImmediate(EngineObject? target)
     {
-        if (target.Alive()) EngineContext.Current.Lifecycle.DestroyNow(target!);
+        if (target.Alive()) ContextOf(target!).Lifecycle.DestroyNow(target!);
     }
 
     /// <summary>Keeps an object when another scene loads. There is one scene; the flag is kept for callers.</summary>

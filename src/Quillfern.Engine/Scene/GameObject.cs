@@ -31,6 +31,8 @@ public sealed class GameObject : EngineObject
 
     internal EngineContext Owner { get; }
 
+    internal override EngineContext? OwnerContext => Owner;
+
     /// <summary>The object's transform (a RectTransform for interface objects).</summary>
     public Transform Transform { get; private set; }
 

@@ -8,11 +8,13 @@ namespace Quillfern.Engine.Tweening;
 /// a pending list and join at the start of the next tween phase, so callbacks may start and kill tweens
 /// while the list is walked; killed and finished tweens are swept out in place after the walk.
 /// </summary>
-public sealed class TweenManager : IEngineService, IFrameSystem
+public sealed class TweenManager : IFrameSystem
 {
     private readonly List<Tween> _running = new();
     private readonly List<Tween> _pending = new();
-    private EngineContext? _context;
+    private readonly EngineContext _context;
+
+    internal TweenManager(EngineContext context) => _context = context;
 
     /// <summary>Tweens that are active, running or waiting to join.</summary>
     public int ActiveCount
@@ -24,13 +26,6 @@ public sealed class TweenManager : IEngineService, IFrameSystem
             for (int i = 0; i < _pending.Count; i++) if (_pending[i].IsActive) count++;
             return count;
         }
-    }
-
-    /// <summary>Registers the manager in the tween phase of the host's frame.</summary>
-    public void Attach(EngineContext context)
-    {
-        _context = context;
-        context.AddSystem(FramePhase.Tweens, this);
     }
 
     /// <summary>Adds a tween; it first advances in the next tween phase.</summary>
@@ -57,7 +52,7 @@ public sealed class TweenManager : IEngineService, IFrameSystem
     /// <summary>Advances all tweens by this frame's time.</summary>
     public void RunFrame()
     {
-        var clock = _context!.Clock;
+        var clock = _context.Clock;
         _running.AddRange(_pending);
         _pending.Clear();
         // Only the tweens present now are walked; those added by callbacks wait in the pending list.

@@ -7,7 +7,7 @@ namespace Quillfern.Engine.Tweening;
 /// <summary>Starts and stops tweens of the running host (see <see cref="Tween"/> for their timing).</summary>
 public static class Tweens
 {
-    private static TweenManager Manager => EngineContext.Current.Service<TweenManager>();
+    private static TweenManager Manager => EngineContext.Current.Systems.Tweens;
 
     /// <summary>Tweens a number from its value at the start to <paramref name="end"/>.</summary>
     public static Tween To(EngineObject? target, Func<float> getter, Action<float> setter, float end, float duration) =>

@@ -21,7 +21,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var cameras = EngineContext.Current.Service<UISystem>().Cameras;
+            var cameras = EngineContext.Current.Systems.UI.Cameras;
             for (int i = 0; i < cameras.Count; i++)
                 if (cameras[i].CompareTag(MainCameraTag)) return cameras[i];
             return null;
@@ -29,7 +29,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The camera's view of the current screen.</summary>
-    public CameraView View => new(new Vector2(Transform.Position.X, Transform.Position.Y), OrthographicSize, Screen.Width, Screen.Height);
+    public CameraView View => new(new Vector2(Transform.Position.X, Transform.Position.Y), OrthographicSize, Owner.ScreenWidth, Owner.ScreenHeight);
 
     /// <summary>World point to screen pixels (z keeps the distance from the camera).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -45,9 +45,9 @@ public sealed class Camera : Behaviour
         return new Vector3(w.X, w.Y, Transform.Position.Z + screen.Z);
     }
 
-    protected override void OnEnable() => EngineContext.Current.Service<UISystem>().Cameras.Add(this);
+    protected override void OnEnable() => Owner.Systems.UI.Cameras.Add(this);
 
-    protected override void OnDisable() => EngineContext.Current.Service<UISystem>().Cameras.Remove(this);
+    protected override void OnDisable() => Owner.Systems.UI.Cameras.Remove(this);
 }
 
 /// <summary>The mapping between world and screen of one camera for one screen size.</summary>

@@ -42,7 +42,7 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Screen pixels per canvas unit (from the root's scaler; 1 without one).</summary>
     public float ScaleFactor => RootCanvas.GetComponent<CanvasScaler>() is { Enabled: true } scaler
-        ? scaler.ScaleFactorFor(Screen.Width, Screen.Height)
+        ? scaler.ScaleFactorFor(Owner.ScreenWidth, Owner.ScreenHeight)
         : 1f;
 
     /// <summary>The camera view this canvas is drawn and hit-tested through.</summary>
@@ -53,12 +53,12 @@ public sealed class Canvas : Behaviour
             var camera = RootCanvas.WorldCamera;
             return camera.Alive() && camera!.IsActiveAndEnabled
                 ? camera.View
-                : CameraView.Default(Screen.Width, Screen.Height);
+                : CameraView.Default(Owner.ScreenWidth, Owner.ScreenHeight);
         }
     }
 
     /// <summary>Lays every root canvas out for the current screen and camera now.</summary>
-    public static void ForceUpdateCanvases() => EngineContext.Current.Service<UISystem>().UpdateRootLayouts();
+    public static void ForceUpdateCanvases() => EngineContext.Current.Systems.UI.UpdateRootLayouts();
 
     protected override void Awake()
     {
@@ -68,12 +68,12 @@ public sealed class Canvas : Behaviour
     protected override void OnEnable()
     {
         _appliedLayout = default;
-        var system = EngineContext.Current.Service<UISystem>();
+        var system = Owner.Systems.UI;
         system.Canvases.Add(this);
         system.UpdateRootLayouts();
     }
 
-    protected override void OnDisable() => EngineContext.Current.Service<UISystem>().Canvases.Remove(this);
+    protected override void OnDisable() => Owner.Systems.UI.Canvases.Remove(this);
 
     /// <summary>Fits a root canvas to the screen and camera when either changed since the last fit.</summary>
     internal void ApplyRootLayout()

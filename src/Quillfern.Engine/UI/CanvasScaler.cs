@@ -34,6 +34,6 @@ public sealed class CanvasScaler : Behaviour
 
     private void Refit()
     {
-        if (EngineContext.CurrentOrNull?.ServiceOrNull<UISystem>() is { } system) system.UpdateRootLayouts();
+        if (OwnerContext is { } owner) owner.Systems.UI.UpdateRootLayouts();
     }
 }

@@ -16,11 +16,14 @@ public enum KeyCode
 /// its first query (or at the input point of the frame, if nothing asked), so a key press counts for exactly
 /// one frame whichever code asks first.
 /// </summary>
-public sealed class InputState : IEngineService, IFrameSystem
+public sealed class InputState : IFrameSystem
 {
+    private readonly FrameClock _clock;
     private HashSet<KeyCode> _pending = new();
     private HashSet<KeyCode> _thisFrame = new();
     private int _frame = -1;
+
+    internal InputState(FrameClock clock) => _clock = clock;
 
     /// <summary>Pointer position in screen pixels, origin lower-left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -41,13 +44,11 @@ public sealed class InputState : IEngineService, IFrameSystem
         return _thisFrame.Contains(key);
     }
 
-    void IEngineService.Attach(EngineContext context) => context.AddSystem(FramePhase.Input, this);
-
     void IFrameSystem.RunFrame() => Roll();
 
     private void Roll()
     {
-        int frame = Time.FrameCount;
+        int frame = _clock.FrameCount;
         if (frame == _frame) return;
         _frame = frame;
         (_thisFrame, _pending) = (_pending, _thisFrame);
@@ -58,7 +59,7 @@ public sealed class InputState : IEngineService, IFrameSystem
 /// <summary>The running host's keyboard and pointer.</summary>
 public static class Input
 {
-    private static InputState State => EngineContext.Current.Service<InputState>();
+    private static InputState State => EngineContext.Current.Systems.Input;
 
     /// <summary>True in the frame in which the key went down.</summary>
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);

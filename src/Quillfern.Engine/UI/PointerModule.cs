@@ -19,14 +19,16 @@ public sealed partial class PointerModule : IFrameSystem
 
     private readonly UISystem _ui;
     private readonly EngineContext _context;
+    private readonly InputState _input;
     private readonly PointerEventData _data = new();
     private readonly List<GameObject> _hovered = new();
     private bool _wasDown;
 
-    internal PointerModule(UISystem ui, EngineContext context)
+    internal PointerModule(UISystem ui, EngineContext context, InputState input)
     {
         _ui = ui;
         _context = context;
+        _input = input;
     }
 
     /// <summary>The pointer's current event state.</summary>
@@ -41,7 +43,7 @@ public sealed partial class PointerModule : IFrameSystem
 
     void IFrameSystem.RunFrame()
     {
-        var input = _context.Service<InputState>();
+        var input = _input;
         if (!input.PointerPresent) return;
         _ui.UpdateRootLayouts();
         var position = input.PointerPosition;

@@ -1,18 +1,15 @@
 using System.Numerics;
 using Quillfern.Engine.Graphics;
-using Quillfern.Engine.Loop;
 
 namespace Quillfern.Engine.UI;
 
 /// <summary>Draws every canvas batch in sorting order, each batch's graphics in hierarchy order.</summary>
-internal sealed class UIDrawSystem(UISystem ui) : IDrawSystem
+internal sealed class UIDrawSystem(UISystem ui, Scene.SceneGraph scene)
 {
-    public int DrawOrder => 100;
-
     public void Draw(IRenderer renderer)
     {
         var walker = ui.Walker;
-        walker.Walk(EngineContext.Current.Scene);
+        walker.Walk(scene);
         var batches = walker.Ordered;
         for (int b = 0; b < batches.Count; b++)
         {

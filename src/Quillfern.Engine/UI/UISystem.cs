@@ -3,12 +3,18 @@ using Quillfern.Engine.Loop;
 namespace Quillfern.Engine.UI;
 
 /// <summary>
-/// The interface of one host: the enabled canvases and cameras, the layout pass before drawing, the draw
-/// system and the pointer module. Made on first use of any canvas, camera or pointer query.
+/// The interface of one host: the enabled canvases and cameras, the layout pass before drawing, drawing
+/// and the pointer module.
 /// </summary>
-public sealed class UISystem : IEngineService, IFrameSystem
+public sealed class UISystem : IFrameSystem
 {
-    private EngineContext? _context;
+    private readonly UIDrawSystem _draw;
+
+    internal UISystem(EngineContext context, InputState input)
+    {
+        Pointer = new PointerModule(this, context, input);
+        _draw = new UIDrawSystem(this, context.Scene);
+    }
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
     internal List<Canvas> Canvases { get; } = new();
@@ -20,18 +26,12 @@ public sealed class UISystem : IEngineService, IFrameSystem
     internal CanvasWalker Walker { get; } = new();
 
     /// <summary>The pointer module of this host.</summary>
-    public PointerModule Pointer { get; private set; } = null!;
-
-    void IEngineService.Attach(EngineContext context)
-    {
-        _context = context;
-        Pointer = new PointerModule(this, context);
-        context.AddSystem(FramePhase.Input, Pointer);
-        context.AddSystem(FramePhase.PreDraw, this);
-        context.AddDrawSystem(new UIDrawSystem(this));
-    }
+    public PointerModule Pointer { get; }
 
     void IFrameSystem.RunFrame() => UpdateRootLayouts();
+
+    /// <summary>Draws every canvas in sorting order.</summary>
+    internal void Draw(Graphics.IRenderer renderer) => _draw.Draw(renderer);
 
     /// <summary>Fits every root canvas to the current screen and camera (only those whose inputs changed move).</summary>
     internal void UpdateRootLayouts()

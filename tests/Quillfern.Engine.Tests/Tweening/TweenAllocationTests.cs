@@ -12,7 +12,7 @@ public class TweenAllocationTests
     public void Advancing_running_tweens_allocates_nothing()
     {
         using var host = new HeadlessHost();
-        var manager = host.Context.Service<TweenManager>();
+        var manager = host.Context.Systems.Tweens;
         int steps = 0;
         var color = Color.White;
         for (int i = 0; i < 20; i++)

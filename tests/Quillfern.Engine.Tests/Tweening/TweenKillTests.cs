@@ -64,7 +64,7 @@ public class TweenKillTests
         Assert.False(tween.IsActive);
         Assert.Equal(immediate ? 3 : 4, steps);
         Assert.Equal(0, completions);
-        Assert.Equal(0, host.Context.Service<TweenManager>().ActiveCount);
+        Assert.Equal(0, host.Context.Systems.Tweens.ActiveCount);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class TweenTimingTests
 
         host.Step(10);
         Assert.Equal(1, completions);
-        Assert.Equal(0, host.Context.Service<TweenManager>().ActiveCount);
+        Assert.Equal(0, host.Context.Systems.Tweens.ActiveCount);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class CameraTests
         Assert.Equal(new Vector3(3, 1, 0), ui.Root.Transform.Position);
         var screen = ui.Host.CanvasToScreen(new Vector2(300, -500));
         Assert.Equal(new Vector2(270 + 150, 480 - 250), screen, new Vector2Comparer());
-        Assert.Equal("target", ui.Host.Context.Service<UISystem>().Pointer.Raycast(screen).GameObject?.Name);
+        Assert.Equal("target", ui.Host.Context.Systems.UI.Pointer.Raycast(screen).GameObject?.Name);
     }
 
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>

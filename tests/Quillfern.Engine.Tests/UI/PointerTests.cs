@@ -69,7 +69,7 @@ public class PointerTests
         var front = ui.AddImage("front", popup.Transform, Vector2.Zero, new Vector2(100, 100));
         // Drawn later in hierarchy but on a lower canvas: the popup's image stays on top.
         ui.AddImage("late", ui.Root.Transform, Vector2.Zero, new Vector2(100, 100));
-        var pointer = ui.Host.Context.Service<UISystem>().Pointer;
+        var pointer = ui.Host.Context.Systems.UI.Pointer;
         var centre = ui.Host.CanvasToScreen(Vector2.Zero);
 
         Assert.Equal("front", pointer.Raycast(centre).GameObject?.Name);

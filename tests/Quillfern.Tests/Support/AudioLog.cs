@@ -20,7 +20,7 @@ public sealed class AudioLog : IAudioBackend
     public static AudioLog On(HeadlessHost host)
     {
         var log = new AudioLog(host);
-        host.Context.Service<AudioSystem>().UseBackend(log);
+        host.Context.Systems.Audio.UseBackend(log);
         return log;
     }
 

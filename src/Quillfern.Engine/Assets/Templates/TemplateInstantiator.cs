@@ -1,5 +1,4 @@
 using System.Reflection;
-using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 
 namespace Quillfern.Engine.Assets;
@@ -12,20 +11,21 @@ namespace Quillfern.Engine.Assets;
 internal sealed class TemplateInstantiator
 {
     private readonly string _templatePath;
-    private readonly Logger _log;
+    private readonly EngineContext _context;
     private readonly TemplateScope _scope = new();
     private readonly List<(Component Component, TemplateComponent Source, string ObjectName)> _pending = new();
 
-    private TemplateInstantiator(string templatePath, Logger log)
+    private TemplateInstantiator(string templatePath, EngineContext context)
     {
         _templatePath = templatePath;
-        _log = log;
+        _context = context;
     }
 
     public static GameObject Instantiate(TemplateNode root, string templatePath, Transform? parent)
     {
-        var context = EngineContext.Current;
-        var builder = new TemplateInstantiator(templatePath, context.Log);
+        // An instance joins its parent's host; without a parent, the running one.
+        var context = parent?.GameObject.Owner ?? EngineContext.Current;
+        var builder = new TemplateInstantiator(templatePath, context);
         var go = builder.Build(root, parentTransform: null);
         builder.ApplySettings();
         if (parent is not null) go.Transform.SetParent(parent, keepWorld: false);
@@ -35,7 +35,7 @@ internal sealed class TemplateInstantiator
 
     private GameObject Build(TemplateNode node, Transform? parentTransform)
     {
-        var go = new GameObject(node.Name);
+        var go = new GameObject(node.Name, _context);
         // Before any component exists: the root goes dark, a child goes under its (dark) parent.
         if (parentTransform is null) go.SetActive(false);
         else
@@ -96,5 +96,5 @@ internal sealed class TemplateInstantiator
     private static Exception Unwrap(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner : e;
 
     private void Warn(string objectName, string problem) =>
-        _log.Warning($"Template \"{_templatePath}\", object \"{objectName}\": {problem}.");
+        _context.Log.Warning($"Template \"{_templatePath}\", object \"{objectName}\": {problem}.");
 }
