@@ -5,16 +5,18 @@ namespace Quillfern;
 /// <summary>The desktop entry point: reads the host options, opens the window (or runs headless) and loads the scene.</summary>
 public static class Program
 {
+    private const string ProductName = "Quillfern";
+
     public static int Main(string[] args)
     {
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine($"Quillfern: {error}");
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine($"{ProductName}: {error}");
+            Console.Error.WriteLine(HostOptions.Usage(ProductName));
             return 2;
         }
-        var settings = options.ToSettings();
+        var settings = options.ToSettings(ProductName);
         CrashLog.Install(settings.DataDirectory);
         if (options.Headless)
         {

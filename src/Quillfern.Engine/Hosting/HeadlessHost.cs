@@ -84,11 +84,13 @@ public sealed partial class HeadlessHost : Host
     }
 
     /// <summary>Settings for an isolated run: a fresh temporary data folder and the game's assets.</summary>
-    public static HostSettings TemporarySettings()
+    public static HostSettings TemporarySettings(string applicationName = HostSettings.DefaultApplicationName)
     {
-        var dataDirectory = Path.Combine(Path.GetTempPath(), "quillfern-test-" + Guid.NewGuid().ToString("N"));
+        var name = applicationName.ToLowerInvariant();
+        var dataDirectory = Path.Combine(Path.GetTempPath(), $"{name}-test-" + Guid.NewGuid().ToString("N"));
         return new HostSettings
         {
+            ApplicationName = applicationName,
             DataDirectory = dataDirectory,
             AssetsDirectory = HostSettings.FindAssetsDirectory(),
             Seed = 1,

@@ -15,7 +15,7 @@ public abstract class Host : IDisposable
     protected Host(HostSettings settings, IEnumerable<ILogSink> extraSinks, bool consoleLog)
     {
         Directory.CreateDirectory(settings.DataDirectory);
-        var fileLog = new FileLogSink(Path.Combine(settings.DataDirectory, "quillfern.log"));
+        var fileLog = new FileLogSink(Path.Combine(settings.DataDirectory, settings.FileName + ".log"));
         _owned.Add(fileLog);
         var sinks = new List<ILogSink> { fileLog };
         if (consoleLog) sinks.Add(new ConsoleLogSink());

@@ -32,9 +32,9 @@ public sealed record HostOptions
     /// <summary>--autoplay: the game plays itself.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>One line that lists the options.</summary>
-    public const string Usage =
-        "usage: Quillfern [--data-dir DIR] [--size WxH] [--frames N] [--screenshot FILE] [--seed N] [--lang CODE] [--headless] [--autoplay]";
+    /// <summary>One line that lists the options, for the program of this name.</summary>
+    public static string Usage(string applicationName) =>
+        $"usage: {applicationName} [--data-dir DIR] [--size WxH] [--frames N] [--screenshot FILE] [--seed N] [--lang CODE] [--headless] [--autoplay]";
 
     /// <summary>Reads the options; on a bad one returns null and says why in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -86,10 +86,11 @@ public sealed record HostOptions
         return o;
     }
 
-    /// <summary>The host settings these options give.</summary>
-    public HostSettings ToSettings() => new()
+    /// <summary>The host settings these options give to the application of this name.</summary>
+    public HostSettings ToSettings(string applicationName) => new()
     {
-        DataDirectory = DataDirectory is null ? HostSettings.DefaultDataDirectory() : Path.GetFullPath(DataDirectory),
+        ApplicationName = applicationName,
+        DataDirectory = DataDirectory is null ? HostSettings.DefaultDataDirectory(applicationName) : Path.GetFullPath(DataDirectory),
         AssetsDirectory = HostSettings.FindAssetsDirectory(),
         Width = Width,
         Height = Height,

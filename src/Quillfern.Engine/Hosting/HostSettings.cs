@@ -3,6 +3,15 @@ namespace Quillfern.Engine.Hosting;
 /// <summary>How a host is started. Desktop options map onto it (see <see cref="HostOptions"/>).</summary>
 public sealed record HostSettings
 {
+    /// <summary>The name a host uses when none is given.</summary>
+    public const string DefaultApplicationName = "Game";
+
+    /// <summary>The product's name: the window title; in lower case, the data folder and log file names.</summary>
+    public string ApplicationName { get; init; } = DefaultApplicationName;
+
+    /// <summary>The application name as used in file and folder names.</summary>
+    public string FileName => FileNameOf(ApplicationName);
+
     /// <summary>Folder of stored settings, the log file and crash logs.</summary>
     public required string DataDirectory { get; init; }
 
@@ -37,13 +46,15 @@ public sealed record HostSettings
         return beside;
     }
 
-    /// <summary>The user's data folder: $XDG_DATA_HOME/quillfern, else ~/.local/share/quillfern.</summary>
-    public static string DefaultDataDirectory()
+    /// <summary>The user's data folder: $XDG_DATA_HOME/name, else ~/.local/share/name, the name in lower case.</summary>
+    public static string DefaultDataDirectory(string applicationName)
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "quillfern");
+        return Path.Combine(root, FileNameOf(applicationName));
     }
+
+    private static string FileNameOf(string applicationName) => applicationName.ToLowerInvariant();
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Quillfern.Engine.Hosting;
 
 /// <summary>
-/// The desktop host: a resizable Raylib window titled "Quillfern", the frame loop at the target frame
+/// The desktop host: a resizable Raylib window titled with the application name, the frame loop at the target frame
 /// rate with real frame times, drawing and audio. Escape is the game's back key, not a quit key.
 /// </summary>
 public sealed partial class WindowHost : Host
@@ -17,7 +17,7 @@ public sealed partial class WindowHost : Host
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, "Quillfern");
+        Raylib.InitWindow(settings.Width, settings.Height, settings.ApplicationName);
         Raylib.SetExitKey(KeyboardKey.Null);
         Context.ScreenWidth = Raylib.GetScreenWidth();
         Context.ScreenHeight = Raylib.GetScreenHeight();

@@ -47,8 +47,8 @@ public abstract partial class BaseUIManager<T>
             window.Transform.LocalScale = System.Numerics.Vector3.One;
             window.Transform.LocalRotation = 0;
         }
-        int id = WindowId(window.GetType());
-        if (!m_AllWindowsDic.TryAdd(id, window))
+        var type = window.GetType();
+        if (!m_AllWindowsDic.TryAdd(type, window))
             Log.Error($"{window.GetType().Name}: a window of this class is already registered; the second one is not.");
         window.InitEnd();
         var inits = ListPool<IWindowInit>.Get();

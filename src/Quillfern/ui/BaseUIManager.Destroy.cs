@@ -15,40 +15,39 @@ public abstract partial class BaseUIManager<T>
     // No hide steps; a window with an animated child stays registered (and shown) during its scale-out.
     protected void Base_DestroyWindow(Type type)
     {
-        int id = WindowId(type);
-        if (!m_AllWindowsDic.TryGetValue(id, out var window))
+        if (!m_AllWindowsDic.TryGetValue(type, out var window))
         {
             Log.Info(string.Format("the window is not exist, can't destroy it! window = {0}", type.Name));
             return;
         }
-        if (window.IsShowAnimation()) window.OnEndWithAnimation(() => RemoveAndDestroy(id, window));
-        else RemoveAndDestroy(id, window);
+        if (window.IsShowAnimation()) window.OnEndWithAnimation(() => RemoveAndDestroy(type, window));
+        else RemoveAndDestroy(type, window);
     }
 
     /// <summary>Destroys every window that is not marked to survive; no scale-out and no hide steps.</summary>
     public void DestroyAllWindow()
     {
         if (m_AllWindowsDic.Count == 0) return;
-        var doomed = ListPool<KeyValuePair<int, BaseWindow>>.Get();
+        var doomed = ListPool<KeyValuePair<Type, BaseWindow>>.Get();
         foreach (var entry in m_AllWindowsDic)
             if (!entry.Value.Alive() || !entry.Value.WindowProperty.dontDestroy) doomed.Add(entry);
-        foreach (var (id, _) in doomed)
+        foreach (var (type, _) in doomed)
         {
-            m_AllWindowsDic.Remove(id);
-            m_ShownWindowsDic.Remove(id);
+            m_AllWindowsDic.Remove(type);
+            m_ShownWindowsDic.Remove(type);
         }
         m_CheckTopWindowFlag = true;
         foreach (var (_, window) in doomed)
             if (window.Alive()) DetachAndDestroy(window);
-        ListPool<KeyValuePair<int, BaseWindow>>.Release(doomed);
+        ListPool<KeyValuePair<Type, BaseWindow>>.Release(doomed);
     }
 
-    private void RemoveAndDestroy(int id, BaseWindow window)
+    private void RemoveAndDestroy(Type type, BaseWindow window)
     {
         // A second destroy during the scale-out finds the window already gone.
-        if (!m_AllWindowsDic.TryGetValue(id, out var registered) || registered != window) return;
-        m_ShownWindowsDic.Remove(id);
-        m_AllWindowsDic.Remove(id);
+        if (!m_AllWindowsDic.TryGetValue(type, out var registered) || registered != window) return;
+        m_ShownWindowsDic.Remove(type);
+        m_AllWindowsDic.Remove(type);
         m_CheckTopWindowFlag = true;
         DetachAndDestroy(window);
     }

@@ -26,14 +26,13 @@ public abstract partial class BaseUIManager<T>
 
     protected void Base_HideWindow(Type type, bool animate, Action? onComplete, UIWindowContextData? data)
     {
-        int id = WindowId(type);
-        if (!m_ShownWindowsDic.TryGetValue(id, out var window) || window.IsLock || !m_AllWindowsDic.ContainsKey(id)) return;
+        if (!m_ShownWindowsDic.TryGetValue(type, out var window) || window.IsLock || !m_AllWindowsDic.ContainsKey(type)) return;
         window.BeforeHide(data);
         bool handedOver = animate && window is IWindowAnimation;
         if (handedOver)
             ((IWindowAnimation)window).ExitAnimation(data, () => { FinishHide(window, data); onComplete?.Invoke(); });
         else FinishHide(window, data);
-        m_ShownWindowsDic.Remove(id);
+        m_ShownWindowsDic.Remove(type);
         m_CheckTopWindowFlag = true;
         if (!handedOver) onComplete?.Invoke();
         onWindowHideImmediate?.Invoke(window);
@@ -44,20 +43,20 @@ public abstract partial class BaseUIManager<T>
     {
         if (m_ShownWindowsDic.Count == 0) return;
         // A hide hook may show or hide windows, so the walk runs over a copy of the registry.
-        var entries = ListPool<KeyValuePair<int, BaseWindow>>.Get();
+        var entries = ListPool<KeyValuePair<Type, BaseWindow>>.Get();
         entries.AddRange(m_ShownWindowsDic);
-        var removed = ListPool<int>.Get();
-        foreach (var (id, window) in entries)
+        var removed = ListPool<Type>.Get();
+        foreach (var (type, window) in entries)
         {
-            if (!window.Alive()) { removed.Add(id); continue; }
+            if (!window.Alive()) { removed.Add(type); continue; }
             if (window.WindowProperty.windowType == UIWindowType.Fixed && !includeFixed) continue;
             window.BeforeHide(null);
             FinishHide(window, null);
-            removed.Add(id);
+            removed.Add(type);
         }
-        foreach (var id in removed) m_ShownWindowsDic.Remove(id);
-        ListPool<int>.Release(removed);
-        ListPool<KeyValuePair<int, BaseWindow>>.Release(entries);
+        foreach (var type in removed) m_ShownWindowsDic.Remove(type);
+        ListPool<Type>.Release(removed);
+        ListPool<KeyValuePair<Type, BaseWindow>>.Release(entries);
         m_CheckTopWindowFlag = true;
     }
 

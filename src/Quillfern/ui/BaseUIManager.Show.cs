@@ -26,8 +26,8 @@ public abstract partial class BaseUIManager<T>
     /// <summary>The registered window (shown first when asked); without one, a new shown window when asked, else null.</summary>
     public TWindow? GetWindow<TWindow>(bool autoCreateIfNotExist, bool autoShowIfNotShown) where TWindow : BaseWindow
     {
-        int id = WindowId(typeof(TWindow));
-        if (m_AllWindowsDic.TryGetValue(id, out var window))
+        var type = typeof(TWindow);
+        if (m_AllWindowsDic.TryGetValue(type, out var window))
             return !window.IsShown && autoShowIfNotShown ? ShowWindow<TWindow>() : window as TWindow;
         return autoCreateIfNotExist ? ShowWindow<TWindow>() : null;
     }
@@ -52,7 +52,7 @@ public abstract partial class BaseUIManager<T>
         if (handedOver)
             ((IWindowAnimation)shown).EnterAnimation(data, () => { shown.AfterShow(data); onComplete?.Invoke(); });
         else shown.AfterShow(data);
-        m_ShownWindowsDic[WindowId(type)] = shown;
+        m_ShownWindowsDic[type] = shown;
         m_CheckTopWindowFlag = true;
         if (!handedOver) onComplete?.Invoke();
         onWindowShowImmediate?.Invoke(shown);
@@ -63,9 +63,8 @@ public abstract partial class BaseUIManager<T>
     private BaseWindow? PrepareToShowWindow(Type type, out bool ready)
     {
         ready = false;
-        int id = WindowId(type);
-        if (m_ShownWindowsDic.TryGetValue(id, out var shown)) return shown;
-        if (m_AllWindowsDic.TryGetValue(id, out var window) && window.IsLock) return window;
+        if (m_ShownWindowsDic.TryGetValue(type, out var shown)) return shown;
+        if (m_AllWindowsDic.TryGetValue(type, out var window) && window.IsLock) return window;
         if (window is null)
         {
             window = CreateWindow(type);

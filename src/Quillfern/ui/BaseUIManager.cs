@@ -10,8 +10,8 @@ namespace Game;
 /// </summary>
 public abstract partial class BaseUIManager<T> : ComponentSingleton<T> where T : BaseUIManager<T>
 {
-    protected readonly Dictionary<int, BaseWindow> m_AllWindowsDic = new();
-    protected readonly Dictionary<int, BaseWindow> m_ShownWindowsDic = new();
+    protected readonly Dictionary<Type, BaseWindow> m_AllWindowsDic = new();
+    protected readonly Dictionary<Type, BaseWindow> m_ShownWindowsDic = new();
     protected bool m_CheckTopWindowFlag = true;
     protected BaseWindow? m_TopWindowCache;
 
@@ -24,8 +24,8 @@ public abstract partial class BaseUIManager<T> : ComponentSingleton<T> where T :
     /// <summary>Raised when a window is about to be destroyed.</summary>
     public event Action<BaseWindow>? onWindowDestroyImmediate;
 
-    /// <summary>Every registered window, shown or hidden, by window id.</summary>
-    public IReadOnlyDictionary<int, BaseWindow> AllWindowsDic => m_AllWindowsDic;
+    /// <summary>Every registered window, shown or hidden, by its class.</summary>
+    public IReadOnlyDictionary<Type, BaseWindow> AllWindowsDic => m_AllWindowsDic;
 
     /// <summary>The layer's root transform, made on first use; null for an unknown layer.</summary>
     protected abstract Transform? GetTargetWindowRoot(UIWindowType windowType);
@@ -35,9 +35,6 @@ public abstract partial class BaseUIManager<T> : ComponentSingleton<T> where T :
 
     /// <summary>Loads a window template through the cached resource lookup.</summary>
     protected virtual ObjectTemplate? LoadTemplate(string path) => ResourceManager.Instance.Load<ObjectTemplate>(path);
-
-    /// <summary>The id windows of a class are registered under.</summary>
-    protected static int WindowId(Type type) => type.GetHashCode();
 
     /// <summary>The shown window with the greatest minimum depth (the earlier one on a tie), or null.</summary>
     public BaseWindow? GetCurrentTopWindow()
@@ -51,7 +48,7 @@ public abstract partial class BaseUIManager<T> : ComponentSingleton<T> where T :
     }
 
     /// <summary>Whether a window of class <typeparamref name="TWindow"/> is shown.</summary>
-    public bool IsWindowShown<TWindow>() where TWindow : BaseWindow => m_ShownWindowsDic.ContainsKey(WindowId(typeof(TWindow)));
+    public bool IsWindowShown<TWindow>() where TWindow : BaseWindow => m_ShownWindowsDic.ContainsKey(typeof(TWindow));
 
     /// <summary>The shown windows in registry order, or null when none is shown.</summary>
     public BaseWindow[]? GetAllShownWindows() => m_ShownWindowsDic.Count == 0 ? null : m_ShownWindowsDic.Values.ToArray();
@@ -59,7 +56,7 @@ public abstract partial class BaseUIManager<T> : ComponentSingleton<T> where T :
     /// <summary>Runs the reset step of the registered window of the class.</summary>
     public void ResetWindow<TWindow>() where TWindow : BaseWindow
     {
-        if (m_AllWindowsDic.TryGetValue(WindowId(typeof(TWindow)), out var window)) window.ResetWindow();
+        if (m_AllWindowsDic.TryGetValue(typeof(TWindow), out var window)) window.ResetWindow();
         else Quillfern.Engine.App.Log.Info(string.Format("the window is not exist, can't reset it! window = {0}", typeof(TWindow).Name));
     }
 

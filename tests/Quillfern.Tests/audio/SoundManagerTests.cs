@@ -25,6 +25,18 @@ public class SoundManagerTests : IDisposable
     private static int VoicesInUse() => Voices().Count(v => v.ActiveSelf);
 
     [Fact]
+    public void Sound_folders_changed_in_one_run_are_as_shipped_in_the_next()
+    {
+        SoundDefine.soundsPaths.Clear();
+        Assert.Null(SoundManager.Instance.GetAudioClip(SoundDefine.merge));
+        using (new HeadlessHost())
+        {
+            Assert.Equal(new[] { "Sounds/" }, SoundDefine.soundsPaths);
+            Assert.NotNull(SoundManager.Instance.GetAudioClip(SoundDefine.merge));
+        }
+    }
+
+    [Fact]
     public void A_clip_plays_at_most_once_per_frame()
     {
         var sm = SoundManager.Instance;

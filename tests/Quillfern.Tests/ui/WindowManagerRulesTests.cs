@@ -73,6 +73,7 @@ public class WindowManagerRulesTests
 
         Assert.Equal(new[] { "Win_Normal", "Win_Popup" }, destroyed.Order());
         Assert.Equal(new BaseWindow[] { survivor }, ui.Manager.AllWindowsDic.Values);
+        Assert.Equal(typeof(Win_Fixed), Assert.Single(ui.Manager.AllWindowsDic.Keys));
         Assert.True(survivor.IsShown);
     }
 

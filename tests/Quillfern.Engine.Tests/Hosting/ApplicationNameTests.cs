@@ -1,0 +1,31 @@
+using Quillfern.Engine.Hosting;
+
+namespace Quillfern.Engine.Tests.Hosting;
+
+public class ApplicationNameTests
+{
+    [Fact]
+    public void The_application_name_names_the_data_folder_and_the_usage()
+    {
+        var settings = new HostOptions().ToSettings("Fernpuzzle");
+        Assert.Equal("Fernpuzzle", settings.ApplicationName);
+        Assert.Equal("fernpuzzle", Path.GetFileName(settings.DataDirectory));
+        Assert.StartsWith("usage: Fernpuzzle [", HostOptions.Usage("Fernpuzzle"));
+    }
+
+    [Fact]
+    public void A_host_logs_to_a_file_named_after_the_application()
+    {
+        var settings = HeadlessHost.TemporarySettings("Fernpuzzle");
+        try
+        {
+            using (var host = new HeadlessHost(settings)) host.Context.Log.Info("hello");
+            Assert.StartsWith("fernpuzzle-test-", Path.GetFileName(settings.DataDirectory));
+            Assert.Contains("hello", File.ReadAllText(Path.Combine(settings.DataDirectory, "fernpuzzle.log")));
+        }
+        finally
+        {
+            Directory.Delete(settings.DataDirectory, recursive: true);
+        }
+    }
+}
