@@ -34,6 +34,12 @@ public sealed class InputState : IFrameSystem
     /// <summary>False until the device reported a pointer position (headless hosts start without one).</summary>
     public bool PointerPresent { get; set; }
 
+    /// <summary>
+    /// Set by an overlay that takes all input while it is shown: keys and the pointer button then read as up
+    /// through <see cref="Input"/>, except through <see cref="Input.GetKeyDownPastCapture"/>.
+    /// </summary>
+    public bool Captured { get; set; }
+
     /// <summary>Reports a key press; it shows in the next frame's snapshot.</summary>
     public void ReportKeyPressed(KeyCode key) => _pending.Add(key);
 
@@ -61,12 +67,18 @@ public static class Input
 {
     private static InputState State => EngineContext.Current.Systems.Input;
 
-    /// <summary>True in the frame in which the key went down.</summary>
-    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+    /// <summary>True in the frame in which the key went down; never while the input is captured.</summary>
+    public static bool GetKeyDown(KeyCode key) => !State.Captured && State.GetKeyDown(key);
+
+    /// <summary>While set, only the capturing overlay hears keys (the pointer it gets through its own raycast targets).</summary>
+    public static bool IsCaptured { get => State.Captured; set => State.Captured = value; }
+
+    /// <summary>True in the frame in which the key went down, captured or not: for the overlay that holds the capture.</summary>
+    public static bool GetKeyDownPastCapture(KeyCode key) => State.GetKeyDown(key);
 
     /// <summary>The pointer in screen pixels (origin lower-left).</summary>
     public static Vector3 MousePosition => new(State.PointerPosition, 0);
 
     /// <summary>True while the pointer's button is held (button 0 is the only one).</summary>
-    public static bool GetMouseButton(int button) => button == 0 && State.PointerDown;
+    public static bool GetMouseButton(int button) => button == 0 && State.PointerDown && !State.Captured;
 }

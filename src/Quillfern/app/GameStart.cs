@@ -22,7 +22,7 @@ public class GameStart : Behaviour
         ApplyMusicSwitch(GlobalDataManager.Instance.bgMusic);
         ApplyEffectSwitch(GlobalDataManager.Instance.effectMusic);
         ShowMainMenu();
-        if (GlobalDataManager.Instance.IsShowBanner) ShowBanner();
+        if (GlobalDataManager.Instance.IsShowBanner) AdManager.Instance.ShowBannerAd();
     }
 
     private static void StartDependencyCheck() => DesktopCrashAnalytics.Current.CheckDependenciesAsync(status =>
@@ -49,7 +49,6 @@ public class GameStart : Behaviour
         else SoundManager.Instance.DisableSound();
     }
 
-    // The steps below call services that arrive with their own parts of the game; until then they do nothing.
+    // The menu arrives with its own part of the game; until then this step does nothing.
     private static void ShowMainMenu() { }
-    private static void ShowBanner() { }
 }

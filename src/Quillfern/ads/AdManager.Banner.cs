@@ -1,0 +1,46 @@
+using Quillfern.Engine.App;
+
+public partial class AdManager
+{
+    private BannerLoadOptions? _bannerLoadOptions;
+    private BannerOptions? _bannerShowOptions;
+
+    /// <summary>Loads the banner unless one is loaded.</summary>
+    public void LoadBannerAd()
+    {
+        if (_BannerLoaded) return;
+        _bannerLoadOptions ??= new BannerLoadOptions { loadCallback = OnBannerLoaded, errorCallback = OnBannerLoadError };
+        Sdk.LoadBanner(_adBannerId, _bannerLoadOptions);
+    }
+
+    private void OnBannerLoaded()
+    {
+        _BannerLoaded = true;
+        Log.Info("Banner is Load.");
+    }
+
+    private void OnBannerLoadError(string message)
+    {
+        _BannerLoaded = false;
+        Log.Info("Banner Load Fail.");
+    }
+
+    /// <summary>Shows the loaded banner; without one it only asks for a load, and nothing shows it when that ends.</summary>
+    public void ShowBannerAd()
+    {
+        if (!_BannerLoaded)
+        {
+            LoadBannerAd();
+            return;
+        }
+        _bannerShowOptions ??= new BannerOptions { clickCallback = OnBannerClicked, hideCallback = OnBannerHidden, showCallback = OnBannerShown };
+        Sdk.ShowBanner(_adBannerId, _bannerShowOptions);
+    }
+
+    /// <summary>Hides the banner and keeps it.</summary>
+    public void HideBannerAd() => Sdk.HideBanner(false);
+
+    private void OnBannerClicked() { }
+    private void OnBannerShown() { }
+    private void OnBannerHidden() => LoadBannerAd();
+}

@@ -1,0 +1,106 @@
+using Quillfern.Engine.App;
+
+public partial class AdManager
+{
+    /// <summary>Loads an interstitial unless one is loaded.</summary>
+    public void LoadInterstitialAd()
+    {
+        if (!_InterstitialLoaded) Sdk.Load(_adInterstitialId, this);
+    }
+
+    /// <summary>Loads a rewarded advertisement unless one is loaded.</summary>
+    public void LoadRewardedAd()
+    {
+        if (!_RewardedLoaded) Sdk.Load(_adRewardedId, this);
+    }
+
+    /// <summary>True when a rewarded advertisement is loaded.</summary>
+    public bool IsCanShowVideo() => _RewardedLoaded;
+
+    /// <summary>Shows the loaded interstitial, or asks for one.</summary>
+    public void ShowInterstitialAd()
+    {
+        if (_InterstitialLoaded) Sdk.Show(_adInterstitialId, this);
+        else LoadInterstitialAd();
+    }
+
+    /// <summary>
+    /// Shows the loaded rewarded advertisement; <paramref name="OnClose"/> hears true once if it is watched to
+    /// the end, and nothing otherwise. Without one loaded it only asks for a load and keeps no callback.
+    /// </summary>
+    public void ShowRewardedAd(Action<bool> OnClose)
+    {
+        if (!_RewardedLoaded)
+        {
+            LoadRewardedAd();
+            return;
+        }
+        Sdk.Show(_adRewardedId, this);
+        RewardedAdClose = OnClose;
+    }
+
+    public virtual void OnAdLoaded(string adUnitId)
+    {
+        if (adUnitId == _adInterstitialId)
+        {
+            _InterstitialLoaded = true;
+            Log.Info("Interstitial is Load.");
+        }
+        else if (adUnitId == _adRewardedId)
+        {
+            _RewardedLoaded = true;
+            Log.Info("Video is Load.");
+        }
+    }
+
+    public virtual void OnAdFailedToLoad(string adUnitId, AdsLoadError error, string message)
+    {
+        if (adUnitId == _adInterstitialId)
+        {
+            _InterstitialLoaded = false;
+            Log.Info("Interstitial Load Fail.");
+        }
+        else if (adUnitId == _adRewardedId)
+        {
+            _RewardedLoaded = false;
+            Log.Info("Video Load Fail.");
+        }
+    }
+
+    public virtual void OnAdShowFailure(string adUnitId, AdsShowError error, string message)
+    {
+        if (adUnitId == _adInterstitialId)
+        {
+            _InterstitialLoaded = false;
+            Log.Info("Interstitial Show Fail.");
+        }
+        else if (adUnitId == _adRewardedId)
+        {
+            _RewardedLoaded = false;
+            Log.Info("Video Show Fail.");
+        }
+    }
+
+    public virtual void OnAdShowStart(string adUnitId) { }
+
+    public virtual void OnAdShowClick(string adUnitId) { }
+
+    public virtual void OnAdShowComplete(string adUnitId, AdsShowCompletionState state)
+    {
+        if (adUnitId == _adRewardedId && state == AdsShowCompletionState.Completed)
+        {
+            Log.Info("Video is Show Completed.");
+            RewardedAdClose?.Invoke(true);
+        }
+        if (adUnitId == _adInterstitialId)
+        {
+            _InterstitialLoaded = false;
+            LoadInterstitialAd();
+        }
+        else if (adUnitId == _adRewardedId)
+        {
+            _RewardedLoaded = false;
+            LoadRewardedAd();
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Quillfern.Bake.Atlas;
+using Quillfern.Bake.Core;
+using static Quillfern.Bake.UI.UITemplates;
+
+namespace Quillfern.Bake.UI;
+
+/// <summary>
+/// Writes the local ad service's art (the atlas "Ads") and its overlay template "UIPrefabs/Ads/LocalAdOverlay":
+/// a canvas above every window with the banner strip at the bottom centre, a full-screen blocker and the
+/// interstitial and rewarded cards.
+/// </summary>
+public sealed class HouseAdBaker : IBaker
+{
+    public const string AtlasName = "Ads";
+
+    /// <summary>Above every window layer's sorting orders.</summary>
+    public const int OverlaySortingOrder = 30000;
+
+    public void Bake(BakeOutput output)
+    {
+        var sprites = new List<AtlasSprite>
+        {
+            new("card", HouseAdArt.Card()),
+            new("banner", HouseAdArt.Banner()),
+            new("ring", HouseAdArt.Ring()),
+        };
+        try { new AtlasWriter().Write(output, AtlasName, sprites); }
+        finally
+        {
+            foreach (var sprite in sprites) sprite.Bitmap.Dispose();
+        }
+        output.WriteText("UIPrefabs/Ads/LocalAdOverlay.json", Overlay().ToJson());
+    }
+
+    public static TemplateNode Overlay() => Stretched("LocalAdOverlay")
+        .With("Canvas", Set("sortingOrder", OverlaySortingOrder))
+        .With("CanvasScaler", Vec("referenceResolution", 1080, 1920), Set("matchWidthOrHeight", 0))
+        .With("GraphicRaycaster")
+        .With("LocalAdOverlay",
+            Set("tra_banner", "#tra_banner"), Set("img_blocker", "#img_blocker"),
+            Set("tra_interstitial", "#tra_interstitial"), Set("btn_closeInterstitial", "#btn_closeInterstitial"),
+            Set("txt_closeInterstitial", "#txt_closeInterstitial"), Set("txt_testInterstitial", "#txt_testInterstitial"),
+            Set("tra_rewarded", "#tra_rewarded"), Set("txt_countdown", "#txt_countdown"), Set("img_countdown", "#img_countdown"),
+            Set("btn_skip", "#btn_skip"), Set("btn_closeRewarded", "#btn_closeRewarded"), Set("txt_testRewarded", "#txt_testRewarded"))
+        .Child(Banner())
+        .Child(Stretched("img_blocker").With("Image", Set("color", "#2B1A10D0")))
+        .Child(Card("tra_interstitial", "txt_interstitialTitle", "A fresh jar awaits!", "txt_interstitialBody",
+                "Drop, roll and merge every fruit up to the great watermelon.", "txt_testInterstitial")
+            .Child(Button("btn_closeInterstitial", 0, -620, 460, 150, "Close")))
+        .Child(Card("tra_rewarded", "txt_rewardedTitle", "Keep your jar!", "txt_rewardedBody",
+                "Watch to the end and the smallest fruit make room.", "txt_testRewarded")
+            .Child(Placed("img_countdown", 330, 560, 170, 170).With("Image", Set("sprite", "Atlas/Ads:ring"),
+                Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("color", "#FFC93C")))
+            .Child(Label(Placed("txt_countdown", 330, 560, 170, 170), "5", 80, "#6B4426"))
+            .Child(Button("btn_skip", 0, -620, 460, 150, "Skip"))
+            .Child(Button("btn_closeRewarded", 0, -620, 460, 150, "Close")));
+
+    private static TemplateNode Banner() => new TemplateNode("tra_banner").Layer(UILayer)
+        .With("RectTransform", Vec("anchorMin", 0.5f, 0), Vec("anchorMax", 0.5f, 0), Vec("pivot", 0.5f, 0), Vec("sizeDelta", 1080, 160))
+        .With("Image", Set("sprite", "Atlas/Ads:banner"))
+        .With("Button")
+        .Child(Label(Placed("txt_banner", 0, 4, 560, 120), "Quillfern: merge up to the watermelon!", 40, "#FFF4DC"))
+        .Child(Label(Placed("txt_bannerTag", 470, 50, 80, 40), "Ad", 28, "#FFF4DC"))
+        .Inactive();
+
+    private static TemplateNode Card(string name, string titleName, string title, string bodyName, string body, string testName) =>
+        Placed(name, 0, 0, 920, 1480).Sliced("panel")
+            .Child(Label(Placed(titleName, 0, 600, 820, 130), title, 76, "#6B4426"))
+            .Child(Placed("img_" + name[4..] + "Art", 0, 150, 760, 560).With("Image", Set("sprite", "Atlas/Ads:card"), Set("raycastTarget", false)))
+            .Child(Label(Placed(bodyName, 0, -300, 780, 220), body, 50, "#6B4426"))
+            .Child(Label(Placed(testName, -330, 660, 200, 60), "Test ad", 34, "#C98A4B"))
+            .Inactive();
+}
