@@ -49,6 +49,5 @@ public class GameStart : Behaviour
         else SoundManager.Instance.DisableSound();
     }
 
-    // The menu arrives with its own part of the game; until then this step does nothing.
-    private static void ShowMainMenu() { }
+    private static void ShowMainMenu() => UIManager.Instance.ShowWindow<Panel_Menu>();
 }

@@ -15,6 +15,7 @@ public sealed class TemplateNode(string name)
     private int? _layer;
     private string? _tag;
     private float[]? _position;
+    private float? _rotation;
     private bool _active = true;
 
     public string Name { get; } = name;
@@ -22,6 +23,7 @@ public sealed class TemplateNode(string name)
     public TemplateNode Layer(int layer) { _layer = layer; return this; }
     public TemplateNode Tag(string tag) { _tag = tag; return this; }
     public TemplateNode Position(float x, float y, float z) { _position = [x, y, z]; return this; }
+    public TemplateNode Rotation(float degrees) { _rotation = degrees; return this; }
     public TemplateNode Inactive() { _active = false; return this; }
 
     /// <summary>Adds a component; settings are (member, value) pairs with values as JSON (numbers, strings, arrays).</summary>
@@ -42,6 +44,7 @@ public sealed class TemplateNode(string name)
         if (_layer is { } layer) o["layer"] = layer;
         if (!_active) o["active"] = false;
         if (_position is not null) o["position"] = Array(_position);
+        if (_rotation is { } rotation) o["rotation"] = rotation;
         var components = new JsonArray();
         foreach (var (type, settings) in _components)
         {

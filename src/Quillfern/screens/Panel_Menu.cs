@@ -1,0 +1,31 @@
+using Game;
+using Quillfern.Engine.Scene;
+
+/// <summary>
+/// The main menu: starts a game or opens the settings. It lives only while on screen: the start button shows
+/// the play window and destroys the menu, so every later show builds a fresh one.
+/// </summary>
+[UIResPath(UIResourceDefine.Panel_Menu)]
+public class Panel_Menu : BaseWindow
+{
+    protected override void OnInitProperty(ref UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Normal;
+        property.bgMaskMode = UIWindowBgMaskMode.None;
+    }
+
+    protected override void OnClickCollider(GameObject go)
+    {
+        base.OnClickCollider(go);
+        switch (go.Name)
+        {
+            case "btn_setting":
+                UIManager.Instance.ShowWindow<Panel_Setting>();
+                break;
+            case "btn_start":
+                PlayWindow.Show();
+                UIManager.Instance.DestroyWindow<Panel_Menu>();
+                break;
+        }
+    }
+}

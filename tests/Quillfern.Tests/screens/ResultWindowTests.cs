@@ -1,0 +1,77 @@
+using Game;
+using Quillfern.Engine.UI;
+
+namespace Quillfern.Tests.screens;
+
+public class ResultWindowTests : IDisposable
+{
+    private readonly ScreenHost _game = new();
+    public void Dispose() => _game.Dispose();
+
+    private Panel_Result ShowResult(int score, int best)
+    {
+        GlobalDataManager.Instance.score = score;
+        GlobalDataManager.Instance.highest_score = best;
+        var result = _game.Manager.ShowWindow<Panel_Result>()!;
+        _game.Host.Step();
+        return result;
+    }
+
+    private static string Label(Panel_Result window, string name) =>
+        UITools.FindDeepChild(window.GameObject, name)!.GetComponent<Text>()!.Content;
+
+    [Theory]
+    [InlineData(0, 0, "0", "0")]
+    [InlineData(1234567, 2000000, "1234567", "2000000")] // plain digits, no grouping
+    [InlineData(-5, 12, "-5", "12")]
+    public void Labels_show_the_score_and_the_best_score_in_plain_digits(int score, int best, string shownScore, string shownBest)
+    {
+        var result = ShowResult(score, best);
+        Assert.Equal(shownScore, Label(result, "txt_score"));
+        Assert.Equal(shownBest, Label(result, "txt_best"));
+        Assert.Same(result.scoreText, UITools.FindDeepChild(result.GameObject, "txt_score")!.GetComponent<Text>());
+    }
+
+    [Fact]
+    public void A_second_show_shows_the_new_game_and_the_current_best()
+    {
+        var result = ShowResult(40, 40);
+        _game.Click(result, "btn_restart");
+        Assert.False(result.IsShown);
+        var again = ShowResult(25, 61);
+        Assert.Same(result, again);
+        Assert.Equal(("25", "61"), (Label(again, "txt_score"), Label(again, "txt_best")));
+    }
+
+    [Fact]
+    public void Is_a_popup_over_a_black_mask_without_a_show_animation()
+    {
+        var result = ShowResult(3, 3);
+        Assert.Equal(UIWindowType.Popup2, result.WindowProperty.windowType);
+        Assert.Equal(UIWindowBgMaskMode.Black, result.WindowProperty.bgMaskMode);
+        Assert.True(result.HasColliderBg);
+        Assert.False(result.IsShowAnimation());
+    }
+
+    [Fact]
+    public void Restart_without_a_play_window_only_hides_the_result()
+    {
+        var result = ShowResult(9, 9);
+        _game.Click(result, "btn_restart");
+        Assert.False(result.IsShown);
+        Assert.Equal(new[] { "Panel_Menu" }, _game.ShownWindows());
+        Assert.Equal(9, GlobalDataManager.Instance.score);
+    }
+
+    [Fact]
+    public void Main_menu_button_hides_the_result_and_brings_a_new_menu()
+    {
+        var menu = _game.Shown<Panel_Menu>();
+        _game.Manager.DestroyWindow<Panel_Menu>();
+        var result = ShowResult(9, 9);
+        _game.Click(result, "btn_main");
+        Assert.False(result.IsShown);
+        Assert.Equal(new[] { "Panel_Menu" }, _game.ShownWindows());
+        Assert.NotSame(menu, _game.Shown<Panel_Menu>());
+    }
+}

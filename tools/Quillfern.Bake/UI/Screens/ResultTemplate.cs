@@ -1,0 +1,27 @@
+using static Quillfern.Bake.UI.UITemplates;
+using static Quillfern.Bake.UI.Screens.ScreenLayout;
+
+namespace Quillfern.Bake.UI.Screens;
+
+/// <summary>
+/// The result window: a cream card under a "Game Over" ribbon with a startled watermelon, the score large,
+/// the best score on a wooden plate with a trophy, and the menu and play-again buttons.
+/// </summary>
+public static class ResultTemplate
+{
+    public static TemplateNode Build() => WindowRoot("Panel_Result")
+        .With("Panel_Result", Set("scoreText", "#txt_score"), Set("hightScoreText", "#txt_best"))
+        .Child(Placed("tra_panel", 0, 20, 860, 1080).Picture(UISprite("panel"), sliced: true)
+            .Child(Placed("img_fruit", 0, 330, 250, 250).Decor(FruitSprite(11, 2)))
+            .Child(Ribbon(530, "Game Over"))
+            .Child(Label(Placed("txt_scoreCaption", 0, 150, 700, 80), "Score", 58, Ink))
+            .Child(Label(Placed("txt_score", 0, 30, 760, 170), "0", 150, "#E8566C"))
+            .Child(Placed("tra_best", 0, -150, 620, 140).Picture(UISprite("panel_wood"), sliced: true)
+                .Child(Placed("img_trophy", -225, 0, 110, 110).Decor(ScreenSprite("icon_trophy")))
+                .Child(Label(Placed("txt_bestCaption", -70, 0, 180, 100), "Best", 56, "#FFF4DC"))
+                .Child(Label(Placed("txt_best", 150, 0, 260, 110), "0", 72, "#FFFFFF")))
+            .Child(SlabButton("btn_main", -200, -380, 350, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "Menu", 64,
+                UISprite("icon_home")))
+            .Child(SlabButton("btn_restart", 200, -380, 350, 170, UISprite("button"), UISprite("button_pressed"), "Again", 64,
+                UISprite("icon_restart"))));
+}

@@ -1,0 +1,53 @@
+using static Quillfern.Bake.UI.UITemplates;
+
+namespace Quillfern.Bake.UI.Screens;
+
+/// <summary>Template pieces shared by the menu, result and settings windows.</summary>
+public static class ScreenLayout
+{
+    public const string Ink = "#6B4426";
+
+    /// <summary>A sprite of the screens' own atlas.</summary>
+    public static string ScreenSprite(string sprite) => $"Atlas/{ScreensAtlasBaker.AtlasName}:{sprite}";
+
+    /// <summary>A sprite of the shared interface atlas.</summary>
+    public static string UISprite(string sprite) => $"Atlas/{UIAtlasBaker.AtlasName}:{sprite}";
+
+    /// <summary>A fruit picture: level and face.</summary>
+    public static string FruitSprite(int level, int face) => $"Atlas/Vareredavo:{level}_{face}";
+
+    /// <summary>An object pinned to a point of its parent (0..1 on each axis), offset from it.</summary>
+    public static TemplateNode Pinned(string name, float anchorX, float anchorY, float x, float y, float width, float height) =>
+        new TemplateNode(name).Layer(UILayer).With("RectTransform",
+            Vec("anchorMin", anchorX, anchorY), Vec("anchorMax", anchorX, anchorY),
+            Vec("anchoredPosition", x, y), Vec("sizeDelta", width, height));
+
+    /// <summary>An image that catches clicks (a button's face, a panel).</summary>
+    public static TemplateNode Picture(this TemplateNode node, string sprite, string color = "#FFFFFF", bool sliced = false) =>
+        sliced ? node.With("Image", Set("sprite", sprite), Set("imageType", "Sliced"), Set("color", color))
+               : node.With("Image", Set("sprite", sprite), Set("color", color));
+
+    /// <summary>An image that lets clicks through to what lies under it.</summary>
+    public static TemplateNode Decor(this TemplateNode node, string sprite, string color = "#FFFFFF") =>
+        node.With("Image", Set("sprite", sprite), Set("color", color), Set("raycastTarget", false));
+
+    /// <summary>A slab button with a white label, and an icon on its left when given.</summary>
+    public static TemplateNode SlabButton(string name, float x, float y, float width, float height, string sprite, string pressedSprite,
+        string label, int fontSize, string? icon = null)
+    {
+        var button = Placed(name, x, y, width, height).Picture(sprite, sliced: true)
+            .With("Button", Set("transition", "SpriteSwap"), Set("pressedSprite", pressedSprite));
+        float iconSize = height * 0.5f, shift = icon is null ? 0 : iconSize * 0.5f;
+        if (icon is not null) button.Child(Placed("img_icon", -width / 2 + 40 + iconSize / 2, 6, iconSize, iconSize).Decor(icon));
+        return button.Child(Label(Placed("txt_" + name[4..], shift, 6, width - 2 * shift - 40, height), label, fontSize, "#FFFFFF"));
+    }
+
+    /// <summary>A round icon button that darkens while held.</summary>
+    public static TemplateNode IconButton(TemplateNode placed, string icon) =>
+        placed.Picture(icon).With("Button", Set("pressedColor", "#D9C7B8"));
+
+    /// <summary>A ribbon carrying a window's title.</summary>
+    public static TemplateNode Ribbon(float y, string title) =>
+        Placed("img_ribbon", 0, y, 760, 211).Decor(ScreenSprite("ribbon"))
+            .Child(Label(Placed("txt_title", 0, 14, 560, 130), title, 84, "#FFFFFF"));
+}

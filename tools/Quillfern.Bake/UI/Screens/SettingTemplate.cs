@@ -1,0 +1,44 @@
+using static Quillfern.Bake.UI.UITemplates;
+using static Quillfern.Bake.UI.Screens.ScreenLayout;
+
+namespace Quillfern.Bake.UI.Screens;
+
+/// <summary>
+/// The settings window: a card that scales in ("tra_animation") under a "Settings" ribbon, a close button on
+/// its corner, and a row each for music and sound. A row is one button; its two state children swap the
+/// switch and the icon together.
+/// </summary>
+public static class SettingTemplate
+{
+    public static TemplateNode Build() => WindowRoot("Panel_Setting")
+        .With("Panel_Setting", Set("btn_bgMusic", "#btn_bgMusic"), Set("btn_musicEffect", "#btn_musicEffect"))
+        .Child(Placed("tra_animation", 0, 0, 860, 880).Picture(UISprite("panel"), sliced: true)
+            .Child(Ribbon(440, "Settings"))
+            .Child(IconButton(Placed("btn_close", 380, 400, 130, 130), UISprite("icon_close")))
+            .Child(SwitchRow("btn_bgMusic", 130, "Music", "img_musicOpen", "img_musicClose", "icon_music"))
+            .Child(SwitchRow("btn_musicEffect", -110, "Sound", "img_musicOpen", "img_musicClose", "icon_sound"))
+            .Child(FruitRow(-320)));
+
+    private static TemplateNode SwitchRow(string name, float y, string label, string open, string close, string icon) =>
+        Placed(name, 0, y, 720, 200).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
+            .With("Button", Set("pressedColor", "#E0C9A8"))
+            .Child(Label(Placed("txt_" + name[4..], -40, 0, 300, 120), label, 64, Ink))
+            .Child(State(open, true, icon + "_on"))
+            .Child(State(close, false, icon + "_off"));
+
+    // The switch sits on the right of the row; the icon at the row's left is its child, so both swap together.
+    private static TemplateNode State(string name, bool on, string icon)
+    {
+        var state = Placed(name, 220, 0, 220, 110).Decor(ScreenSprite(on ? "switch_on" : "switch_off"))
+            .Child(Placed("img_icon", -480, 0, 130, 130).Decor(UISprite(icon)));
+        return on ? state : state.Inactive();
+    }
+
+    private static TemplateNode FruitRow(float y)
+    {
+        var row = Placed("tra_fruits", 0, y, 700, 120);
+        for (int level = 1; level <= 5; level++)
+            row.Child(Placed($"img_fruit{level}", (level - 3) * 130, 0, 60 + level * 12, 60 + level * 12).Decor(FruitSprite(level, 1)));
+        return row;
+    }
+}
