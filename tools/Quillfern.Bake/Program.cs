@@ -4,15 +4,16 @@ using Quillfern.Bake.Preview;
 namespace Quillfern.Bake;
 
 /// <summary>
-/// Regenerates the authored assets from code: <c>dotnet run --project tools/Quillfern.Bake -- [--out DIR] [--preview FILE.png]</c>.
-/// Without --out it writes into the repository's assets/ folder (found by walking up to Quillfern.sln);
-/// --preview also writes a contact sheet of the fruit sprites for judging the art.
+/// Regenerates the authored assets from code: <c>dotnet run --project tools/Quillfern.Bake -- [--out DIR] [--fixtures DIR] [--preview FILE.png]</c>.
+/// Without --out it writes into the repository's assets/ folder (found by walking up to Quillfern.sln), and
+/// without --fixtures the test-only files into tests/Quillfern.Tests/Fixtures; --preview also writes a
+/// contact sheet of the fruit sprites for judging the art.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? outDir = null, preview = null;
+        string? outDir = null, fixturesDir = null, preview = null;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;
@@ -22,20 +23,25 @@ public static class Program
                     outDir = value;
                     i++;
                     break;
+                case "--fixtures" when value != null:
+                    fixturesDir = value;
+                    i++;
+                    break;
                 case "--preview" when value != null:
                     preview = value;
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"Unknown or incomplete argument '{args[i]}'. Usage: [--out DIR] [--preview FILE.png]");
+                    Console.Error.WriteLine($"Unknown or incomplete argument '{args[i]}'. Usage: [--out DIR] [--fixtures DIR] [--preview FILE.png]");
                     return 2;
             }
         }
 
         outDir ??= RepositoryRoot.FindAssets(Directory.GetCurrentDirectory());
-        if (outDir == null)
+        fixturesDir ??= RepositoryRoot.FindTestFixtures(Directory.GetCurrentDirectory());
+        if (outDir == null || fixturesDir == null)
         {
-            Console.Error.WriteLine($"No {RepositoryRoot.SolutionFile} above '{Directory.GetCurrentDirectory()}'; pass --out DIR.");
+            Console.Error.WriteLine($"No {RepositoryRoot.SolutionFile} above '{Directory.GetCurrentDirectory()}'; pass --out DIR and --fixtures DIR.");
             return 1;
         }
 
@@ -43,6 +49,10 @@ public static class Program
         BakerCatalog.BakeAll(output);
         foreach (var file in output.WrittenFiles)
             Console.WriteLine($"baked {file}");
+        var fixtures = new BakeOutput(fixturesDir);
+        BakerCatalog.BakeTestFixtures(fixtures);
+        foreach (var file in fixtures.WrittenFiles)
+            Console.WriteLine($"baked test fixture {file}");
         if (preview != null)
         {
             PreviewSheet.Write(preview);

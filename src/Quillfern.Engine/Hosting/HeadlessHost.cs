@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Graphics;
 
@@ -14,7 +15,7 @@ public sealed partial class HeadlessHost : Host
 
     /// <summary>Starts a headless run. <paramref name="settings"/> null: temporary data, the game's assets, seed 1.</summary>
     public HeadlessHost(HostSettings? settings = null, float frameTime = 1f / 70f, bool consoleLog = false)
-        : this(settings is null ? (TemporarySettings(), true) : (settings, false), frameTime, consoleLog) { }
+        : this(settings is null ? (TemporarySettings(), true) : (settings, IsUnusedTemporaryFolder(settings.DataDirectory)), frameTime, consoleLog) { }
 
     private HeadlessHost((HostSettings Settings, bool OwnsData) start, float frameTime, bool consoleLog)
         : base(start.Settings with { Headless = true }, [LogSinkFor(out var memory)], consoleLog)
@@ -83,11 +84,15 @@ public sealed partial class HeadlessHost : Host
         }
     }
 
-    /// <summary>Settings for an isolated run: a fresh temporary data folder and the game's assets.</summary>
+    /// <summary>
+    /// Settings for an isolated run: a fresh temporary data folder and the game's assets. The first host
+    /// that runs on that folder removes it when it ends, also when other settings were changed with <c>with</c>.
+    /// </summary>
     public static HostSettings TemporarySettings(string applicationName = HostSettings.DefaultApplicationName)
     {
         var name = applicationName.ToLowerInvariant();
         var dataDirectory = Path.Combine(Path.GetTempPath(), $"{name}-test-" + Guid.NewGuid().ToString("N"));
+        s_unusedTemporary.TryAdd(Path.GetFullPath(dataDirectory), true);
         return new HostSettings
         {
             ApplicationName = applicationName,
@@ -97,6 +102,13 @@ public sealed partial class HeadlessHost : Host
             Headless = true,
         };
     }
+
+    // Folders that TemporarySettings named and no host has run on yet.
+    private static readonly ConcurrentDictionary<string, bool> s_unusedTemporary = new();
+
+    // Only a folder that TemporarySettings named and nobody has made yet: a folder given by the caller stays.
+    private static bool IsUnusedTemporaryFolder(string directory) =>
+        s_unusedTemporary.TryRemove(Path.GetFullPath(directory), out _) && !Directory.Exists(directory);
 
     private static ILogSink LogSinkFor(out MemoryLogSink memory) => memory = new MemoryLogSink();
 }

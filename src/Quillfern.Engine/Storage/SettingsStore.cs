@@ -14,12 +14,17 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Logger _log;
+    private readonly Action<string, byte[]> _writeFile;
 
     /// <summary>Opens (or starts) the settings file at <paramref name="path"/>.</summary>
-    public SettingsStore(string path, Logger log)
+    public SettingsStore(string path, Logger log) : this(path, log, WriteToDisk) { }
+
+    // Tests hand in a writer that fails part-way, to show that a failed write leaves the old file whole.
+    internal SettingsStore(string path, Logger log, Action<string, byte[]> writeFile)
     {
         _path = path;
         _log = log;
+        _writeFile = writeFile;
         Load();
     }
 
@@ -112,16 +117,21 @@ public sealed class SettingsStore
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
             var json = JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(json);
-                stream.Flush(flushToDisk: true);
-            }
+            _writeFile(temp, json);
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Stored settings \"{_path}\" could not be written ({e.Message}); the value is kept for this run.");
+            try { File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    private static void WriteToDisk(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 }

@@ -9,20 +9,21 @@ public static class CrashLog
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Write(dataDirectory, e.ExceptionObject.ToString() ?? "unknown error");
     }
 
-    /// <summary>Writes one crash report and returns its path, or null when it could not be written.</summary>
-    public static string? Write(string dataDirectory, string report)
+    /// <summary>Writes one crash report and returns its path, or null when it could not be written; the line saying so goes to <paramref name="console"/> (standard error by default).</summary>
+    public static string? Write(string dataDirectory, string report, TextWriter? console = null)
     {
+        console ??= Console.Error;
         try
         {
             Directory.CreateDirectory(dataDirectory);
             var path = Path.Combine(dataDirectory, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.log");
             File.WriteAllText(path, $"Quillfern crashed at {DateTime.UtcNow:O} (UTC)\n{report}\n", new UTF8Encoding(false));
-            Console.Error.WriteLine($"Quillfern crashed; the report is in \"{path}\".");
+            console.WriteLine($"Quillfern crashed; the report is in \"{path}\".");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Quillfern crashed and the report could not be written: {report}");
+            console.WriteLine($"Quillfern crashed and the report could not be written: {report}");
             return null;
         }
     }

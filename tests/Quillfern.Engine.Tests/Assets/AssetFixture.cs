@@ -4,15 +4,22 @@ using Quillfern.Engine.Hosting;
 
 namespace Quillfern.Engine.Tests.Assets;
 
-/// <summary>A temporary assets folder that a test writes files into, and a headless host that reads from it.</summary>
+/// <summary>
+/// A temporary assets folder that a test writes files into, and a headless host that reads from it. The
+/// assets folder sits inside a folder of its own, so a test can put files just outside it and still leave nothing behind.
+/// </summary>
 public sealed class AssetFixture : IDisposable
 {
     public AssetFixture()
     {
-        Root = Path.Combine(Path.GetTempPath(), "quillfern-assets-" + Guid.NewGuid().ToString("N"));
+        Folder = Path.Combine(Path.GetTempPath(), "quillfern-assets-" + Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Folder, "assets");
         Directory.CreateDirectory(Root);
         Host = new HeadlessHost(HeadlessHost.TemporarySettings() with { AssetsDirectory = Root });
     }
+
+    /// <summary>The folder around the assets folder.</summary>
+    public string Folder { get; }
 
     public string Root { get; }
     public HeadlessHost Host { get; }
@@ -46,7 +53,7 @@ public sealed class AssetFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(Root, recursive: true); }
+        try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* left for the system's temp cleaner */ }
     }
 }

@@ -105,7 +105,7 @@ public class ResourcesTests : IDisposable
     [InlineData("")]
     public void Paths_that_leave_the_assets_folder_are_refused(string path)
     {
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_assets.Root)!, "outside.txt"), "secret");
+        File.WriteAllText(Path.Combine(_assets.Folder, "outside.txt"), "secret");
         Assert.Null(Resources.Load<TextAsset>(path));
         Assert.True(_assets.Logged(LogLevel.Warning, $"Asset path \"{path}\" refused"));
     }
@@ -113,19 +113,15 @@ public class ResourcesTests : IDisposable
     [Fact]
     public void A_link_that_points_outside_the_assets_folder_is_refused()
     {
-        var outside = Path.Combine(Path.GetTempPath(), "quillfern-outside-" + Guid.NewGuid().ToString("N"));
+        var outside = Path.Combine(_assets.Folder, "outside");
         Directory.CreateDirectory(outside);
-        try
-        {
-            File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
-            Directory.CreateSymbolicLink(Path.Combine(_assets.Root, "Linked"), outside);
-            Assert.Null(Resources.Load<TextAsset>("Linked/secret"));
-            Assert.True(_assets.Logged(LogLevel.Warning, "Asset path \"Linked/secret\" refused"));
-            Assert.Empty(Resources.LoadAll<TextAsset>("Linked"));
-            Assert.True(_assets.Logged(LogLevel.Warning, "Asset folder \"Linked\" refused"));
-            Assert.Empty(Resources.LoadAll<TextAsset>("Linked/.."));
-        }
-        finally { Directory.Delete(outside, recursive: true); }
+        File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
+        Directory.CreateSymbolicLink(Path.Combine(_assets.Root, "Linked"), outside);
+        Assert.Null(Resources.Load<TextAsset>("Linked/secret"));
+        Assert.True(_assets.Logged(LogLevel.Warning, "Asset path \"Linked/secret\" refused"));
+        Assert.Empty(Resources.LoadAll<TextAsset>("Linked"));
+        Assert.True(_assets.Logged(LogLevel.Warning, "Asset folder \"Linked\" refused"));
+        Assert.Empty(Resources.LoadAll<TextAsset>("Linked/.."));
     }
 
     [Fact]

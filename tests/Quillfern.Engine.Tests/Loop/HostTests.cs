@@ -22,6 +22,22 @@ public class HostTests
         Assert.Equal(new[] { "a" }, Shared.Value);
     }
 
+    [Fact]
+    public void A_temporary_data_folder_goes_with_its_host_even_after_other_settings_changed_and_a_given_one_stays()
+    {
+        var temporary = HeadlessHost.TemporarySettings() with { Seed = 5 };
+        using (new HeadlessHost(temporary)) Quillfern.Engine.Storage.StoredSettings.SetInt("a", 1);
+        Assert.False(Directory.Exists(temporary.DataDirectory));
+
+        var given = Path.Combine(Path.GetTempPath(), "quillfern-given-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new HeadlessHost(temporary with { DataDirectory = given })) Quillfern.Engine.Storage.StoredSettings.SetInt("a", 1);
+            Assert.True(File.Exists(Path.Combine(given, "settings.json")));
+        }
+        finally { Directory.Delete(given, recursive: true); }
+    }
+
     private static readonly HostLocal<string> OtherType = new(() => "text");
     private static readonly HostLocal<int> ThirdType = new();
 

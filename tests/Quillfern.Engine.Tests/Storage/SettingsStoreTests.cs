@@ -92,4 +92,30 @@ public class SettingsStoreTests : IDisposable
         }
         using (Host()) Assert.False(StoredSettings.HasKey("a"));
     }
+
+    [Fact]
+    public void A_write_that_fails_half_way_leaves_the_old_file_whole()
+    {
+        using (Host()) StoredSettings.SetInt("HighestScore", 420);
+        var before = File.ReadAllBytes(SettingsFile);
+        var memory = new MemoryLogSink();
+        var written = new List<string>();
+        // Writes half of what it is given to the named file, then fails as a full disk or a crash would.
+        void HalfThenFail(string path, byte[] bytes)
+        {
+            written.Add(path);
+            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+            throw new IOException("disk full");
+        }
+
+        var store = new SettingsStore(SettingsFile, new Logger([memory]), HalfThenFail);
+        store.SetInt("HighestScore", 999_999);
+
+        Assert.Single(written); // the write went through the writer, not around it
+        Assert.Equal(before, File.ReadAllBytes(SettingsFile));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Contains(memory.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("could not be written"));
+        Assert.Equal(999_999, store.GetInt("HighestScore")); // kept for this run
+        using (Host()) Assert.Equal(420, StoredSettings.GetInt("HighestScore"));
+    }
 }

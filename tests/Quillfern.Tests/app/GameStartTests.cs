@@ -83,9 +83,11 @@ public class GameStartTests : IDisposable
     public void Crash_report_is_written_into_the_data_folder()
     {
         var dir = _host.Context.Settings.DataDirectory;
-        var path = CrashLog.Write(dir, "System.Exception: boom");
+        var console = new StringWriter();
+        var path = CrashLog.Write(dir, "System.Exception: boom", console);
         Assert.NotNull(path);
         Assert.StartsWith(dir, path);
         Assert.Contains("boom", File.ReadAllText(path!));
+        Assert.Equal($"Quillfern crashed; the report is in \"{path}\".", console.ToString().TrimEnd());
     }
 }

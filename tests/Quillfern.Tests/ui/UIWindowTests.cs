@@ -43,12 +43,15 @@ public class UIWindowTests : IDisposable
 
         var button = ScreenPoint(Find(popup, "btn_close"), Vector2.Zero);
         int before = JournalWindow.Journal.Count;
-        using (var click = RealClick(button))
-        {
-            for (int i = 0; i < 300 && !click.HasExited; i++) host.Run(frames: 1);
-            host.Run(frames: 10);
-            Assert.True(click.ExitCode == 0, "xdotool: " + click.StandardError.ReadToEnd());
-        }
+        // Press, then release only once the game has seen the press: a busy machine must not fold both into one poll.
+        RunWhile(host, Xdotool("search", "--sync", "--pid", Environment.ProcessId.ToString(), "--name", "^Quillfern$",
+            "windowmove", "--sync", "%1", "700", "40", "mousemove", "--window", "%1", button.X.ToString(), button.Y.ToString(),
+            "mousedown", "1"));
+        Assert.True(RunUntil(host, () => Input.GetMouseButton(0)), "the game never saw the press");
+        host.Run(frames: 3);
+        RunWhile(host, Xdotool("mouseup", "1"));
+        Assert.True(RunUntil(host, () => !Input.GetMouseButton(0)), "the game never saw the release");
+        host.Run(frames: 3);
         Assert.Contains("Win_Popup.OnClickCollider(btn_close)", JournalWindow.Journal.Skip(before));
     }
 
@@ -81,15 +84,28 @@ public class UIWindowTests : IDisposable
         Assert.True(Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance
             && Math.Abs(expected.B - actual.B) <= tolerance, $"expected about {expected}, drawn {actual}");
 
-    // Raylib polls once per frame, so the button is held for a good number of frames. Other tests may open game
-    // windows of the same title at the screen's corner: this process's window is picked and moved clear of them.
-    private static Process RealClick((int X, int Y) at)
+    // Other tests may open game windows of the same title at the screen's corner: this process's window is
+    // picked and moved clear of them.
+    private static Process Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var arg in new[] { "search", "--sync", "--pid", Environment.ProcessId.ToString(), "--name", "^Quillfern$",
-                     "windowmove", "--sync", "%1", "700", "40", "mousemove", "--window", "%1", at.X.ToString(), at.Y.ToString(),
-                     "sleep", "0.2", "mousedown", "1", "sleep", "0.3", "mouseup", "1" })
-            start.ArgumentList.Add(arg);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         return Process.Start(start)!;
+    }
+
+    // The window keeps drawing and polling while xdotool works on it.
+    private static void RunWhile(WindowHost host, Process xdotool)
+    {
+        using (xdotool)
+        {
+            for (int i = 0; i < 600 && !xdotool.HasExited; i++) host.Run(frames: 1);
+            Assert.True(xdotool.WaitForExit(5000) && xdotool.ExitCode == 0, "xdotool: " + xdotool.StandardError.ReadToEnd());
+        }
+    }
+
+    private static bool RunUntil(WindowHost host, Func<bool> seen)
+    {
+        for (int i = 0; i < 300 && !seen(); i++) host.Run(frames: 1);
+        return seen();
     }
 }

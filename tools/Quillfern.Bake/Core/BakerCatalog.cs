@@ -8,20 +8,26 @@ namespace Quillfern.Bake.Core;
 /// </summary>
 public static class BakerCatalog
 {
-    public static IReadOnlyList<IBaker> All()
-    {
-        return typeof(BakerCatalog).Assembly.GetTypes()
-            .Where(t => typeof(IBaker).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
-            .Where(t => t.GetConstructor(Type.EmptyTypes) != null)
-            .OrderBy(t => t.FullName, StringComparer.Ordinal)
-            .Select(t => (IBaker)Activator.CreateInstance(t)!)
-            .ToList();
-    }
+    public static IReadOnlyList<IBaker> All() => Of<IBaker>();
 
-    /// <summary>Runs every baker into <paramref name="output"/>.</summary>
+    /// <summary>Runs every asset baker into <paramref name="output"/>.</summary>
     public static void BakeAll(BakeOutput output)
     {
         foreach (var baker in All())
             baker.Bake(output);
     }
+
+    /// <summary>Runs every test fixture baker into <paramref name="output"/>.</summary>
+    public static void BakeTestFixtures(BakeOutput output)
+    {
+        foreach (var baker in Of<ITestFixtureBaker>())
+            baker.Bake(output);
+    }
+
+    private static List<T> Of<T>() => typeof(BakerCatalog).Assembly.GetTypes()
+        .Where(t => typeof(T).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
+        .Where(t => t.GetConstructor(Type.EmptyTypes) != null)
+        .OrderBy(t => t.FullName, StringComparer.Ordinal)
+        .Select(t => (T)Activator.CreateInstance(t)!)
+        .ToList();
 }

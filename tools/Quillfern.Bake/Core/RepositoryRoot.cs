@@ -22,4 +22,14 @@ public static class RepositoryRoot
         var root = Find(start);
         return root == null ? null : Path.Combine(root, "assets");
     }
+
+    /// <summary>The committed fixture folder of the game's tests in the repository above <paramref name="start"/>.</summary>
+    public static string? FindTestFixtures(string start)
+    {
+        var root = Find(start);
+        return root == null ? null : Path.Combine(root, TestFixturesFolder);
+    }
+
+    /// <summary>Where the game's tests keep baked fixtures, from the repository folder; the test build lays them over assets/.</summary>
+    public const string TestFixturesFolder = "tests/Quillfern.Tests/Fixtures";
 }

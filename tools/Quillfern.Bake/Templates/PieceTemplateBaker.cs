@@ -1,89 +1,39 @@
-using System.Text.Json;
 using Quillfern.Bake.Core;
 using Quillfern.Bake.Fruit;
+using Quillfern.Bake.UI;
+using static Quillfern.Bake.UI.UITemplates;
 
 namespace Quillfern.Bake.Templates;
 
 /// <summary>
 /// Writes the fruit piece template "GameObject/Vareredavo": an interface object with its face image,
 /// a circle collider, a rigid body and the piece component, and the effect container "tra_effect" with
-/// one switched-off child "part1".."part11" per level. Level, size and material are set by code.
+/// one switched-off child "part1".."part11" per level. Level, size and material are set by code. A piece
+/// keeps the interface layer until its first counted touch moves it to the jar's layer.
 /// </summary>
 public sealed class PieceTemplateBaker : IBaker
 {
     public const string Path = "GameObject/Vareredavo.json";
 
-    // The interface layer: a piece keeps it until its first counted touch moves it to the jar's layer.
-    private const int UiLayer = 5;
+    public void Bake(BakeOutput output) => output.WriteText(Path, Piece().ToJson());
 
-    public void Bake(BakeOutput output)
+    private static TemplateNode Piece()
     {
-        var size = FruitSizes.Of(1);
-        output.WriteText(Path, JsonText.Write(w =>
-        {
-            w.WriteStartObject();
-            w.WriteString("name", "Vareredavo");
-            w.WriteString("tag", "wm");
-            w.WriteNumber("layer", UiLayer);
-            w.WriteStartArray("components");
-            Component(w, "RectTransform", () => Pair(w, "sizeDelta", size, size));
-            Component(w, "Image", () => w.WriteBoolean("raycastTarget", false));
-            Component(w, "CircleCollider2D", () => w.WriteFloat("radius", size / 2.04));
-            Component(w, "Rigidbody2D", () =>
-            {
-                w.WriteFloat("gravityScale", 0);
-                // Dropped pieces fall fast onto moving ones; swept contacts keep them from sinking in.
-                w.WriteString("collisionDetectionMode", "Continuous");
-                // Round bodies roll for ever on a flat floor; a little drag on spin lets them come to rest.
-                w.WriteFloat("angularDrag", 5);
-            });
-            Component(w, "Vareredavo", () =>
-            {
-                w.WriteString("tra_effect", "#tra_effect");
-                w.WriteFloat("gravity", 0.98);
-                w.WriteFloat("mess_Mul", 2);
-                w.WriteFloat("vareredavo_Expand", 1.5);
-            });
-            w.WriteEndArray();
-            w.WriteStartArray("children");
-            w.WriteStartObject();
-            w.WriteString("name", "tra_effect");
-            w.WriteNumber("layer", UiLayer);
-            w.WriteStartArray("components");
-            Component(w, "RectTransform", () => Pair(w, "sizeDelta", 0, 0));
-            w.WriteEndArray();
-            w.WriteStartArray("children");
-            for (var level = 1; level <= FruitSizes.Levels; level++)
-            {
-                w.WriteStartObject();
-                w.WriteString("name", $"part{level}");
-                w.WriteNumber("layer", UiLayer);
-                w.WriteBoolean("active", false);
-                w.WriteStartArray("components");
-                Component(w, "RectTransform", () => Pair(w, "sizeDelta", 0, 0));
-                w.WriteEndArray();
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-            w.WriteEndObject();
-            w.WriteEndArray();
-            w.WriteEndObject();
-        }));
+        var size = (float)FruitSizes.Of(1);
+        var effects = Empty("tra_effect");
+        for (var level = 1; level <= FruitSizes.Levels; level++)
+            effects.Child(Empty($"part{level}").Inactive());
+        return new TemplateNode("Vareredavo").Tag("wm").Layer(UILayer)
+            .With("RectTransform", Vec("sizeDelta", size, size))
+            .With("Image", Set("raycastTarget", false))
+            .With("CircleCollider2D", Set("radius", size / 2.04f))
+            // Dropped pieces fall fast onto moving ones: swept contacts keep them from sinking in. Round
+            // bodies roll for ever on a flat floor: a little drag on spin lets them come to rest.
+            .With("Rigidbody2D", Set("gravityScale", 0), Set("collisionDetectionMode", "Continuous"), Set("angularDrag", 5))
+            .With("Vareredavo", Set("tra_effect", "#tra_effect"), Set("gravity", 0.98f), Set("mess_Mul", 2),
+                Set("vareredavo_Expand", 1.5f))
+            .Child(effects);
     }
 
-    private static void Component(Utf8JsonWriter w, string type, Action settings)
-    {
-        w.WriteStartObject();
-        w.WriteString("type", type);
-        settings();
-        w.WriteEndObject();
-    }
-
-    private static void Pair(Utf8JsonWriter w, string name, double x, double y)
-    {
-        w.WriteStartArray(name);
-        w.WriteNumberValue(x);
-        w.WriteNumberValue(y);
-        w.WriteEndArray();
-    }
+    private static TemplateNode Empty(string name) => new TemplateNode(name).Layer(UILayer).With("RectTransform", Vec("sizeDelta", 0, 0));
 }
