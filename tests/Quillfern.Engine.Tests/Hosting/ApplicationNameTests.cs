@@ -17,15 +17,10 @@ public class ApplicationNameTests
     public void A_host_logs_to_a_file_named_after_the_application()
     {
         var settings = HeadlessHost.TemporarySettings("Fernpuzzle");
-        try
-        {
-            using (var host = new HeadlessHost(settings)) host.Context.Log.Info("hello");
-            Assert.StartsWith("fernpuzzle-test-", Path.GetFileName(settings.DataDirectory));
-            Assert.Contains("hello", File.ReadAllText(Path.Combine(settings.DataDirectory, "fernpuzzle.log")));
-        }
-        finally
-        {
-            Directory.Delete(settings.DataDirectory, recursive: true);
-        }
+        using var host = new HeadlessHost(settings);
+        host.Context.Log.Info("hello");
+        Assert.StartsWith("fernpuzzle-test-", Path.GetFileName(settings.DataDirectory));
+        using var log = new FileStream(Path.Combine(settings.DataDirectory, "fernpuzzle.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        Assert.Contains("hello", new StreamReader(log).ReadToEnd());
     }
 }
