@@ -3,23 +3,34 @@ using BenchmarkDotNet.Running;
 namespace Quillfern.Bench;
 
 /// <summary>
-/// Runs the benchmarks: `dotnet run -c Release --project bench/Quillfern.Bench -- --filter '*'`;
-/// `-- jar [seconds]` runs the jar soak instead; `-- bare-window` opens and closes a bare window (the start-up yardstick).
+/// Runs the benchmarks: `-- --filter '*'` (or a narrower BenchmarkDotNet filter) runs the micro-benchmarks;
+/// `-- jar [seconds]` the jar soak; `-- startup [runs]` the start-up time against the bare window;
+/// `-- bare-window` opens the bare window once. Each is run as
+/// `dotnet run -c Release --project bench/Quillfern.Bench -- MODE`.
 /// </summary>
 public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "jar")
+        string mode = args.Length > 0 ? args[0] : "";
+        string? Arg(int i) => args.Length > i ? args[i] : null;
+        switch (mode)
         {
-            JarSoak.Run(args.Length > 1 && float.TryParse(args[1], out var s) ? s : 60f);
-            return;
+            case "jar":
+                JarSoak.Run(float.TryParse(Arg(1), out var s) ? s : 60f);
+                return;
+            case "startup":
+                StartupBench.Run(int.TryParse(Arg(1), out var runs) && runs > 0 ? runs : 9);
+                return;
+            case "bare-window":
+                BareWindow.Run();
+                return;
+            case "startup-game": // a child process of "startup"
+                GameStartupRun.Run(Arg(1) ?? throw new ArgumentException("startup-game needs a data folder"));
+                return;
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return;
         }
-        if (args.Length > 0 && args[0] == "bare-window")
-        {
-            BareWindow.Run();
-            return;
-        }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
