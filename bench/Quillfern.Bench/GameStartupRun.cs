@@ -7,7 +7,8 @@ public static class GameStartupRun
 {
     public static void Run(string dataDirectory)
     {
-        var settings = new HostOptions { DataDirectory = dataDirectory }.ToSettings();
+        var settings = new HostOptions { DataDirectory = dataDirectory }.ToSettings("Quillfern", out var error)
+                       ?? throw new InvalidOperationException(error);
         using var window = new WindowHost(settings, consoleLog: false);
         GameScene.Load();
         for (int frame = 1; frame <= 2; frame++)

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Quillfern.Engine.Hosting;
 
 /// <summary>The desktop command line: host options only (the game itself reads none).</summary>
-public sealed record HostOptions
+public sealed partial record HostOptions
 {
     /// <summary>--data-dir: folder of stored settings and the log, or null for the user's data folder.</summary>
     public string? DataDirectory { get; init; }
@@ -32,9 +32,24 @@ public sealed record HostOptions
     /// <summary>--autoplay: the game plays itself.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>One line that lists the options, for the program of this name.</summary>
+    /// <summary>--help: print the usage and start nothing.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>What the options are and do, for --help and after a bad option, for the program of this name.</summary>
     public static string Usage(string applicationName) =>
-        $"usage: {applicationName} [--data-dir DIR] [--size WxH] [--frames N] [--screenshot FILE] [--seed N] [--lang CODE] [--headless] [--autoplay]";
+        $"""
+        usage: {applicationName} [options]
+          --data-dir DIR     keep player data and the log in DIR (default: $XDG_DATA_HOME/{applicationName.ToLowerInvariant()}, else ~/.local/share/{applicationName.ToLowerInvariant()})
+          --size WxH         window size in pixels (default 540x960)
+          --frames N         quit after N frames
+          --screenshot FILE  with --frames: save the last frame as a PNG (FILE ends in .png; its folder must exist)
+          --seed N           seed the random source, so a session can be repeated
+          --lang CODE        language instead of the locale's (en, de, zh-CN, ...)
+          --headless         no window and no sound, fixed time step, as fast as possible (for tools and checks);
+                             it runs until stopped (Ctrl+C) unless --frames is given
+          --autoplay         the game plays itself
+          --help             print this and exit
+        """;
 
     /// <summary>Reads the options; on a bad one returns null and says why in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -44,13 +59,12 @@ public sealed record HostOptions
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            string? Next()
-            {
-                if (i + 1 < args.Count) return args[++i];
-                return null;
-            }
+            // An option's value never starts with "--": "--data-dir --frames 10" lacks the folder.
+            string? Next() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             switch (arg)
             {
+                case "--help" or "-h":
+                    return new HostOptions { Help = true };
                 case "--data-dir":
                     if (Next() is not { Length: > 0 } dir) return Fail($"{arg} needs a folder", out error);
                     o = o with { DataDirectory = dir };
@@ -65,10 +79,12 @@ public sealed record HostOptions
                     break;
                 case "--screenshot":
                     if (Next() is not { Length: > 0 } file) return Fail($"{arg} needs a file name", out error);
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail($"{arg} saves a PNG; name a file ending in .png, not \"{file}\"", out error);
                     o = o with { Screenshot = file };
                     break;
                 case "--seed":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                    if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         return Fail($"{arg} needs a whole number", out error);
                     o = o with { Seed = seed };
                     break;
@@ -85,19 +101,6 @@ public sealed record HostOptions
         if (o.Screenshot is not null && o.Headless) return Fail("--screenshot needs a window; leave out --headless", out error);
         return o;
     }
-
-    /// <summary>The host settings these options give to the application of this name.</summary>
-    public HostSettings ToSettings(string applicationName) => new()
-    {
-        ApplicationName = applicationName,
-        DataDirectory = DataDirectory is null ? HostSettings.DefaultDataDirectory(applicationName) : Path.GetFullPath(DataDirectory),
-        AssetsDirectory = HostSettings.FindAssetsDirectory(),
-        Width = Width,
-        Height = Height,
-        Seed = Seed,
-        Language = Language,
-        Headless = Headless,
-    };
 
     private static HostOptions? Fail(string message, out string? error)
     {

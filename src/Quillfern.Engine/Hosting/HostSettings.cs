@@ -46,14 +46,30 @@ public sealed record HostSettings
         return beside;
     }
 
-    /// <summary>The user's data folder: $XDG_DATA_HOME/name, else ~/.local/share/name, the name in lower case.</summary>
-    public static string DefaultDataDirectory(string applicationName)
+    /// <summary>
+    /// The user's data folder: $XDG_DATA_HOME/name, else ~/.local/share/name, the name in lower case. Null,
+    /// with the reason, when neither names a sound place (no home folder known, or one that does not exist):
+    /// a folder relative to wherever the game was started from would scatter player data.
+    /// </summary>
+    public static string? DefaultDataDirectory(string applicationName, out string? error) =>
+        DefaultDataDirectory(applicationName, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), out error);
+
+    internal static string? DefaultDataDirectory(string applicationName, Func<string, string?> environment, string? home, out string? error)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, FileNameOf(applicationName));
+        error = null;
+        if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FileNameOf(applicationName));
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+        {
+            error = "no home folder is known (HOME is not set) to keep player data in; pass --data-dir DIR";
+            return null;
+        }
+        if (!Directory.Exists(home))
+        {
+            error = $"the home folder \"{home}\" does not exist, so player data has no place; pass --data-dir DIR";
+            return null;
+        }
+        return Path.Combine(home, ".local", "share", FileNameOf(applicationName));
     }
 
     private static string FileNameOf(string applicationName) => applicationName.ToLowerInvariant();

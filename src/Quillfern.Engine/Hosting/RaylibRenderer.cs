@@ -7,8 +7,11 @@ namespace Quillfern.Engine.Hosting;
 /// <summary>Draws through Raylib into the window. Can keep the last picture as a PNG.</summary>
 public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
 {
-    /// <summary>When set, the next finished picture is saved to this file and the field cleared.</summary>
+    /// <summary>When set, the next finished picture is saved to this PNG file and the field cleared.</summary>
     public string? CaptureTo { get; set; }
+
+    /// <summary>True once a picture could not be saved to <see cref="CaptureTo"/> (the log says why).</summary>
+    public bool CaptureFailed { get; private set; }
 
     /// <inheritdoc />
     public int ScreenWidth => Raylib.GetScreenWidth();
@@ -39,8 +42,12 @@ public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
             CaptureTo = null;
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            if (!Raylib.ExportImage(image, path)) Quillfern.Engine.App.Log.Error($"Screenshot \"{path}\" could not be written.");
+            // Raylib picks the format by extension and makes no folders; the host checked both before the run.
+            if (!Raylib.ExportImage(image, path))
+            {
+                CaptureFailed = true;
+                Quillfern.Engine.App.Log.Error($"Screenshot \"{path}\" could not be written.");
+            }
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();

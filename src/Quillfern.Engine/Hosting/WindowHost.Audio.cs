@@ -12,7 +12,11 @@ public sealed partial class WindowHost
     private void OpenAudio()
     {
         var audio = Context.Systems.Audio;
+        // Without a sound card ALSA and Raylib each report the failed probe; the warning below says it once.
+        AlsaErrors.Silence();
+        RaylibLog.ErrorsOnly();
         Raylib.InitAudioDevice();
+        RaylibLog.WarningsToo();
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device could be opened; the game runs without sound.");

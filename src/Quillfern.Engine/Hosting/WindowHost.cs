@@ -11,21 +11,32 @@ public sealed partial class WindowHost : Host
 {
     private readonly RaylibRenderer _renderer = new();
     private int _appliedFrameRate = int.MinValue;
+    private bool _windowOpen;
 
-    /// <summary>Opens the window (and the audio device, else silent audio) for a run with these settings.</summary>
+    /// <summary>
+    /// Opens the window (and the audio device, else silent audio) for a run with these settings.
+    /// Throws <see cref="HostStartException"/>, with a line for the user, when there is no display to open it on.
+    /// </summary>
     public WindowHost(HostSettings settings, bool consoleLog = true) : base(settings with { Headless = false }, [], consoleLog)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.RouteTo(Context.Log);
+        if (Display.Missing() is { } missing) Refuse(missing);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.ApplicationName);
+        // Raylib carries on after a failed start and crashes on the next call; stop here instead.
+        if (!Raylib.IsWindowReady()) Refuse("the window could not be opened on this display");
+        _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Context.ScreenWidth = Raylib.GetScreenWidth();
         Context.ScreenHeight = Raylib.GetScreenHeight();
         OpenAudio();
     }
 
-    /// <summary>Runs frames until the window is closed, or for <paramref name="frames"/> frames. The last frame can be saved as a PNG.</summary>
-    public void Run(int? frames = null, string? screenshot = null)
+    /// <summary>
+    /// Runs frames until the window is closed, or for <paramref name="frames"/> frames. The last frame can be
+    /// saved as a PNG; false when that file could not be written (the log says why).
+    /// </summary>
+    public bool Run(int? frames = null, string? screenshot = null)
     {
         Enter();
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
@@ -37,8 +48,9 @@ public sealed partial class WindowHost : Host
             bool last = frame == frames;
             if (last && screenshot is not null) _renderer.CaptureTo = screenshot;
             Context.Loop.RunFrame(frame == 1 ? 0f : Raylib.GetFrameTime(), _renderer);
-            if (last) break;
+            if (last) return !_renderer.CaptureFailed;
         }
+        return true;
     }
 
     private void ApplyFrameRate()
@@ -49,10 +61,21 @@ public sealed partial class WindowHost : Host
         Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
+    private void Refuse(string why)
+    {
+        Dispose();
+        throw new HostStartException($"{why}. Run it from a desktop session, or pass --headless --frames N to run without a window.");
+    }
+
     protected override void OnDispose()
     {
-        CloseAudio();
-        _renderer.Unload();
-        Raylib.CloseWindow();
+        if (_windowOpen)
+        {
+            CloseAudio();
+            _renderer.Unload();
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+        RaylibLog.Detach(Context.Log);
     }
 }

@@ -1,0 +1,42 @@
+namespace Quillfern.Engine.Hosting;
+
+public sealed partial record HostOptions
+{
+    /// <summary>
+    /// The host settings these options give to the application of this name, once the folders they name are known to be usable; null, with
+    /// a line for the user in <paramref name="error"/>, when one is not (the game must not start and fail later).
+    /// </summary>
+    public HostSettings? ToSettings(string applicationName, out string? error)
+    {
+        error = null;
+        var data = DataDirectory is null ? HostSettings.DefaultDataDirectory(applicationName, out error) : Path.GetFullPath(DataDirectory);
+        if (data is null) return null;
+        if (WritableFolder.Problem(data, create: true) is { } problem)
+            return Refuse($"the data folder \"{data}\" {problem}; pass --data-dir with a folder that can be written", out error);
+        if (Screenshot is not null)
+        {
+            var file = Path.GetFullPath(Screenshot);
+            if (Directory.Exists(file)) return Refuse($"--screenshot \"{file}\" is a folder, not a file", out error);
+            var folder = Path.GetDirectoryName(file)!;
+            if (WritableFolder.Problem(folder, create: false) is { } shotProblem)
+                return Refuse($"--screenshot: the folder \"{folder}\" {shotProblem}", out error);
+        }
+        return new HostSettings
+        {
+            ApplicationName = applicationName,
+            DataDirectory = data,
+            AssetsDirectory = HostSettings.FindAssetsDirectory(),
+            Width = Width,
+            Height = Height,
+            Seed = Seed,
+            Language = Language,
+            Headless = Headless,
+        };
+    }
+
+    private static HostSettings? Refuse(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+}
