@@ -17,6 +17,17 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames", "3", "--help", "--bogus")]
+    public void Help_is_an_option_and_wins_over_what_follows(params string[] args)
+    {
+        var o = HostOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.True(o!.Help);
+    }
+
+    [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--size", "540")]
@@ -24,12 +35,24 @@ public class HostOptionsTests
     [InlineData("--size", "-5x10")]
     [InlineData("--seed")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--lang", "--headless")]
     [InlineData("--bogus")]
     [InlineData("--screenshot", "a.png")]
+    [InlineData("--frames", "3", "--screenshot", "a.jpg")]
+    [InlineData("--frames", "3", "--screenshot", "--headless")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out var error));
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void Usage_names_every_option_and_says_headless_runs_until_stopped()
+    {
+        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--headless", "--autoplay", "--help" })
+            Assert.Contains(option, HostOptions.Usage);
+        Assert.Contains("until stopped", HostOptions.Usage);
     }
 }

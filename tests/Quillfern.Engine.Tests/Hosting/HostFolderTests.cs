@@ -1,0 +1,77 @@
+using Quillfern.Engine.Hosting;
+
+namespace Quillfern.Engine.Tests.Hosting;
+
+/// <summary>The folders a desktop run names are checked before it starts, each fault as one line naming the folder.</summary>
+public class HostFolderTests : IDisposable
+{
+    // Root may write anywhere a permission bit forbids, so the unwritable place is one no one can write.
+    private const string Unwritable = "/proc/quillfern-no-such-folder";
+    private readonly string _dir = Directory.CreateTempSubdirectory("quillfern-folders-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        // case, options, the words the error must hold
+        { "data folder is a file", "--data-dir {dir}/file", "\"{dir}/file\" is a file" },
+        { "data folder cannot be made", $"--data-dir {Unwritable}", $"\"{Unwritable}\" cannot be made" },
+        { "screenshot folder missing", "--frames 2 --screenshot {dir}/missing/shot.png", "\"{dir}/missing\" does not exist" },
+        { "screenshot folder unwritable", "--frames 2 --screenshot /proc/shot.png", "\"/proc\" cannot be written" },
+        { "screenshot names a folder", "--frames 2 --screenshot {dir}/folder.png", "\"{dir}/folder.png\" is a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_folder_that_cannot_be_used_is_refused_with_its_name(string fault, string args, string expected)
+    {
+        File.WriteAllText(Path.Combine(_dir, "file"), "");
+        Directory.CreateDirectory(Path.Combine(_dir, "folder.png"));
+        var options = HostOptions.Parse(Expand(args).Split(' '), out var parseError);
+        Assert.True(options is not null, parseError);
+        Assert.Null(options.ToSettings(out var error));
+        Assert.True(error?.Contains(Expand(expected)) == true, $"{fault}: {error}");
+    }
+
+    [Fact]
+    public void Usable_folders_give_settings_and_the_write_check_leaves_nothing()
+    {
+        var options = HostOptions.Parse(["--data-dir", Path.Combine(_dir, "new", "data"), "--frames", "2", "--screenshot", Path.Combine(_dir, "s.png")], out _)!;
+        var settings = options.ToSettings(out var error);
+        Assert.Null(error);
+        Assert.Equal(Path.Combine(_dir, "new", "data"), settings!.DataDirectory);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(settings.DataDirectory));
+        Assert.Equal(["new"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("/x/xdg", "{dir}", "/x/xdg/quillfern", null)]
+    [InlineData("relative/xdg", "{dir}", "{dir}/.local/share/quillfern", null)]
+    [InlineData(null, "{dir}", "{dir}/.local/share/quillfern", null)]
+    [InlineData(null, null, null, "HOME is not set")]
+    [InlineData(null, "", null, "HOME is not set")]
+    [InlineData(null, "home-relative", null, "HOME is not set")]
+    [InlineData(null, "{dir}/gone", null, "\"{dir}/gone\" does not exist")]
+    public void The_default_data_folder_is_under_a_home_that_exists(string? xdg, string? home, string? expected, string? problem)
+    {
+        var folder = HostSettings.DefaultDataDirectory(name => name == "XDG_DATA_HOME" ? xdg : null, home is null ? null : Expand(home), out var error);
+        Assert.Equal(expected is null ? null : Expand(expected), folder);
+        if (problem is null) Assert.Null(error);
+        else Assert.Contains(Expand(problem), error);
+    }
+
+    [Theory]
+    [InlineData(true, null, null, true)]
+    [InlineData(true, "", "", true)]
+    [InlineData(true, ":99", null, false)]
+    [InlineData(true, null, "wayland-0", false)]
+    [InlineData(false, null, null, false)]
+    public void A_missing_display_is_named_before_the_window_is_tried(bool x11OrWayland, string? display, string? wayland, bool missing)
+    {
+        var reason = Display.Missing(x11OrWayland, name => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null });
+        Assert.Equal(missing, reason is not null);
+        if (missing) Assert.Contains("DISPLAY", reason);
+    }
+
+    private string Expand(string text) => text.Replace("{dir}", _dir);
+}

@@ -1,0 +1,92 @@
+using Quillfern.Tests.Support;
+
+namespace Quillfern.Tests.EndToEnd;
+
+/// <summary>What a new user meets when a start goes wrong: one clear line and a non-zero exit, never a trace.</summary>
+public class StartupFaultTests : IDisposable
+{
+    private const string NoSound = "[Warning] No audio device could be opened; the game runs without sound.";
+    private readonly string _dir = Directory.CreateTempSubdirectory("quillfern-start-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("data folder is a file", 2, "--data-dir {dir}/file --headless --frames 1", "\"{dir}/file\" is a file")]
+    [InlineData("data folder cannot be made", 2, "--data-dir /proc/quillfern --headless --frames 1", "\"/proc/quillfern\" cannot be made")]
+    [InlineData("screenshot folder missing", 2, "--data-dir {dir}/d --frames 1 --screenshot {dir}/none/s.png", "\"{dir}/none\" does not exist")]
+    [InlineData("screenshot as JPEG", 2, "--data-dir {dir}/d --frames 1 --screenshot {dir}/s.jpg", "saves a PNG")]
+    [InlineData("value taken for an option", 2, "--data-dir --headless", "--data-dir needs a folder")]
+    public void A_bad_start_ends_with_one_line_naming_the_fault(string fault, int exitCode, string args, string expected)
+    {
+        File.WriteAllText(Path.Combine(_dir, "file"), "");
+        var result = GameProcess.Run(Expand(args).Split(' '));
+        Assert.True(exitCode == result.ExitCode, $"{fault}: exit {result.ExitCode}\n{result.Errors}");
+        var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("Quillfern: ", lines[0]);
+        Assert.Contains(Expand(expected), lines[0]);
+        Assert.DoesNotContain("   at ", result.Errors);
+        Assert.False(Directory.Exists(Path.Combine(_dir, "d")) && Directory.EnumerateFiles(Path.Combine(_dir, "d")).Any(),
+            $"{fault}: the refused run still wrote player data");
+    }
+
+    [Fact]
+    public void A_missing_home_is_refused_rather_than_played_under_the_working_folder()
+    {
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["HOME"] = Path.Combine(_dir, "gone"), ["XDG_DATA_HOME"] = null },
+            "--headless", "--frames", "1");
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"\"{Path.Combine(_dir, "gone")}\" does not exist", result.Errors);
+        Assert.False(Directory.Exists(Path.Combine(AppContext.BaseDirectory, ".local")));
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        var result = GameProcess.Run("--help");
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("usage: Quillfern", result.Output);
+        Assert.Equal("", result.Errors);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_suggests_headless()
+    {
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", _dir, "--frames", "1");
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line);
+        Assert.Contains("--headless", line);
+    }
+
+    [WindowFact]
+    public void A_window_run_prints_only_the_games_own_lines()
+    {
+        var result = GameProcess.Run("--data-dir", _dir, "--frames", "60");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        // On a machine with a sound card nothing is printed; without one, only the game's warning.
+        var lines = (result.Output + result.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(lines, line => Assert.Equal(NoSound, line));
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        // The folder passes the check at start and is gone by the last frame: it goes once the host has
+        // opened its log, seconds before frame 400.
+        var folder = Path.Combine(_dir, "shots");
+        Directory.CreateDirectory(folder);
+        var log = Path.Combine(_dir, "d", "quillfern.log");
+        var deleter = Task.Run(async () =>
+        {
+            for (int i = 0; i < 6000 && !File.Exists(log); i++) await Task.Delay(10);
+            Directory.Delete(folder);
+        });
+        var result = GameProcess.Run("--data-dir", Path.Combine(_dir, "d"), "--frames", "400", "--screenshot", Path.Combine(folder, "s.png"));
+        deleter.Wait();
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("could not be written", result.Errors);
+    }
+
+    private string Expand(string text) => text.Replace("{dir}", _dir);
+}
