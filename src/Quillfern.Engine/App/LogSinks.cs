@@ -13,19 +13,36 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends log lines, with a time stamp, to a file in the data folder.</summary>
+/// <summary>
+/// Appends log lines, with a time stamp, to a file in the data folder. The file is rotated once it passes a
+/// size (name.1 is the one before, up to name.N), so years of play keep a few megabytes of the latest lines.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    /// <summary>Size past which the log file is rotated.</summary>
+    public const long DefaultLimitBytes = 1 << 20;
+
+    /// <summary>Number of older files kept beside the current one.</summary>
+    public const int DefaultKeep = 3;
+
+    private readonly string _path;
+    private readonly long _limit;
+    private readonly int _keep;
+    private StreamWriter? _writer;
 
     /// <summary>Opens <paramref name="path"/> for appending; if it cannot be opened, lines go nowhere and one warning says so.</summary>
-    public FileLogSink(string path)
+    public FileLogSink(string path) : this(path, DefaultLimitBytes, DefaultKeep) { }
+
+    internal FileLogSink(string path, long limitBytes, int keep)
     {
+        _path = path;
+        _limit = limitBytes;
+        _keep = keep;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-            { AutoFlush = true };
+            if (File.Exists(path) && new FileInfo(path).Length >= _limit) Rotate();
+            _writer = Open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -36,13 +53,47 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <inheritdoc/>
     public void Write(in LogEntry entry)
     {
-        lock (this) _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+        lock (this)
+        {
+            if (_writer is null) return;
+            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+            if (_writer.BaseStream.Position < _limit) return;
+            _writer.Dispose();
+            _writer = null;
+            try
+            {
+                Rotate();
+                _writer = Open();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Someone holds the old files: keep writing to the one there is rather than lose lines.
+                try { _writer = Open(); }
+                catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            }
+        }
     }
 
     /// <summary>Closes the file.</summary>
     public void Dispose()
     {
-        lock (this) _writer?.Dispose();
+        lock (this)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+
+    private StreamWriter Open() =>
+        new(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false))
+        { AutoFlush = true };
+
+    private void Rotate()
+    {
+        File.Delete($"{_path}.{_keep}");
+        for (int i = _keep - 1; i >= 1; i--)
+            if (File.Exists($"{_path}.{i}")) File.Move($"{_path}.{i}", $"{_path}.{i + 1}");
+        File.Move(_path, $"{_path}.1");
     }
 }
 

@@ -53,6 +53,12 @@ public sealed class SettingsStore
 
     private void Load()
     {
+        if (Directory.Exists(_path))
+        {
+            _log.Warning($"Stored settings \"{_path}\" are a folder, not a file.");
+            KeepAside();
+            return;
+        }
         if (!File.Exists(_path)) return;
         string text;
         try { text = File.ReadAllText(_path, Encoding.UTF8); }
@@ -98,7 +104,8 @@ public sealed class SettingsStore
         var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
         try
         {
-            File.Move(_path, aside, overwrite: true);
+            if (Directory.Exists(_path)) Directory.Move(_path, aside);
+            else File.Move(_path, aside, overwrite: true);
             _log.Warning($"The damaged settings file was kept as \"{aside}\"; play goes on with the values that could be read.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

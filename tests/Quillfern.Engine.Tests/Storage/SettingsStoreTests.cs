@@ -83,6 +83,23 @@ public class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_file_is_reported_kept_aside_whole_and_replaced_by_a_file()
+    {
+        Directory.CreateDirectory(Path.Combine(SettingsFile, "inside"));
+        File.WriteAllText(Path.Combine(SettingsFile, "inside", "note.txt"), "keep me");
+        using (var host = Host())
+        {
+            Assert.True(host.Logs.Contains(LogLevel.Warning, $"\"{SettingsFile}\" are a folder"));
+            StoredSettings.SetInt("HighestScore", 8);
+        }
+        var aside = Assert.Single(Directory.GetDirectories(_dir, "settings.json.damaged-*"));
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(aside, "inside", "note.txt")));
+        using var next = Host();
+        Assert.Equal(8, StoredSettings.GetInt("HighestScore"));
+        Assert.DoesNotContain(next.Logs.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void Deleting_a_key_is_written_through()
     {
         using (Host())
