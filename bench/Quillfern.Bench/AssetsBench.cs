@@ -9,7 +9,10 @@ namespace Quillfern.Bench;
 
 /// <summary>
 /// Cost of making a window-sized object tree from a template (twelve objects, each with a component of
-/// plain settings and a reference), and of a cached resource lookup.
+/// plain settings and a reference), and of a cached resource lookup. Each instantiation is followed by
+/// the frame that starts and drops its behaviours, as in play: without it, behaviours that never saw a
+/// frame would pile up in the engine's start list and the figure would grow with the run (it reached 4 GB).
+/// <c>EmptyFrame</c> is that frame alone, to subtract.
 /// </summary>
 [MemoryDiagnoser]
 public class AssetsBench
@@ -38,7 +41,14 @@ public class AssetsBench
     }
 
     [Benchmark]
-    public void InstantiateAndDestroy() => EngineObject.DestroyImmediate(_template.Instantiate());
+    public void InstantiateDestroyAndFrame()
+    {
+        EngineObject.DestroyImmediate(_template.Instantiate());
+        _host.Step();
+    }
+
+    [Benchmark]
+    public void EmptyFrame() => _host.Step();
 
     [Benchmark]
     public ObjectTemplate? CachedLoad() => Resources.Load<ObjectTemplate>("Prefabs/Tree");
