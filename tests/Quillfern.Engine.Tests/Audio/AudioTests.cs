@@ -8,16 +8,29 @@ namespace Quillfern.Engine.Tests.Audio;
 public class AudioTests
 {
     private static AudioClip Clip(HeadlessHost host, float seconds) =>
-        AudioClipLoader.Load("Sounds/t", "/x/t.wav", () => TestWav.Make(seconds), host.Context.Log)!;
+        AudioClipLoader.Load("Sounds/t", "/x/t.wav", () => new MemoryStream(TestWav.Make(seconds)), host.Context.Log)!;
 
     [Theory]
     [InlineData(0.5f, 44100, 1, false)]
     [InlineData(2f, 22050, 2, true)]
     public void Wav_format_and_length_are_read_from_the_header(float seconds, int frequency, int channels, bool extraChunk)
     {
-        Assert.True(WavInfo.TryRead(TestWav.Make(seconds, frequency, channels, extraChunk), out int f, out int c, out float length, out _));
+        Assert.True(WavInfo.TryRead(new MemoryStream(TestWav.Make(seconds, frequency, channels, extraChunk)), out int f, out int c, out float length, out _));
         Assert.Equal((frequency, channels), (f, c));
         Assert.Equal(seconds, length, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_reads_only_its_header_however_long_the_sound(bool extraChunk)
+    {
+        using var host = new HeadlessHost();
+        var counting = new CountingStream(TestWav.Make(20f, 44100, 2, extraChunk));
+        var clip = AudioClipLoader.Load("Sounds/long", "/x/long.wav", () => counting, host.Context.Log);
+        Assert.Equal(20f, clip!.Length, 3);
+        Assert.InRange(counting.BytesRead, 12, 64);
+        Assert.True(counting.Disposed);
     }
 
     [Fact]
@@ -25,12 +38,12 @@ public class AudioTests
     {
         using var host = new HeadlessHost();
         var wav = TestWav.Make(0.1f);
-        Assert.Null(AudioClipLoader.Load("Sounds/bad", "/x/bad.wav", () => wav[..20], host.Context.Log));
-        Assert.Null(AudioClipLoader.Load("Sounds/junk", "/x/junk.wav", () => "hello"u8.ToArray(), host.Context.Log));
+        Assert.Null(AudioClipLoader.Load("Sounds/bad", "/x/bad.wav", () => new MemoryStream(wav[..20]), host.Context.Log));
+        Assert.Null(AudioClipLoader.Load("Sounds/junk", "/x/junk.wav", () => new MemoryStream("hello"u8.ToArray()), host.Context.Log));
         Assert.True(host.Logs.Contains(LogLevel.Error, "Sounds/bad"));
         Assert.True(host.Logs.Contains(LogLevel.Error, "not a RIFF/WAVE file"));
         // A file cut inside its data plays what it has.
-        var cut = AudioClipLoader.Load("Sounds/cut", "/x/cut.wav", () => wav[..(wav.Length / 2)], host.Context.Log);
+        var cut = AudioClipLoader.Load("Sounds/cut", "/x/cut.wav", () => new MemoryStream(wav[..(wav.Length / 2)]), host.Context.Log);
         Assert.InRange(cut!.Length, 0.03f, 0.06f);
     }
 
@@ -70,5 +83,25 @@ public class AudioTests
         source.PlayOneShot(Clip(host, 1f)); // a switched-off voice plays nothing
         go.SetActive(true);
         Assert.False(source.IsPlaying);
+    }
+
+    private sealed class CountingStream(byte[] bytes) : MemoryStream(bytes)
+    {
+        public long BytesRead;
+        public bool Disposed;
+
+        // A derived memory stream routes every read, span or array, through this one.
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            int n = base.Read(buffer, offset, count);
+            BytesRead += n;
+            return n;
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            Disposed = true;
+            base.Dispose(disposing);
+        }
     }
 }
