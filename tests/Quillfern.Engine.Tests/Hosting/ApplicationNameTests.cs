@@ -7,10 +7,20 @@ public class ApplicationNameTests
     [Fact]
     public void The_application_name_names_the_data_folder_and_the_usage()
     {
-        var settings = new HostOptions().ToSettings("Fernpuzzle");
-        Assert.Equal("Fernpuzzle", settings.ApplicationName);
-        Assert.Equal("fernpuzzle", Path.GetFileName(settings.DataDirectory));
-        Assert.StartsWith("usage: Fernpuzzle [", HostOptions.Usage("Fernpuzzle"));
+        // The user's own data folder is not touched: the default is worked out from a given environment.
+        var folder = HostSettings.DefaultDataDirectory("Fernpuzzle", _ => "/x/xdg", null, out _);
+        Assert.Equal("/x/xdg/fernpuzzle", folder);
+        var data = Directory.CreateTempSubdirectory("fernpuzzle-name-").FullName;
+        try
+        {
+            var settings = new HostOptions { DataDirectory = data }.ToSettings("Fernpuzzle", out _);
+            Assert.Equal("Fernpuzzle", settings!.ApplicationName);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        Assert.StartsWith("usage: Fernpuzzle [options]", HostOptions.Usage("Fernpuzzle"));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class HostFolderTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_dir, "folder.png"));
         var options = HostOptions.Parse(Expand(args).Split(' '), out var parseError);
         Assert.True(options is not null, parseError);
-        Assert.Null(options.ToSettings(out var error));
+        Assert.Null(options.ToSettings("Quillfern", out var error));
         Assert.True(error?.Contains(Expand(expected)) == true, $"{fault}: {error}");
     }
 
@@ -37,7 +37,7 @@ public class HostFolderTests : IDisposable
     public void Usable_folders_give_settings_and_the_write_check_leaves_nothing()
     {
         var options = HostOptions.Parse(["--data-dir", Path.Combine(_dir, "new", "data"), "--frames", "2", "--screenshot", Path.Combine(_dir, "s.png")], out _)!;
-        var settings = options.ToSettings(out var error);
+        var settings = options.ToSettings("Quillfern", out var error);
         Assert.Null(error);
         Assert.Equal(Path.Combine(_dir, "new", "data"), settings!.DataDirectory);
         Assert.Empty(Directory.EnumerateFileSystemEntries(settings.DataDirectory));
@@ -54,7 +54,7 @@ public class HostFolderTests : IDisposable
     [InlineData(null, "{dir}/gone", null, "\"{dir}/gone\" does not exist")]
     public void The_default_data_folder_is_under_a_home_that_exists(string? xdg, string? home, string? expected, string? problem)
     {
-        var folder = HostSettings.DefaultDataDirectory(name => name == "XDG_DATA_HOME" ? xdg : null, home is null ? null : Expand(home), out var error);
+        var folder = HostSettings.DefaultDataDirectory("Quillfern", name => name == "XDG_DATA_HOME" ? xdg : null, home is null ? null : Expand(home), out var error);
         Assert.Equal(expected is null ? null : Expand(expected), folder);
         if (problem is null) Assert.Null(error);
         else Assert.Contains(Expand(problem), error);

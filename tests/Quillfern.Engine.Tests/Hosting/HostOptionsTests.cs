@@ -52,7 +52,7 @@ public class HostOptionsTests
     public void Usage_names_every_option_and_says_headless_runs_until_stopped()
     {
         foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--headless", "--autoplay", "--help" })
-            Assert.Contains(option, HostOptions.Usage);
-        Assert.Contains("until stopped", HostOptions.Usage);
+            Assert.Contains(option, HostOptions.Usage("Quillfern"));
+        Assert.Contains("until stopped", HostOptions.Usage("Quillfern"));
     }
 }
