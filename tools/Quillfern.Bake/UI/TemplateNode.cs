@@ -16,6 +16,7 @@ public sealed class TemplateNode(string name)
     private string? _tag;
     private float[]? _position;
     private float? _rotation;
+    private float[]? _scale;
     private bool _active = true;
 
     public string Name { get; } = name;
@@ -24,6 +25,7 @@ public sealed class TemplateNode(string name)
     public TemplateNode Tag(string tag) { _tag = tag; return this; }
     public TemplateNode Position(float x, float y, float z) { _position = [x, y, z]; return this; }
     public TemplateNode Rotation(float degrees) { _rotation = degrees; return this; }
+    public TemplateNode Scale(float x, float y) { _scale = [x, y, 1]; return this; }
     public TemplateNode Inactive() { _active = false; return this; }
 
     /// <summary>Adds a component; settings are (member, value) pairs with values as JSON (numbers, strings, arrays).</summary>
@@ -45,6 +47,7 @@ public sealed class TemplateNode(string name)
         if (!_active) o["active"] = false;
         if (_position is not null) o["position"] = Array(_position);
         if (_rotation is { } rotation) o["rotation"] = rotation;
+        if (_scale is not null) o["scale"] = Array(_scale);
         var components = new JsonArray();
         foreach (var (type, settings) in _components)
         {

@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Numerics;
+using Game;
+using Quillfern.Engine.Assets;
+using Quillfern.Engine.Loop;
+using Quillfern.Engine.Physics;
+using Quillfern.Engine.Scene;
+
+/// <summary>
+/// The one-time tutorial over the first game: two prepared pieces are released one after the other, each
+/// merges with the resting piece of its level below it while two hint panels explain the move; then
+/// "Guide" is raised by 1 and the window closes. A step that has not merged within
+/// <see cref="StepTimeout"/> seconds, or the skip button, ends it the same way, so it never traps the game.
+/// </summary>
+[UIResPath(UIResourceDefine.Panel_Guide)]
+public class Panel_Guide : BaseWindow
+{
+    /// <summary>Seconds a released piece may take to merge before the tutorial ends as completed.</summary>
+    public const float StepTimeout = 4f;
+
+    public Transform? tra_guideWM1;
+    public Transform? tra_guideWM2;
+    public Transform? tra_wm1;
+    public Transform? tra_wm2;
+    public Transform? tra_part;
+
+    private int _step;
+    private bool _closing;
+
+    protected override void OnInitProperty(ref UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Popup;
+        property.bgMaskMode = UIWindowBgMaskMode.Black;
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        StartRoutine(GuideStep(tra_wm1));
+    }
+
+    /// <summary>A merge of the script has played out: the next step, or the closing one.</summary>
+    public void ShowNext()
+    {
+        _step++;
+        if (tra_guideWM2.Alive() && tra_guideWM2!.GameObject.ActiveSelf) StartRoutine(GuideDestory());
+        else StartRoutine(GuideStep(tra_wm2));
+    }
+
+    private IEnumerator GuideStep(Transform? piece)
+    {
+        int step = _step;
+        yield return new WaitForSeconds(1f);
+        if (piece == tra_wm2)
+        {
+            tra_guideWM1?.GameObject.SetActive(false);
+            tra_guideWM2?.GameObject.SetActive(true);
+            yield return new WaitForSeconds(0.5f);
+        }
+        if (piece.Alive() && piece!.GameObject.GetComponent<Rigidbody2D>() is { } body) body.GravityScale = 1f;
+        yield return new WaitForSeconds(StepTimeout);
+        // Still on this step: the piece missed its partner, and the script would wait for ever.
+        if (_step == step) Finish();
+    }
+
+    private IEnumerator GuideDestory()
+    {
+        yield return new WaitForSeconds(1.5f);
+        Finish();
+    }
+
+    protected override void OnClickCollider(GameObject go)
+    {
+        if (go.Name == "btn_skip") Finish();
+    }
+
+    private void Finish()
+    {
+        if (_closing) return;
+        _closing = true;
+        GlobalDataManager.Instance.isNeedGuide += 1;
+        UIManager.Instance.DestroyWindow(this);
+    }
+
+    /// <summary>Plays the merge effect of <paramref name="level"/> at a point of <see cref="tra_part"/>; a missing effect shows nothing.</summary>
+    public void AddParticleByPosAndLevel(Vector2 pos, int level)
+    {
+        // Spent effects are cleared here once the engine's particle systems report that they have stopped.
+        if (!tra_part.Alive()) return;
+        var template = ResourceManager.Instance.Load<ObjectTemplate>("Art/eff/Particle_0" + level);
+        var effect = template?.Instantiate(tra_part);
+        if (effect is not null) effect.Transform.LocalPosition = new Vector3(pos.X, pos.Y, 0);
+    }
+}

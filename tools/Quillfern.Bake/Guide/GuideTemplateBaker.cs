@@ -1,0 +1,61 @@
+using Quillfern.Bake.Core;
+using Quillfern.Bake.Fruit;
+using Quillfern.Bake.Fruit.Painting;
+using Quillfern.Bake.UI;
+using static Quillfern.Bake.UI.UITemplates;
+
+namespace Quillfern.Bake.Guide;
+
+/// <summary>
+/// Writes the tutorial's templates: the piece "GameObject/Vareredavo_Guide" and the window
+/// "UIPrefabs/Panel_Guide" with its two hint panels, a shelf, the two resting pieces on it, the two pieces
+/// to release above them, the particle parent and a skip button. Piece sizes follow the sprites at scale 1.48.
+/// </summary>
+public sealed class GuideTemplateBaker : IBaker
+{
+    private const float PieceScale = 1.48f;
+    private const float ShelfTop = -400f;
+    private const float ReleaseHeight = 260f;
+    private const float Column = 220f;
+
+    public void Bake(BakeOutput output)
+    {
+        output.WriteText("GameObject/Vareredavo_Guide.json", Piece("Vareredavo_Guide", 1, 0, 0, falls: true).ToJson());
+        output.WriteText("UIPrefabs/Panel_Guide.json", Window().ToJson());
+    }
+
+    public static TemplateNode Window() => WindowRoot("Panel_Guide")
+        .With("Panel_Guide", Set("tra_guideWM1", "#tra_guideWM1"), Set("tra_guideWM2", "#tra_guideWM2"),
+            Set("tra_wm1", "#tra_wm1"), Set("tra_wm2", "#tra_wm2"), Set("tra_part", "#tra_part"))
+        .Child(Hint("tra_guideWM1", "txt_guide1", "Drag along the top to aim, then let go to drop the fruit."))
+        .Child(Hint("tra_guideWM2", "txt_guide2", "Two equal fruits that touch merge into the next, bigger one!").Inactive())
+        .Child(Stretched("tra_field")
+            .Child(Placed("coll_shelf", 0, ShelfTop - 20, 900, 40).Sliced("panel_wood")
+                .With("BoxCollider2D", Vec("size", 900, 40)))
+            .Child(Resting("img_rest1", 1, -Column))
+            .Child(Resting("img_rest2", 2, Column))
+            .Child(Piece("tra_wm1", 1, -Column, ReleaseHeight, falls: false))
+            .Child(Piece("tra_wm2", 2, Column, ReleaseHeight, falls: false))
+            .Child(Stretched("tra_part")))
+        .Child(Button("btn_skip", 360, -820, 300, 130, "Skip"));
+
+    private static TemplateNode Hint(string name, string label, string text) =>
+        Placed(name, 0, 560, 920, 300).Sliced("panel")
+            .Child(Label(Placed(label, 0, 0, 820, 240), text, 58, "#6B4426"));
+
+    private static TemplateNode Resting(string name, int level, float x) =>
+        Piece(name, level, x, ShelfTop + Radius(level), falls: true);
+
+    private static float Radius(int level) => FruitSizes.PixelsOf(level) * PieceScale / 2f;
+
+    /// <summary>A tutorial piece: face image at native size, collider, body (held still unless it falls) and the piece component.</summary>
+    private static TemplateNode Piece(string name, int level, float x, float y, bool falls)
+    {
+        int side = FruitSizes.PixelsOf(level);
+        return Placed(name, x, y, side, side).Tag("wm").Scale(PieceScale, PieceScale)
+            .With("Image", Set("sprite", $"Atlas/{FruitCatalog.AtlasName}:{FruitCatalog.SpriteName(level, FruitFace.Resting)}"), Set("raycastTarget", false))
+            .With("CircleCollider2D", Set("radius", side / 2.04f), Set("sharedMaterial", "Material/Vareredavo_small"))
+            .With("Rigidbody2D", Set("gravityScale", falls ? 1 : 0), Set("collisionDetectionMode", "Continuous"), Set("angularDrag", 5))
+            .With("GuideWM", Set("cur_level", level));
+    }
+}
