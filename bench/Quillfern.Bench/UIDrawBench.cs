@@ -104,6 +104,7 @@ public class UIDrawBench
         public int ScreenHeight => 960;
         public void BeginFrame(Color clear) => Quads = 0;
         public void EndFrame() { }
+        public void SetBlend(BlendMode blend) { }
         public void FillRectangle(float x, float y, float width, float height, Color color) { }
         public void DrawQuad(Texture2D? texture, in Quad quad, Color tint) => Quads++;
         public void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color) => Quads++;

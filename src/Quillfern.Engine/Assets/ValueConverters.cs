@@ -105,7 +105,11 @@ internal static class AssetJson
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new Vector2Converter(), new Vector3Converter(), new Vector4Converter(), new ColorConverter(), new JsonStringEnumConverter() },
+        Converters =
+        {
+            new Vector2Converter(), new Vector3Converter(), new Vector4Converter(), new ColorConverter(), new JsonStringEnumConverter(),
+            new FloatRangeConverter(), new ColorRangeConverter(), new CurveConverter(), new GradientConverter(), new ParticleBurstConverter(),
+        },
     };
 
     public static readonly JsonDocumentOptions DocumentOptions = new()

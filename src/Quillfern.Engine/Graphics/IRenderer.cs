@@ -32,6 +32,9 @@ public interface IRenderer
     /// </summary>
     void DrawQuad(Texture2D? texture, in Quad quad, Color tint);
 
+    /// <summary>How the quads drawn from now on mix with the picture; each frame starts with <see cref="BlendMode.Normal"/>.</summary>
+    void SetBlend(BlendMode blend);
+
     /// <summary>Draws one line of text whose top-left corner is at <paramref name="position"/>, turned by <paramref name="rotation"/> degrees.</summary>
     void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color);
 

@@ -24,6 +24,9 @@ public sealed class NullRenderer : IRenderer
     public void EndFrame() { }
 
     /// <inheritdoc/>
+    public void SetBlend(BlendMode blend) { }
+
+    /// <inheritdoc/>
     public void FillRectangle(float x, float y, float width, float height, Color color) { }
 
     /// <inheritdoc/>

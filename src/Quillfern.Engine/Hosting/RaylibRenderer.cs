@@ -1,4 +1,6 @@
+using Quillfern.Engine.Graphics;
 using Raylib_cs;
+using BlendMode = Quillfern.Engine.Graphics.BlendMode;
 using Color = Quillfern.Engine.Graphics.Color;
 using RColor = Raylib_cs.Color;
 
@@ -18,9 +20,12 @@ public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
     /// <inheritdoc />
     public int ScreenHeight => Raylib.GetScreenHeight();
 
+    private BlendMode _blend;
+
     /// <inheritdoc />
     public void BeginFrame(Color clear)
     {
+        _blend = BlendMode.Normal;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
         // Interface quads may be mirrored by a negative scale; both faces must draw.
@@ -51,6 +56,15 @@ public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <inheritdoc />
+    public void SetBlend(BlendMode blend)
+    {
+        if (blend == _blend) return;
+        _blend = blend;
+        // Raylib flushes the quads batched so far when the mode changes.
+        Rlgl.SetBlendMode(blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
     }
 
     /// <inheritdoc />

@@ -1,4 +1,5 @@
 using Quillfern.Engine.Audio;
+using Quillfern.Engine.Particles;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
@@ -17,6 +18,7 @@ public sealed class EngineSystems
         Input = new InputState(context.Clock);
         UI = new UISystem(context, Input);
         Tweens = new TweenManager(context);
+        Particles = new ParticleSystems(context.Clock);
         Audio = new AudioSystem(context);
     }
 
@@ -31,6 +33,9 @@ public sealed class EngineSystems
 
     /// <summary>Running tweens.</summary>
     public TweenManager Tweens { get; }
+
+    /// <summary>Enabled particle systems, advanced after the late hooks.</summary>
+    public ParticleSystems Particles { get; }
 
     /// <summary>The audio backend and its upkeep.</summary>
     public AudioSystem Audio { get; }

@@ -23,6 +23,8 @@ public enum FrameStep
     Tweens,
     /// <summary>Late every-frame hooks.</summary>
     LateUpdateHooks,
+    /// <summary>Particle systems emit and move their particles.</summary>
+    Particles,
     /// <summary>Root canvases are fitted to the screen.</summary>
     Layout,
     /// <summary>The audio backend feeds its streams.</summary>
@@ -74,6 +76,7 @@ public sealed class FrameLoop
         Run(FrameStep.Tweens, _systems.Tweens);
         Begin(FrameStep.LateUpdateHooks);
         c.Lifecycle.RunLateUpdates();
+        Run(FrameStep.Particles, _systems.Particles);
         Run(FrameStep.Layout, _systems.UI);
         Run(FrameStep.Audio, _systems.Audio);
         if (renderer is not null) Draw(renderer);

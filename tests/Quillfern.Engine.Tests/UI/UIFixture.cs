@@ -52,19 +52,26 @@ public sealed class UIFixture : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
-/// <summary>Keeps what was drawn in the last frame: quads with their tint, and text lines.</summary>
+/// <summary>Keeps what was drawn in the last frame: quads with their tint and blend, and text lines.</summary>
 public sealed class RecordingRenderer : IRenderer
 {
     public readonly List<(Texture2D? Texture, Quad Quad, Color Tint)> Quads = new();
+    public readonly List<BlendMode> QuadBlends = new();
     public readonly List<(string Text, Vector2 Position, float Size, Color Color)> Texts = new();
+    private BlendMode _blend;
 
     public int ScreenWidth => EngineContext.Current.ScreenWidth;
     public int ScreenHeight => EngineContext.Current.ScreenHeight;
 
-    public void BeginFrame(Color clear) { Quads.Clear(); Texts.Clear(); }
+    public void BeginFrame(Color clear) { Quads.Clear(); QuadBlends.Clear(); Texts.Clear(); _blend = BlendMode.Normal; }
+    public void SetBlend(BlendMode blend) => _blend = blend;
     public void EndFrame() { }
     public void FillRectangle(float x, float y, float width, float height, Color color) { }
-    public void DrawQuad(Texture2D? texture, in Quad quad, Color tint) => Quads.Add((texture, quad, tint));
+    public void DrawQuad(Texture2D? texture, in Quad quad, Color tint)
+    {
+        Quads.Add((texture, quad, tint));
+        QuadBlends.Add(_blend);
+    }
     public void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color) =>
         Texts.Add((line.Text, position, pixelSize, color));
     public float MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize) => NullRenderer.Instance.MeasureText(font, text, pixelSize);
