@@ -3,6 +3,7 @@ using System.Numerics;
 using Game;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Loop;
+using Quillfern.Engine.Particles;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 
@@ -82,11 +83,15 @@ public class Panel_Guide : BaseWindow
         UIManager.Instance.DestroyWindow(this);
     }
 
-    /// <summary>Plays the merge effect of <paramref name="level"/> at a point of <see cref="tra_part"/>; a missing effect shows nothing.</summary>
+    /// <summary>Clears spent effects, then plays the merge effect of <paramref name="level"/> at a point of <see cref="tra_part"/>; a missing effect shows nothing.</summary>
     public void AddParticleByPosAndLevel(Vector2 pos, int level)
     {
-        // Spent effects are cleared here once the engine's particle systems report that they have stopped.
         if (!tra_part.Alive()) return;
+        for (int i = 0; i < tra_part!.ChildCount; i++)
+        {
+            var child = tra_part.GetChild(i).GameObject;
+            if (child.GetComponent<ParticleSystem>() is { IsStopped: true }) Destroy(child);
+        }
         var template = ResourceManager.Instance.Load<ObjectTemplate>("Art/eff/Particle_0" + level);
         var effect = template?.Instantiate(tra_part);
         if (effect is not null) effect.Transform.LocalPosition = new Vector3(pos.X, pos.Y, 0);
