@@ -3,7 +3,7 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Engine.Hosting;
 
-/// <summary>Synthetic pointer and key input: each action runs the frame that delivers it.</summary>
+/// <summary>Synthetic pointer, key, gamepad and focus input: each press or click runs the frame that delivers it; holds and settings do not.</summary>
 public sealed partial class HeadlessHost
 {
     private InputState InputDevice { get { Enter(); return Context.Systems.Input; } }
@@ -88,9 +88,23 @@ public sealed partial class HeadlessHost
     }
 
     /// <summary>Presses the back key (Escape) and runs one frame.</summary>
-    public void PressBack()
+    public void PressBack() => PressKey(KeyCode.Escape);
+
+    /// <summary>Presses a key (or gamepad button), runs one frame with it held, and lets it go.</summary>
+    public void PressKey(KeyCode key)
     {
-        InputDevice.ReportKeyPressed(KeyCode.Escape);
+        var input = InputDevice;
+        input.SetKeyHeld(key, true);
         Step();
+        input.SetKeyHeld(key, false);
     }
+
+    /// <summary>Holds a key (or gamepad button) down, or lets it go; no frame runs.</summary>
+    public void HoldKey(KeyCode key, bool held = true) => InputDevice.SetKeyHeld(key, held);
+
+    /// <summary>Sets the first gamepad's left stick (each axis −1 to 1); no frame runs.</summary>
+    public void SetGamepadStick(Vector2 stick) => InputDevice.GamepadStick = stick;
+
+    /// <summary>Gives the window the keyboard focus or takes it away, as switching to another window would; no frame runs.</summary>
+    public void SetFocus(bool focused) => InputDevice.Focused = focused;
 }

@@ -3,24 +3,17 @@ using Quillfern.Engine.Loop;
 
 namespace Quillfern.Engine.UI;
 
-/// <summary>Keys the engine reports, by their classic key codes.</summary>
-public enum KeyCode
-{
-    None = 0,
-    /// <summary>The back key of the game.</summary>
-    Escape = 27,
-}
-
 /// <summary>
-/// The device state of one host. Hosts write what the device reports; a frame reads a snapshot taken at
+/// The device state of one host. Hosts write what the devices report; a frame reads a snapshot taken at
 /// its first query (or at the input point of the frame, if nothing asked), so a key press counts for exactly
-/// one frame whichever code asks first.
+/// one frame whichever code asks first. Held keys and the stick read as they are.
 /// </summary>
 public sealed class InputState : IFrameSystem
 {
     private readonly FrameClock _clock;
     private HashSet<KeyCode> _pending = new();
     private HashSet<KeyCode> _thisFrame = new();
+    private readonly HashSet<KeyCode> _held = new();
     private int _frame = -1;
 
     internal InputState(FrameClock clock) => _clock = clock;
@@ -34,6 +27,12 @@ public sealed class InputState : IFrameSystem
     /// <summary>False until the device reported a pointer position (headless hosts start without one).</summary>
     public bool PointerPresent { get; set; }
 
+    /// <summary>The first gamepad's left stick, each axis −1 to 1 (right and up positive).</summary>
+    public Vector2 GamepadStick { get; set; }
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>
     /// Set by an overlay that takes all input while it is shown: keys and the pointer button then read as up
     /// through <see cref="Input"/>, except through <see cref="Input.GetKeyDownPastCapture"/>.
@@ -43,12 +42,22 @@ public sealed class InputState : IFrameSystem
     /// <summary>Reports a key press; it shows in the next frame's snapshot.</summary>
     public void ReportKeyPressed(KeyCode key) => _pending.Add(key);
 
+    /// <summary>Reports whether a key is held now; going down also counts as a press.</summary>
+    public void SetKeyHeld(KeyCode key, bool held)
+    {
+        if (held && _held.Add(key)) ReportKeyPressed(key);
+        else if (!held) _held.Remove(key);
+    }
+
     /// <summary>True in the frame after the key went down.</summary>
     public bool GetKeyDown(KeyCode key)
     {
         Roll();
         return _thisFrame.Contains(key);
     }
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(KeyCode key) => _held.Contains(key);
 
     void IFrameSystem.RunFrame() => Roll();
 
@@ -62,7 +71,7 @@ public sealed class InputState : IFrameSystem
     }
 }
 
-/// <summary>The running host's keyboard and pointer.</summary>
+/// <summary>The running host's keyboard, gamepad, pointer and window focus.</summary>
 public static class Input
 {
     private static InputState State => EngineContext.Current.Systems.Input;
@@ -70,11 +79,20 @@ public static class Input
     /// <summary>True in the frame in which the key went down; never while the input is captured.</summary>
     public static bool GetKeyDown(KeyCode key) => !State.Captured && State.GetKeyDown(key);
 
+    /// <summary>True while the key is held; never while the input is captured.</summary>
+    public static bool GetKey(KeyCode key) => !State.Captured && State.GetKey(key);
+
     /// <summary>While set, only the capturing overlay hears keys (the pointer it gets through its own raycast targets).</summary>
     public static bool IsCaptured { get => State.Captured; set => State.Captured = value; }
 
     /// <summary>True in the frame in which the key went down, captured or not: for the overlay that holds the capture.</summary>
     public static bool GetKeyDownPastCapture(KeyCode key) => State.GetKeyDown(key);
+
+    /// <summary>The first gamepad's left stick, each axis −1 to 1 (right and up positive); zero without a pad or while captured.</summary>
+    public static Vector2 GamepadStick => State.Captured ? Vector2.Zero : State.GamepadStick;
+
+    /// <summary>True while the game's window has the keyboard focus (always, headless, unless a test takes it away).</summary>
+    public static bool HasFocus => State.Focused;
 
     /// <summary>The pointer in screen pixels (origin lower-left).</summary>
     public static Vector3 MousePosition => new(State.PointerPosition, 0);

@@ -166,6 +166,18 @@ public class ObjectTemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_private_field_is_set_only_when_marked_for_templates()
+    {
+        _assets.Write("Prefabs/Vault.json", """
+            { "name": "Vault", "components": [ { "type": "Vault", "_opensAfter": 2.5, "_hidden": 9 } ] }
+            """);
+        var vault = Resources.Load<ObjectTemplate>("Prefabs/Vault")!.Instantiate().GetComponent<Vault>()!;
+
+        Assert.Equal((2.5f, 1f), (vault.OpensAfter, vault.Hidden));
+        Assert.True(_assets.Logged(LogLevel.Warning, "Vault has no settable member \"_hidden\""));
+    }
+
+    [Fact]
     public void The_file_is_parsed_once_and_the_template_is_cached()
     {
         var template = Resources.Load<ObjectTemplate>("Prefabs/Window");

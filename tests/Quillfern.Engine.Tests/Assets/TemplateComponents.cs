@@ -61,3 +61,13 @@ public class WideTransform : Transform
 {
     public float Width;
 }
+
+/// <summary>A component with private fields: one a template may set, one it may not.</summary>
+public class Vault : Behaviour
+{
+    [SerializeField] private float _opensAfter = 1f;
+    private float _hidden = 1f;
+
+    public float OpensAfter => _opensAfter;
+    public float Hidden => _hidden;
+}

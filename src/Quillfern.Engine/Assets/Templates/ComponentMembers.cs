@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Quillfern.Engine.Assets;
 
-/// <summary>A public field or settable property that a template may set.</summary>
+/// <summary>A public field, a private one marked <see cref="SerializeFieldAttribute"/>, or a settable property that a template may set.</summary>
 internal sealed class ComponentMember
 {
     private readonly FieldInfo? _field;
@@ -43,6 +43,9 @@ internal static class ComponentMembers
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
             foreach (var field in type.GetFields(flags))
                 if (!field.IsInitOnly && !field.IsLiteral) Add(new ComponentMember(field));
+            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (var field in t.GetFields(BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                    if (!field.IsInitOnly && field.IsDefined(typeof(SerializeFieldAttribute), false)) Add(new ComponentMember(field));
             foreach (var property in type.GetProperties(flags))
                 if (property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0) Add(new ComponentMember(property));
         }
