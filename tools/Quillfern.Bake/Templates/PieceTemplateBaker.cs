@@ -31,7 +31,7 @@ public sealed class PieceTemplateBaker : IBaker
             // bodies roll for ever on a flat floor: a little drag on spin lets them come to rest.
             .With("Rigidbody2D", Set("gravityScale", 0), Set("collisionDetectionMode", "Continuous"), Set("angularDrag", 5))
             .With("Vareredavo", Set("tra_effect", "#tra_effect"), Set("gravity", 0.98f), Set("mess_Mul", 2),
-                Set("vareredavo_Expand", 1.5f))
+                Set("vareredavo_Expand", 1.5f), Set("emojiTime_Min", 1), Set("emojiTime_Max", 5))
             .Child(effects);
     }
 

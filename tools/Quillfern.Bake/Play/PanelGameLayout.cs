@@ -1,0 +1,117 @@
+using System.Text.Json.Nodes;
+using Quillfern.Bake.UI;
+using static Quillfern.Bake.UI.UITemplates;
+
+namespace Quillfern.Bake.Play;
+
+/// <summary>
+/// The play window's template "UIPrefabs/Panel_Game" on the 1080 × 1920 canvas. The jar, its walls, the danger
+/// line, the pieces' container and the particles' container share one frame centred on the screen (the lose
+/// path compares their local positions); the score bar hangs from the top edge so a tall window keeps it there.
+/// Draw order: backdrop, jar glass, cloud and aim line, fruit, jar rim, warning, score bar, pause and revive panels.
+/// </summary>
+public static class PanelGameLayout
+{
+    public const string Path = "UIPrefabs/Panel_Game.json";
+
+    // The jar's inner faces and floor, and the danger line, in canvas units.
+    public const float JarHalfWidth = 450f;
+    public const float JarFloor = -790f;
+    public const float DangerLineY = 250f;
+    public const float CloudY = 580f;
+
+    public static TemplateNode Build() => WindowRoot("Panel_Game")
+        .With("Panel_Game",
+            Set("tra_randWM", "#tra_randWM"), Set("coll_lose", "#coll_lose"), Set("tra_wm", "#tra_wm"),
+            Set("tra_pause", "#tra_pause"), Set("tra_lose", "#tra_lose"), Set("img_lose", "#img_lose"),
+            Set("img_live", "#img_live"), Set("loseTipOffset", 100), Set("tra_part", "#tra_part"),
+            Set("txt_score", "#txt_score"), Set("txt_HighestScore", "#txt_HighestScore"), Set("cloud", "#cloud"),
+            Set("cloud_Left", "#cloud_Left"), Set("cloud_Right", "#cloud_Right"),
+            Set("coll_Left", "#coll_Left"), Set("coll_Right", "#coll_Right"),
+            Set("startSpeed", -10), Set("startgravity", 5))
+        .Child(Stretched("img_bg").GameSprite("backdrop"))
+        .Child(Placed("img_jarBack", 0, -236, 980, 1140).GameSprite("jar_back"))
+        .Child(Cloud())
+        .Child(Field())
+        .Child(Placed("img_jarFront", 0, -236, 980, 1140).GameSprite("jar_front"))
+        .Child(Placed("img_lose", 0, DangerLineY, 980, 120).GameSprite("glow", "#FF7A59").Inactive())
+        .Child(ScoreBar())
+        .Child(PausePanel())
+        .Child(RevivePanel());
+
+    private static TemplateNode Cloud() => Placed("cloud", 0, CloudY, 320, 180).Sprite("cloud")
+        .With("Cloud", Set("generatePoint", "#generatePoint"), Set("layerMask", new JsonArray("UI", "Vareredavo")),
+            Set("img_Line", "#img_Line"), Set("line_Start", "#line_Start"))
+        .Child(Pinned("img_Line", 0, -80, 14, 400, pivotY: 1).Sprite("aim_line", "#FFFFFFCC").Inactive())
+        .Child(Placed("line_Start", 0, -80, 0, 0))
+        .Child(Placed("generatePoint", 0, -110, 0, 0));
+
+    // Walls and floor stand with their inner faces on the jar's edges; the boxes reach outward from there.
+    private static TemplateNode Field() => Stretched("tra_field")
+        .Child(Wall("coll_buttom", 0, JarFloor, 1100, 80, 0, -40))
+        .Child(Wall("coll_Left", -JarHalfWidth, 0, 80, 1800, -40, -50))
+        .Child(Wall("coll_Right", JarHalfWidth, 0, 80, 1800, 40, -50))
+        .Child(Placed("cloud_Left", -390, CloudY - 110, 0, 0))
+        .Child(Placed("cloud_Right", 390, CloudY - 110, 0, 0))
+        .Child(Stretched("tra_wm"))
+        .Child(Stretched("tra_part"))
+        .Child(Placed("coll_lose", 0, DangerLineY, 900, 24).Layer(LoseLayer)
+            .With("BoxCollider2D", Vec("size", 900, 24), Set("isTrigger", true))
+            .With("Rigidbody2D", Set("bodyType", "Kinematic"))
+            .With("Lose")
+            .Child(Stretched("img_dangerLine").GameSprite("danger_line", "#FF5A5FCC", raycast: false)));
+
+    // The danger line is on the layer named "Lose"; a kinematic body lets the sweep find resting fruit.
+    private const int LoseLayer = 10;
+
+    private static TemplateNode Wall(string name, float x, float y, float w, float h, float ox, float oy) =>
+        Placed(name, x, y, 0, 0).With("BoxCollider2D", Vec("size", w, h), Vec("offset", ox, oy), Set("sharedMaterial", "Material/Jar"));
+
+    private static TemplateNode ScoreBar() => Stretched("tra_top")
+        .Child(Pinned("btn_pause", -440, -110, 130, 130, 0.5f, 1f).Sprite("icon_pause").With("Button"))
+        .Child(Pinned("img_scoreBg", 0, -115, 400, 170, 0.5f, 1f).Sliced("panel_wood")
+            .Child(Label(Placed("txt_scoreTitle", 0, 46, 360, 50), "SCORE", 38, "#FFF4DC"))
+            .Child(Label(Placed("txt_score", 0, -18, 360, 100), "0", 88, "#FFFFFF")))
+        .Child(Pinned("img_bestBg", 0, -240, 320, 78, 0.5f, 1f).Sliced("panel")
+            .Child(Placed("img_crown", -112, 2, 62, 52).GameSprite("crown", raycast: false))
+            .Child(Label(Placed("txt_HighestScore", 30, 0, 220, 70), "0", 48, "#6B4426")))
+        .Child(Pinned("tra_randWM", 430, -120, 190, 190, 0.5f, 1f).GameSprite("bubble")
+            .Child(Placed("img_wm1", 0, 4, 118, 118).FruitSprite(1))
+            .Child(Placed("img_wm2", 0, 4, 118, 118).FruitSprite(1))
+            .Child(Label(Placed("txt_next", 0, -122, 200, 50), "NEXT", 36, "#6B4426")));
+
+    private static TemplateNode PausePanel() => Stretched("tra_pause").Inactive().With("Image", Set("color", "#2B1A2299"))
+        .Child(Placed("tra_animation", 0, 0, 760, 880).Sliced("panel")
+            .Child(Label(Placed("txt_title", 0, 320, 700, 120), "Paused", 84, "#6B4426"))
+            .Child(UITemplates.Button("btn_close", 0, 120, 520, 150, "Resume"))
+            .Child(UITemplates.Button("btn_restart", 0, -60, 520, 150, "Restart"))
+            .Child(UITemplates.Button("btn_main", 0, -240, 520, 150, "Menu")));
+
+    private static TemplateNode RevivePanel() => Stretched("tra_lose").Inactive().With("Image", Set("color", "#2B1A22AA"))
+        .Child(Placed("tra_animation", 0, 0, 760, 1040).Sliced("panel")
+            .Child(Label(Placed("txt_title", 0, 400, 700, 110), "Keep going?", 76, "#6B4426"))
+            .Child(Placed("img_ringTrack", 0, 140, 360, 360).GameSprite("ring_track", raycast: false))
+            .Child(Placed("img_live", 0, 140, 360, 360).GameSprite("ring", "#FF8A4C", raycast: false,
+                Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("fillClockwise", false)))
+            .Child(Placed("img_video", 0, 140, 150, 150).GameSprite("icon_video", raycast: false))
+            .Child(Label(Placed("txt_hint", 0, -110, 660, 110), "Watch a video to clear the small fruit", 40, "#6B4426"))
+            .Child(UITemplates.Button("btn_alive", 0, -260, 520, 150, "Revive"))
+            .Child(UITemplates.Button("btn_closeLose", 0, -420, 420, 120, "No thanks")));
+
+    /// <summary>An object placed from an anchor point of its parent (fractions), with a pivot.</summary>
+    private static TemplateNode Pinned(string name, float x, float y, float w, float h, float anchorX = 0.5f, float anchorY = 0.5f,
+        float pivotY = 0.5f) =>
+        new TemplateNode(name).Layer(UILayer).With("RectTransform", Vec("anchorMin", anchorX, anchorY), Vec("anchorMax", anchorX, anchorY),
+            Vec("pivot", 0.5f, pivotY), Vec("anchoredPosition", x, y), Vec("sizeDelta", w, h));
+
+    private static TemplateNode Pinned(string name, float x, float y, float w, float h, float pivotY) =>
+        Pinned(name, x, y, w, h, 0.5f, 0.5f, pivotY);
+
+    // An image of the play field's atlas; extra settings go on the same image.
+    private static TemplateNode GameSprite(this TemplateNode node, string sprite, string color = "#FFFFFF", bool raycast = true,
+        params (string, JsonNode?)[] extra) =>
+        node.With("Image", [Set("sprite", "Atlas/Game:" + sprite), Set("color", color), Set("raycastTarget", raycast), .. extra]);
+
+    private static TemplateNode FruitSprite(this TemplateNode node, int level) =>
+        node.With("Image", Set("sprite", $"Atlas/Vareredavo:{level}_1"), Set("raycastTarget", false));
+}
