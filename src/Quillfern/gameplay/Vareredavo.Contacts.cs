@@ -32,6 +32,14 @@ public partial class Vareredavo
         StartMerge(piece);
     }
 
+    // Entering the danger area hands the piece to the play window's danger check.
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GameObject.Layer == _loseLayer) PlayWindow?.CheckCanDeath(Transform);
+    }
+
+    private static Panel_Game? PlayWindow => UIManager.InstanceNotAutoCreate?.GetWindow<Panel_Game>(false, false);
+
     private void StartMerge(Vareredavo other)
     {
         other.isCollider = false;
@@ -58,7 +66,8 @@ public partial class Vareredavo
         }
         piece.Init();
         if (cur_level == 10) SoundManager.Instance.PlaySound2D(SoundDefine.biggest_wm, 1);
-        // The play window's merge particles join here once the play window exists.
+        var position = Transform.LocalPosition;
+        PlayWindow?.AddParticleByPosAndLevel(new Vector2(position.X, position.Y), cur_level);
         int merged = cur_level;
         piece.CreateNewVareredavoByAni(merged + 1, mergePoint, () =>
         {

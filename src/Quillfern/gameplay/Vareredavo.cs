@@ -28,8 +28,8 @@ public partial class Vareredavo : Behaviour
 
     private Image? img_wm;
     private CircleCollider2D? _collider;
-    private float emojiTime_Min = 1f;
-    private float emojiTime_Max = 5f;
+    [SerializeField] private float emojiTime_Min = 1f;
+    [SerializeField] private float emojiTime_Max = 5f;
     private LiteFSM<VareredavoState> vareredavoLiteFsm = null!;
     private Sprite? sprite_Stay;
     private Sprite? sprite_Collision;
@@ -38,6 +38,7 @@ public partial class Vareredavo : Behaviour
     private RectTransform? rectTransform;
     private Rigidbody2D? _body;
     private int _colliderLayer = -1;
+    private int _loseLayer = -1;
     // Made once: a bump happens inside contact callbacks, which should not allocate.
     private Action? _backToStay;
 
@@ -50,6 +51,7 @@ public partial class Vareredavo : Behaviour
         _body = GetComponent<Rigidbody2D>();
         // Looked up once: contacts come every step, the layer table does not change.
         _colliderLayer = LayerMask.NameToLayer("Collider");
+        _loseLayer = LayerMask.NameToLayer("Lose");
         timer_Stopwatch = new Timer_Stopwatch(UniformRandom.Range(emojiTime_Min, emojiTime_Max));
         vareredavoLiteFsm = new LiteFSM<VareredavoState>();
         vareredavoLiteFsm.Init();

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Game;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.Tweening;
+using Quillfern.Engine.UI;
+
+public partial class Panel_Game
+{
+    /// <summary>Dragging moves the held piece by the pointer's horizontal movement, within the screen and the cloud's limits.</summary>
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (isShowUI) return;
+        _isDrag = true;
+        if (!_vareredavo.Alive()) return;
+        float a = eventData.Position.X * _changeSize.X;
+        if (_isStartMove) _isStartMove = false;
+        else if (!MoveHeldPiece(a - _movePos))
+        {
+            _movePos = a;
+            return;
+        }
+        _movePos = a;
+        FollowHeldPiece();
+    }
+
+    /// <summary>The end of a drag drops the held piece on the next frame.</summary>
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!isShowUI) RequestDrop();
+    }
+
+    // The one drop path of drags, keys and buttons: the piece falls on the next frame.
+    private void RequestDrop()
+    {
+        if (cloud.Alive()) cloud!.HideTargetLine();
+        if (!_vareredavo.Alive()) return;
+        isReady = true;
+        _isDrag = false;
+    }
+
+    /// <summary>A tap slides the held piece to the tapped x (0.1 world units inside the jar walls) and then drops it.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (isShowUI || _isDrag || !_vareredavo.Alive()) return;
+        var piece = _vareredavo!;
+        float x = Transform.TransformPoint(new Vector3(eventData.PressPosition.X * _changeSize.X - _screenRealSize.X / 2, 0, 0)).X;
+        float right = coll_Right.Alive() ? coll_Right!.Transform.Position.X - 0.1f : float.PositiveInfinity;
+        float left = coll_Left.Alive() ? coll_Left!.Transform.Position.X + 0.1f : float.NegativeInfinity;
+        float target = x > right ? right : x < left ? left : x;
+        piece.TweenMoveX(target, 0.1f)
+            .OnUpdate(() => CloudTo(piece.Position.X))
+            .OnComplete(() => isReady = true);
+    }
+
+    // Moves the held piece by dx canvas units; false (and no move) when its edge would leave the screen.
+    private bool MoveHeldPiece(float dx)
+    {
+        var piece = _vareredavo!;
+        float x = piece.LocalPosition.X + dx;
+        float half = piece.Rect.Width / 2;
+        if (x + half > _screenRealSize.X / 2 || x - half < -_screenRealSize.X / 2) return false;
+        piece.LocalPosition = new Vector3(x, piece.LocalPosition.Y, 0);
+        var world = piece.Position;
+        if (cloud_Right.Alive() && world.X > cloud_Right!.Position.X) piece.Position = new Vector3(cloud_Right.Position.X, world.Y, 0);
+        else if (cloud_Left.Alive() && world.X < cloud_Left!.Position.X) piece.Position = new Vector3(cloud_Left.Position.X, world.Y, 0);
+        return true;
+    }
+
+    // The cloud and its aim line follow the held piece.
+    private void FollowHeldPiece()
+    {
+        CloudTo(_vareredavo!.Position.X);
+        if (cloud.Alive()) cloud!.ShowTargetLine();
+    }
+
+    private void CloudTo(float worldX)
+    {
+        if (!cloud.Alive()) return;
+        var p = cloud!.Transform.Position;
+        cloud.Transform.Position = new Vector3(worldX, p.Y, p.Z);
+    }
+}

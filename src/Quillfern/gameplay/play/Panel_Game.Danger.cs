@@ -1,0 +1,126 @@
+using System.Collections;
+using Quillfern.Engine.Graphics;
+using Quillfern.Engine.Loop;
+using Quillfern.Engine.Physics;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.Tweening;
+using Quillfern.Engine.UI;
+
+public partial class Panel_Game
+{
+    private const string HideTweenId = "hide";
+    private const string ShowTweenId = "show";
+    private Routine? _warningCheck;
+    // One blink chain at a time: the 2 s check would otherwise start another chain beside a running one.
+    private bool _blinking;
+
+    /// <summary>A piece entered the danger area: the warning turns red and still, and the piece is examined 1.5 s later (once while pending).</summary>
+    public void CheckCanDeath(Transform wm)
+    {
+        _showLoseImg = true;
+        if (img_lose.Alive()) img_lose!.Color = new Color(1, 0, 0, 1);
+        Tweens.Kill(HideTweenId);
+        Tweens.Kill(ShowTweenId);
+        _blinking = false;
+        if (canLose.Contains(wm)) return;
+        canLose.Add(wm);
+        StartRoutine(_CheckCanDeath(wm));
+    }
+
+    /// <summary>The danger check of one piece: above the line after 1.5 s, the game is lost.</summary>
+    public IEnumerator _CheckCanDeath(Transform wm)
+    {
+        yield return new WaitForSeconds(1.5f);
+        if (tra_lose.Alive() && tra_lose!.GameObject.ActiveSelf) yield break;
+        _showLoseImg = false;
+        if (!wm.Alive()) yield break;
+        float height = wm is RectTransform rect ? rect.Rect.Height : 0f;
+        if (wm.LocalPosition.Y + height > _losePos.Y)
+        {
+            GlobalDataManager.Instance.islose = true;
+            LoseAction();
+            canLose.Clear();
+        }
+        else canLose.Remove(wm);
+    }
+
+    private void StartWarningCheck()
+    {
+        runImageLoseAction = true;
+        _showLoseImg = false;
+        _warningCheck = StartRoutine(CheckShowImg());
+    }
+
+    /// <summary>Every 2 s: the warning blinks while the highest piece's centre is within <see cref="loseTipOffset"/> of the line.</summary>
+    public IEnumerator CheckShowImg()
+    {
+        var wait = new WaitForSeconds(2f);
+        yield return wait;
+        while (true)
+        {
+            EvaluateWarning();
+            yield return wait;
+        }
+    }
+
+    private void EvaluateWarning()
+    {
+        var highest = HighestPiece();
+        if (highest is null)
+        {
+            ShowWarning(false);
+            runImageLoseAction = false;
+        }
+        else if (GlobalDataManager.Instance.islose) ShowWarning(false);
+        else if (highest.LocalPosition.Y > _losePos.Y - loseTipOffset)
+        {
+            if (_showLoseImg) runImageLoseAction = false;
+            else
+            {
+                runImageLoseAction = true;
+                if (!_blinking) ImageLoseAction();
+            }
+        }
+        else
+        {
+            ShowWarning(false);
+            runImageLoseAction = false;
+        }
+    }
+
+    // Among the pieces lying in the jar with their collider on, the highest; the first found on a tie.
+    private Transform? HighestPiece()
+    {
+        if (!tra_wm.Alive()) return null;
+        Transform? highest = null;
+        for (int i = 0; i < tra_wm!.ChildCount; i++)
+        {
+            var child = tra_wm.GetChild(i);
+            if (child.GameObject.Layer != InJarLayer) continue;
+            if (child.GameObject.GetComponent<CircleCollider2D>() is not { Enabled: true }) continue;
+            if (highest is null || child.LocalPosition.Y > highest.LocalPosition.Y) highest = child;
+        }
+        return highest;
+    }
+
+    /// <summary>One 0.4 s blink of the warning while <see cref="runImageLoseAction"/> holds; otherwise the warning just shows.</summary>
+    public void ImageLoseAction()
+    {
+        if (!img_lose.Alive()) return;
+        var image = img_lose!;
+        _blinking = runImageLoseAction;
+        if (!runImageLoseAction)
+        {
+            if (!image.GameObject.ActiveSelf) image.GameObject.SetActive(true);
+            return;
+        }
+        image.GameObject.SetActive(true);
+        image.TweenFade(0f, 0.2f).SetId(HideTweenId).OnComplete(() =>
+            image.TweenFade(1f, 0.2f).SetId(ShowTweenId).OnComplete(ImageLoseAction));
+    }
+
+    private void ShowWarning(bool on)
+    {
+        if (img_lose.Alive()) img_lose!.GameObject.SetActive(on);
+    }
+}

@@ -1,0 +1,59 @@
+using Game;
+using Quillfern.Engine.Loop;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.UI;
+
+public partial class Panel_Game
+{
+    /// <summary>Canvas units per second that the arrow keys, A/D, the d-pad or a full stick move the held piece.</summary>
+    public float keyAimSpeed = 900f;
+
+    // Below this a stick counts as centred (pads rarely rest at exactly zero).
+    private const float StickDeadZone = 0.3f;
+    private bool _hadFocus = true;
+
+    // Keys reach only the top window, so nothing here acts while the result or another window covers the jar.
+    protected override void OnInputKeyUpdate()
+    {
+        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.GamepadStart)) TogglePause();
+        if (isShowUI) return;
+        float direction = AimDirection();
+        if (direction != 0f && _vareredavo.Alive() && MoveHeldPiece(direction * keyAimSpeed * Time.DeltaTime)) FollowHeldPiece();
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)
+            || Input.GetKeyDown(KeyCode.GamepadSouth))
+            RequestDrop();
+    }
+
+    private static float AimDirection()
+    {
+        float direction = 0f;
+        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.GamepadDpadLeft)) direction -= 1f;
+        if (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.GamepadDpadRight)) direction += 1f;
+        float stick = Input.GamepadStick.X;
+        if (direction == 0f && MathF.Abs(stick) > StickDeadZone) direction = stick;
+        return direction;
+    }
+
+    // Pause and resume go through the pause panel's own buttons; a lost game or the revive panel is left alone.
+    private void TogglePause()
+    {
+        if (GlobalDataManager.Instance.islose) return;
+        bool paused = tra_pause.Alive() && tra_pause!.GameObject.ActiveSelf;
+        if (!isShowUI) PressButton("btn_pause");
+        else if (paused) PressButton("btn_close");
+    }
+
+    private void PressButton(string name)
+    {
+        if (UITools.FindDeepChild(GameObject, name) is { } button) OnClickCollider(button);
+    }
+
+    // Leaving the window mid-game pauses it, as a phone does when the game goes to the background.
+    private void WatchFocus()
+    {
+        bool focused = Input.HasFocus;
+        bool lost = _hadFocus && !focused;
+        _hadFocus = focused;
+        if (lost && !isShowUI && UIManager.Instance.GetCurrentTopWindow() == this) TogglePause();
+    }
+}

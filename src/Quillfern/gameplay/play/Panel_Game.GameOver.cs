@@ -1,0 +1,120 @@
+using System.Collections;
+using System.Numerics;
+using Game;
+using Quillfern.Engine.Loop;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.Tweening;
+
+public partial class Panel_Game
+{
+    private const float ReviveSeconds = 6f;
+
+    /// <summary>A game has been lost: the first time in this window the revive is offered, after that the sweep starts.</summary>
+    public void LoseAction()
+    {
+        GlobalDataManager.Instance.islose = true;
+        if (wasFirstAlived) Lose();
+        else
+        {
+            wasFirstAlived = true;
+            Alive();
+        }
+    }
+
+    /// <summary>Opens the revive panel and starts its 6 s countdown.</summary>
+    public void Alive()
+    {
+        ShowTransAnimation(tra_lose, null);
+        _alive = StartRoutine(_Alive());
+    }
+
+    /// <summary>The revive countdown: 600 steps of 0.01 s drain the ring, then the sweep starts.</summary>
+    public IEnumerator _Alive()
+    {
+        var step = new WaitForSeconds(0.01f);
+        float t = ReviveSeconds;
+        do
+        {
+            t -= 0.01f;
+            if (img_live.Alive()) img_live!.FillAmount = t / ReviveSeconds;
+            yield return step;
+        } while (t > 0f);
+        _alive = null;
+        HideTransAnimation(tra_lose, null);
+        Lose();
+    }
+
+    // ad: rewarded view — wired when the ad manager lands (ShowRewardedAd(OnReviveRewarded) when a video is loaded); until then the button does nothing.
+    private void OfferRewardedRevive() { }
+
+    private void DeclineRevive()
+    {
+        HideTransAnimation(tra_lose, null);
+        StopCountdown();
+        Lose();
+    }
+
+    /// <summary>The rewarded view's result: watched to the end, the jar is thinned and play goes on.</summary>
+    public void OnReviveRewarded(bool watched)
+    {
+        if (!watched) return;
+        HideTransAnimation(tra_lose, null);
+        GlobalDataManager.Instance.islose = false;
+        Live();
+        StopCountdown();
+    }
+
+    private void StopCountdown()
+    {
+        if (_alive is not null) StopRoutine(_alive);
+        _alive = null;
+    }
+
+    /// <summary>The revive's clean-up: every piece below the two highest levels reached goes, paying its level.</summary>
+    public void Live()
+    {
+        var data = GlobalDataManager.Instance;
+        int t = data.curMaxLevel - 2;
+        if (tra_wm.Alive())
+            for (int i = 0; i < tra_wm!.ChildCount; i++)
+            {
+                var child = tra_wm.GetChild(i);
+                if (child.GameObject.Layer != InJarLayer || child.GameObject.GetComponent<Vareredavo>() is not { } piece) continue;
+                if (piece.cur_level > t) continue;
+                AddParticleByPosAndLevel(new Vector2(child.LocalPosition.X, child.LocalPosition.Y), piece.cur_level);
+                data.score += piece.cur_level;
+                Destroy(child.GameObject);
+            }
+        data.islose = false;
+    }
+
+    /// <summary>The sweep: the danger line runs from the top of the screen to the bottom in 3 s, clearing the jar; then the result.</summary>
+    public void Lose()
+    {
+        ShowInterstitialAd();
+        if (!coll_lose.Alive()) return;
+        var line = coll_lose!.Transform;
+        line.LocalPosition = new Vector3(0, _screenRealSize.Y * 0.5f, 0);
+        line.TweenLocalMoveY(-_screenRealSize.Y * 0.5f, 3f).OnComplete(() =>
+        {
+            EndLoseAction();
+            UIManager.Instance.ShowWindow<Panel_Result>();
+        });
+    }
+
+    /// <summary>End of the sweep: the line goes back, and the best and then the last score are stored.</summary>
+    public void EndLoseAction()
+    {
+        if (coll_lose.Alive()) coll_lose!.Transform.LocalPosition = new Vector3(_losePos.X, _losePos.Y, 0);
+        var data = GlobalDataManager.Instance;
+        data.highest_score = Math.Max(data.highest_score, data.score);
+        data.last_Score = data.score;
+        if (txt_HighestScore.Alive()) txt_HighestScore!.Content = data.highest_score.ToString();
+    }
+
+    // ad: interstitial — wired when the ad manager lands; until then no interstitial is asked for.
+    private static void ShowInterstitialAd() { }
+
+    // ad: banner — wired when the ad manager lands; until then the request is only logged.
+    private static void ShowBannerAd() => Quillfern.Engine.App.Log.Info("Panel_Game: banner requested.");
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Game;
+using Quillfern.Engine.App;
+using Quillfern.Engine.Assets;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.Tweening;
+using Quillfern.Engine.UI;
+
+public partial class Panel_Game
+{
+    protected override void OnClickCollider(GameObject go)
+    {
+        switch (go.Name)
+        {
+            case "btn_pause":
+                ShowTransAnimation(tra_pause, null);
+                break;
+            case "btn_main":
+                if (UniformRandom.Value > 0.7f) ShowInterstitialAd();
+                GlobalDataManager.Instance.score = 0;
+                UIManager.Instance.ShowWindow<Panel_Menu>();
+                UIManager.Instance.DestroyWindow(this);
+                break;
+            case "btn_close":
+                HideTransAnimation(tra_pause, null);
+                break;
+            case "btn_restart":
+                if (UniformRandom.Value > 0.5f) ShowInterstitialAd();
+                RestartGame();
+                HideTransAnimation(tra_pause, null);
+                break;
+            case "btn_alive":
+                OfferRewardedRevive();
+                break;
+            case "btn_closeLose":
+                DeclineRevive();
+                break;
+        }
+    }
+
+    /// <summary>Opens a panel: its "tra_animation" scales in (OutBack) and fades in; pointer input on the jar stops at once.</summary>
+    public void ShowTransAnimation(Transform? panel, Action? finish_call_back)
+    {
+        isShowUI = true;
+        if (!panel.Alive()) return;
+        var target = panel!.Find("tra_animation");
+        if (target is null) { panel.GameObject.SetActive(true); return; }
+        target.LocalScale = new Vector3(0, 0, 1);
+        panel.GameObject.SetActive(true);
+        var group = GroupOf(target);
+        group.Alpha = 0f;
+        group.TweenFade(1f, 0.3f);
+        target.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).OnComplete(() => finish_call_back?.Invoke());
+    }
+
+    /// <summary>Closes a panel: its "tra_animation" scales out (InBack) and fades; the panel switches off at the end.</summary>
+    public void HideTransAnimation(Transform? panel, Action? call_back)
+    {
+        isShowUI = false;
+        if (!panel.Alive()) return;
+        var target = panel!.Find("tra_animation");
+        if (target is null) { panel.GameObject.SetActive(false); call_back?.Invoke(); return; }
+        target.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            panel.GameObject.SetActive(false);
+            call_back?.Invoke();
+        });
+        var group = GroupOf(target);
+        group.Alpha = 1f;
+        group.TweenFade(0f, 0.3f);
+    }
+
+    private static CanvasGroup GroupOf(Transform target) =>
+        target.GameObject.GetComponent<CanvasGroup>() ?? target.GameObject.AddComponent<CanvasGroup>();
+
+    /// <summary>A new game in this window: score 0, level 1, the jar emptied, a new held piece (now, or after the wait when one was held).</summary>
+    public void RestartGame()
+    {
+        var data = GlobalDataManager.Instance;
+        data.score = 0;
+        data.curMaxLevel = 1;
+        data.islose = false;
+        if (_vareredavo.Alive()) Destroy(_vareredavo!.GameObject);
+        DestroyPieces(inJarOnly: true);
+        isReady = true;
+        _bubbleNextLvl = GetVareredavoLevel();
+        AddVareredavo();
+    }
+
+    // Pieces lying in the jar are on layer 9; a fresh game also clears pieces still falling. The held piece is left to the caller.
+    private void DestroyPieces(bool inJarOnly)
+    {
+        if (!tra_wm.Alive()) return;
+        for (int i = 0; i < tra_wm!.ChildCount; i++)
+        {
+            var child = tra_wm.GetChild(i).GameObject;
+            if (child.Transform == _vareredavo) continue;
+            if (inJarOnly ? child.Layer == InJarLayer : child.GetComponent<Vareredavo>() is not null) Destroy(child);
+        }
+    }
+
+    private const int InJarLayer = 9;
+
+    private void UpdateScore(int score)
+    {
+        var data = GlobalDataManager.Instance;
+        if (score > 2 && !data.IsShowBanner)
+        {
+            data.IsShowBanner = true;
+            ShowBannerAd();
+        }
+        if (txt_score.Alive()) txt_score!.Content = score.ToString();
+    }
+
+    /// <summary>Merge particles of a level at a point of the jar (its container and the particles' share one frame).</summary>
+    public void AddParticleByPosAndLevel(Vector2 pos, int level)
+    {
+        if (!tra_part.Alive()) return;
+        ClearStoppedParticles();
+        var template = ResourceManager.Instance.Load<ObjectTemplate>("Art/eff/Particle_0" + level);
+        if (template is null) return;
+        var made = template.Instantiate(tra_part);
+        made.Transform.LocalPosition = new Vector3(pos.X, pos.Y, 0);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Numerics;
+using Game;
+using Quillfern.Engine.App;
+using Quillfern.Engine.Assets;
+using Quillfern.Engine.Loop;
+using Quillfern.Engine.Physics;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.Tweening;
+using Quillfern.Engine.UI;
+
+public partial class Panel_Game
+{
+    /// <summary>The level of a new piece: 1 to the highest reached, weighted by the player data's table (9 : 8 : 7 : 6 : 5, then none).</summary>
+    private int GetVareredavoLevel()
+    {
+        var data = GlobalDataManager.Instance;
+        int n = Math.Min(data.curMaxLevel, data.EvaluateRand.Count);
+        int total = 0;
+        for (int k = 1; k <= n; k++) total += data.EvaluateRand[k - 1];
+        if (total <= 0) return 0;
+        // The host's one random source, so a seeded session deals the same fruit again.
+        int b = UniformRandom.Range(1, total + 1);
+        for (int k = 1; k <= n; k++)
+        {
+            int w = data.EvaluateRand[k - 1];
+            if (w >= b) return k;
+            b -= w;
+        }
+        return 0;
+    }
+
+    /// <summary>Makes the held piece at the cloud's generate point, growing in; does nothing while one is held.</summary>
+    public void AddVareredavo()
+    {
+        if (_vareredavo.Alive()) return;
+        var template = ResourceManager.Instance.Load<ObjectTemplate>(Vareredavo.TemplatePath);
+        var piece = template?.Instantiate(tra_wm)?.GetComponent<Vareredavo>();
+        if (piece is null)
+        {
+            Log.Error($"Panel_Game: the piece template \"{Vareredavo.TemplatePath}\" is missing or has no Vareredavo; no piece is made.");
+            return;
+        }
+        piece.Init();
+        if (piece.GetComponent<Rigidbody2D>() is { } body) body.GravityScale = 0f;
+        piece.SetVareredavo(_bubbleNextLvl, false);
+        var transform = piece.Transform;
+        if (cloud.Alive() && cloud!.generatePoint.Alive()) transform.Position = cloud.generatePoint!.Position;
+        transform.LocalScale = Vector3.Zero;
+        transform.TweenScale(1f, 0.2f);
+        _vareredavo = transform as RectTransform;
+    }
+
+    // The drop: the held piece falls fast until its first counted contact; the next one comes after the wait.
+    private void CreateVareredavoCallBack()
+    {
+        if (_vareredavo.Alive())
+        {
+            var held = _vareredavo!;
+            if (!held.GameObject.ActiveSelf)
+            {
+                held.GameObject.SetActive(true);
+                if (cloud.Alive() && cloud!.generatePoint.Alive()) held.Position = cloud.generatePoint!.Position;
+                return;
+            }
+            if (held.GameObject.GetComponent<Rigidbody2D>() is { } body)
+            {
+                body.Velocity = new Vector2(0, startSpeed);
+                body.GravityScale = startgravity;
+                if (held.GameObject.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = true;
+            }
+        }
+        _vareredavo = null;
+        _isStartMove = true;
+        StartRoutine(CreateVareredavo());
+    }
+
+    private IEnumerator CreateVareredavo()
+    {
+        yield return new WaitForSeconds(GlobalDataManager.Instance.wmCD);
+        UpdatePieline();
+    }
+
+    // The preview's two images swap names and places on every call, so "img_wm1" is always the one in view.
+    private void UpdatePieline()
+    {
+        int p = GetVareredavoLevel();
+        var first = PreviewImage("img_wm1");
+        var second = PreviewImage("img_wm2");
+        var sprite = SpTools.GetVareredavoSprite(p.ToString(), 1);
+        if (first is not null) first.Sprite = sprite;
+        if (second is not null) second.Sprite = sprite;
+        if (first is not null && second is not null)
+        {
+            var t = second.Transform;
+            t.LocalPosition = new Vector3(_bubbleMidPos.X, t.LocalPosition.Y, t.LocalPosition.Z);
+            second.GameObject.Name = "img_wm1";
+            first.Transform.LocalPosition = _bubbleStartPos;
+            first.GameObject.Name = "img_wm2";
+        }
+        AddVareredavo();
+        _bubbleNextLvl = p;
+    }
+
+    // The first held piece of a game: its level is drawn once, so the second piece has the same level.
+    private void InitPipeline()
+    {
+        _bubbleNextLvl = GetVareredavoLevel();
+        AddVareredavo();
+    }
+}

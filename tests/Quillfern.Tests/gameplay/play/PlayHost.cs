@@ -1,0 +1,79 @@
+using System.Numerics;
+using Game;
+using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Physics;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.UI;
+
+namespace Quillfern.Tests.gameplay.play;
+
+/// <summary>
+/// The play window shown on a headless host of 540 × 960 pixels (half the reference canvas, so a pixel is two
+/// canvas units), with the size table loaded, the tutorial already seen and the game set up. Pointer helpers
+/// take canvas points relative to the screen's middle.
+/// </summary>
+public sealed class PlayHost : IDisposable
+{
+    public const float PixelsPerUnit = 0.5f;
+    public readonly HeadlessHost Host;
+
+    public PlayHost(int seed = 1, int width = 540, int height = 960)
+    {
+        Host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Seed = seed });
+        Host.SetScreenSize(width, height);
+        var config = ConfigController.Instance;
+        config.StartRoutine(config.Load());
+        Host.Step(3);
+        Data.Init();
+        Data.isNeedGuide = 1;
+        Game = UIManager.Instance.ShowWindow<Panel_Game>()!;
+        Host.Step(2);
+    }
+
+    public Panel_Game Game { get; }
+    public GlobalDataManager Data => GlobalDataManager.Instance;
+
+    public void Dispose() => Host.Dispose();
+
+    public RectTransform? Held => Game.HeldPiece;
+
+    public Transform Find(string name) => UITools.FindDeepChild(Game.GameObject, name)?.Transform
+                                          ?? throw new InvalidOperationException($"Panel_Game has no \"{name}\".");
+
+    /// <summary>Pieces in the jar container, held piece included.</summary>
+    public List<Vareredavo> Pieces() => Game.tra_wm!.GameObject.GetComponentsInChildren<Vareredavo>();
+
+    /// <summary>Presses at a canvas x (at the height of the jar's middle), drags to another and releases.</summary>
+    public void Drag(float fromX, float toX, int frames = 6)
+    {
+        Host.Press(new Vector2(fromX, -200));
+        Host.DragTo(new Vector2(toX, -200), frames);
+        Host.Release();
+    }
+
+    /// <summary>Taps at a canvas point (jar height).</summary>
+    public void Tap(float x) => Host.Click(new Vector2(x, -200));
+
+    /// <summary>Clicks a named button of the play window.</summary>
+    public void ClickButton(string name)
+    {
+        Host.Click((RectTransform)Find(name));
+        Host.Step(8); // past the click debounce
+    }
+
+    /// <summary>A piece of a level lying in the jar at a canvas point, as if it had landed there.</summary>
+    public Vareredavo PlaceInJar(int level, float x, float y)
+    {
+        var piece = Quillfern.Engine.Assets.Resources.Load<Quillfern.Engine.Assets.ObjectTemplate>(Vareredavo.TemplatePath)!
+            .Instantiate(Game.tra_wm)!.GetComponent<Vareredavo>()!;
+        piece.Init();
+        piece.CreateNewVareredavoByAni(level, new Vector2(x, y), null);
+        piece.GameObject.Layer = 9;
+        piece.isNotBottom = false;
+        return piece;
+    }
+
+    public static int LevelOf(RectTransform piece) => piece.GameObject.GetComponent<Vareredavo>()!.cur_level;
+
+    public static bool Colliding(RectTransform piece) => piece.GameObject.GetComponent<CircleCollider2D>()!.Enabled;
+}
