@@ -44,8 +44,14 @@ public partial class Panel_Game
         Lose();
     }
 
-    // ad: rewarded view — wired when the ad manager lands (ShowRewardedAd(OnReviveRewarded) when a video is loaded); until then the button does nothing.
-    private void OfferRewardedRevive() { }
+    // Without a loaded video the button does nothing: the countdown goes on and the player can still decline.
+    private void OfferRewardedRevive()
+    {
+        var ads = AdManager.Instance;
+        if (ads._RewardedLoaded) ads.ShowRewardedAd(_onReviveRewarded ??= OnReviveRewarded);
+    }
+
+    private Action<bool>? _onReviveRewarded;
 
     private void DeclineRevive()
     {
@@ -91,7 +97,7 @@ public partial class Panel_Game
     /// <summary>The sweep: the danger line runs from the top of the screen to the bottom in 3 s, clearing the jar; then the result.</summary>
     public void Lose()
     {
-        ShowInterstitialAd();
+        AdManager.Instance.ShowInterstitialAd();
         if (!coll_lose.Alive()) return;
         var line = coll_lose!.Transform;
         line.LocalPosition = new Vector3(0, _screenRealSize.Y * 0.5f, 0);
@@ -111,10 +117,4 @@ public partial class Panel_Game
         data.last_Score = data.score;
         if (txt_HighestScore.Alive()) txt_HighestScore!.Content = data.highest_score.ToString();
     }
-
-    // ad: interstitial — wired when the ad manager lands; until then no interstitial is asked for.
-    private static void ShowInterstitialAd() { }
-
-    // ad: banner — wired when the ad manager lands; until then the request is only logged.
-    private static void ShowBannerAd() => Quillfern.Engine.App.Log.Info("Panel_Game: banner requested.");
 }

@@ -16,7 +16,7 @@ public partial class Panel_Game
                 ShowTransAnimation(tra_pause, null);
                 break;
             case "btn_main":
-                if (UniformRandom.Value > 0.7f) ShowInterstitialAd();
+                if (UniformRandom.Value > 0.7f) AdManager.Instance.ShowInterstitialAd();
                 GlobalDataManager.Instance.score = 0;
                 UIManager.Instance.ShowWindow<Panel_Menu>();
                 UIManager.Instance.DestroyWindow(this);
@@ -25,7 +25,7 @@ public partial class Panel_Game
                 HideTransAnimation(tra_pause, null);
                 break;
             case "btn_restart":
-                if (UniformRandom.Value > 0.5f) ShowInterstitialAd();
+                if (UniformRandom.Value > 0.5f) AdManager.Instance.ShowInterstitialAd();
                 RestartGame();
                 HideTransAnimation(tra_pause, null);
                 break;
@@ -107,7 +107,7 @@ public partial class Panel_Game
         if (score > 2 && !data.IsShowBanner)
         {
             data.IsShowBanner = true;
-            ShowBannerAd();
+            AdManager.Instance.ShowBannerAd();
         }
         if (txt_score.Alive()) txt_score!.Content = score.ToString();
     }
