@@ -59,4 +59,17 @@ public class BubbleAnimationTests : IDisposable
         });
         Assert.True(bubbles.Select(b => b.speed).Distinct().Count() > 1);
     }
+
+    [Fact]
+    public void The_height_varies_a_tenth_as_much_as_the_speed()
+    {
+        // A spread of 1: speeds anywhere in 1 ± 1, heights in 1 ± 0.1.
+        var bubbles = Enumerable.Range(0, 40).Select(_ => Bubble(Vector3.Zero, 1f, 1f, 0f, 1f)).ToList();
+        _host.Step();
+        var speeds = bubbles.Select(b => b.speed).ToList();
+        var scales = bubbles.Select(b => b.scale).ToList();
+        Assert.All(scales, s => Assert.InRange(s, 0.9f, 1.1f));
+        Assert.InRange(scales.Max() - scales.Min(), 0.15f, 0.2f);
+        Assert.InRange(speeds.Max() - speeds.Min(), 1.5f, 2f);
+    }
 }

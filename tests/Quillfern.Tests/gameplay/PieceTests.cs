@@ -55,6 +55,23 @@ public class PieceTests : IDisposable
         Assert.Equal(level + 1, data.curMaxLevel);
     }
 
+    [Theory]
+    [InlineData(5, 2, 5)] // below the highest level: it stays
+    [InlineData(3, 3, 4)] // at it: one up
+    [InlineData(2, 4, 2)] // above it (a level set by hand): it stays
+    public void The_highest_level_rises_by_one_only_when_a_merge_of_that_level_ends(int highest, int merged, int after)
+    {
+        var data = GlobalDataManager.Instance;
+        data.curMaxLevel = highest;
+        float size = Size(merged);
+        _jar.Merged(merged, 30, Jar.Floor + size / 2);
+        _jar.Merged(merged, 0, Jar.Floor + size * 1.5f + 40);
+
+        Assert.True(_host.RunUntil(() => _jar.Pieces().Exists(p => p.cur_level == merged + 1), 70 * 3));
+        _host.RunFor(0.5f);
+        Assert.Equal(after, data.curMaxLevel);
+    }
+
     [Fact]
     public void Two_level_11_pieces_never_merge()
     {

@@ -102,6 +102,8 @@ public class UIRootTests
 
     [Theory]
     [InlineData(1080, 2340, true)]
+    [InlineData(1080, 2160, true)]   // exactly 2:1
+    [InlineData(1080, 2159, false)]
     [InlineData(1080, 1920, false)]
     [InlineData(0, 1920, false)]
     public void Tall_screen_margins_apply_from_twice_as_tall_as_wide(int w, int h, bool applied)

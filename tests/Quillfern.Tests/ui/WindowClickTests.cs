@@ -35,6 +35,24 @@ public class WindowClickTests
         Assert.Equal(new[] { start, start + 0.12 }, accepted);
     }
 
+    // Frames of 1 ms: the second click's release lands within a frame or two of the time asked for.
+    [Theory]
+    [InlineData(0.095, false)]
+    [InlineData(0.105, true)]
+    public void A_second_click_is_ignored_just_inside_the_debounce_and_accepted_just_outside(double after, bool accepted)
+    {
+        using var ui = new UIHost(frameTime: 0.001f);
+        var popup = ui.Manager.ShowWindow<Win_Popup>()!;
+        ui.Host.Step();
+        Assert.Single(ui.During(() => ui.Host.Click(Button(popup, "btn_close"))));
+        double first = Quillfern.Engine.Loop.Time.TimeSinceStart;
+
+        ui.Host.RunUntil(() => Quillfern.Engine.Loop.Time.TimeSinceStart >= first + after - 0.0015, 1000);
+        var second = ui.During(() => ui.Host.Click(Button(popup, "btn_close")));
+
+        Assert.Equal(accepted, second.Contains("Win_Popup.OnClickCollider(btn_close)"));
+    }
+
     [Fact]
     public void A_click_on_another_window_within_the_debounce_is_ignored_and_a_locked_window_still_starts_it()
     {
