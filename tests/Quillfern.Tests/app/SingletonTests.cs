@@ -24,6 +24,19 @@ public class PlainService : Singleton<PlainService>
     protected override void OnInit() => InitCount++;
 }
 
+/// <summary>A service whose making waits at a gate, so a test can ask for it again while it is being made.</summary>
+public class GatedService : Singleton<GatedService>
+{
+    public static readonly ManualResetEventSlim Gate = new();
+    public static int Made;
+
+    public GatedService()
+    {
+        Interlocked.Increment(ref Made);
+        Gate.Wait(TimeSpan.FromSeconds(10));
+    }
+}
+
 public class SingletonTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -130,13 +143,43 @@ public class SingletonTests : IDisposable
     }
 
     [Fact]
-    public void Plain_singleton_is_made_once_even_when_many_threads_ask_at_once()
+    public void A_second_thread_asking_while_the_first_makes_the_plain_singleton_waits_for_that_one()
     {
-        Assert.Null(PlainService.InstanceNotAutoCreate);
-        var seen = new PlainService[16];
-        Parallel.For(0, seen.Length, i => seen[i] = PlainService.Instance);
-        Assert.All(seen, s => Assert.Same(seen[0], s));
-        Assert.Equal(1, seen[0].InitCount);
+        GatedService? a = null, b = null;
+        var first = new Thread(() => a = GatedService.Instance);
+        first.Start();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref GatedService.Made) == 1, TimeSpan.FromSeconds(10)));
+        var second = new Thread(() => b = GatedService.Instance);
+        second.Start();
+
+        // Without the lock the second thread makes its own at once and counts it; with it, it blocks and stays blocked.
+        int blockedChecks = 0;
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            if (Volatile.Read(ref GatedService.Made) > 1) return true;
+            blockedChecks = (second.ThreadState & ThreadState.WaitSleepJoin) != 0 ? blockedChecks + 1 : 0;
+            Thread.Sleep(5);
+            return blockedChecks >= 20;
+        }, TimeSpan.FromSeconds(10)));
+        int made = Volatile.Read(ref GatedService.Made);
+        GatedService.Gate.Set();
+        first.Join();
+        second.Join();
+
+        Assert.Equal(1, made);
+        Assert.Same(a, b);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DontDes_set_in_authoring_keeps_the_object_across_scene_changes(bool dontDes)
+    {
+        var go = new GameObject("service");
+        go.SetActive(false); // as a template sets members before the wake-up
+        go.AddComponent<CountingService>().DontDes = dontDes;
+        go.SetActive(true);
+        Assert.Equal(dontDes, go.SurvivesSceneChanges);
     }
 
     [Fact]
