@@ -48,15 +48,16 @@ public class SpriteAtlasTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Atlas/UI:panel", "panel")]
-    [InlineData("Atlas/UI:nothing", null)]
-    [InlineData("Atlas/None:panel", null)]
-    public void A_sprite_path_with_a_colon_names_a_sprite_of_an_atlas(string path, string? expected)
+    [InlineData("Atlas/UI:panel", "panel", null)]
+    [InlineData("Atlas/UI:nothing", null, "Sprite \"nothing\" is not in atlas \"Atlas/UI\"")]
+    [InlineData("Atlas/None:panel", null, "Asset \"Atlas/None\" (SpriteAtlas) not found")]
+    public void A_sprite_path_with_a_colon_names_a_sprite_of_an_atlas(string path, string? expected, string? warning)
     {
         var sprite = Resources.Load<Sprite>(path);
         Assert.Equal(expected, sprite?.Name);
         if (expected is not null) Assert.Same(Resources.Load<SpriteAtlas>("Atlas/UI")!.GetSprite(expected), sprite);
-        else Assert.NotEmpty(_assets.Host.Logs.Entries);
+        // The atlas's own bad entries are logged too: only the line about this path counts.
+        Assert.Equal(warning is not null, _assets.Host.Logs.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains(warning ?? path)));
     }
 
     [Fact]

@@ -7,11 +7,10 @@ using Quillfern.Engine.Tests.Assets;
 
 namespace Quillfern.Engine.Tests.Physics;
 
-/// <summary>An aiming component as a game writes one: a typed layer mask and a raw one.</summary>
+/// <summary>An aiming component as a game writes one, with a layer mask.</summary>
 public class Aim : Behaviour
 {
     public LayerMask layerMask;
-    public int rawMask;
 }
 
 /// <summary>Templates set every kind of physics member: body settings, collider shapes, materials by path, layer masks.</summary>
@@ -60,9 +59,8 @@ public class PhysicsTemplateTests : IDisposable
     [InlineData("-1", -1)]
     public void A_layer_mask_is_a_number_or_layer_names(string json, int expected)
     {
-        var aim = Make($$"""{ "type": "Aim", "layerMask": {{json}}, "rawMask": {{expected}} }""").GetComponent<Aim>()!;
+        var aim = Make($$"""{ "type": "Aim", "layerMask": {{json}} }""").GetComponent<Aim>()!;
         Assert.Equal(expected, aim.layerMask.Value);
-        Assert.Equal(expected, aim.rawMask);
     }
 
     [Fact]

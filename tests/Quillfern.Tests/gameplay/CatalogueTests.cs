@@ -46,15 +46,25 @@ public class CatalogueTests : IDisposable
         Assert.Equal(sprite, SpTools.GetVareredavoSprite(level, face)!.Name);
 
     [Fact]
-    public void Empty_names_load_nothing_and_an_atlas_is_loaded_once()
+    public void Empty_or_unknown_names_give_no_sprite()
     {
         Assert.Null(SpTools.GetSprite("", "Vareredavo"));
         Assert.Null(SpTools.GetSprite("3_1", ""));
-        Assert.Null(Game.ResourceManager.InstanceNotAutoCreate);
-        var a = SpTools.GetVareredavoSprite("1", 1)!;
-        var b = SpTools.GetVareredavoSprite("2", 2)!;
-        Assert.Same(a.Texture, b.Texture);
         Assert.Null(SpTools.GetSprite("nope", "Vareredavo"));
         Assert.Null(SpTools.GetSprite("1_1", "NoSuchAtlas"));
+    }
+
+    [Fact]
+    public void An_atlas_is_asked_of_the_resource_manager_once()
+    {
+        Assert.Null(Game.ResourceManager.InstanceNotAutoCreate);
+        var a = SpTools.GetVareredavoSprite("1", 1)!;
+        // Without the resource manager, a second ask would have to make a new one: none may appear.
+        Quillfern.Engine.Scene.EngineObject.DestroyImmediate(Game.ResourceManager.Instance.GameObject);
+        var b = SpTools.GetVareredavoSprite("2", 2)!;
+        var c = SpTools.GetVareredavoSprite("11", 1)!;
+        Assert.Null(Game.ResourceManager.InstanceNotAutoCreate);
+        Assert.Same(a.Texture, b.Texture);
+        Assert.Same(a.Texture, c.Texture);
     }
 }
