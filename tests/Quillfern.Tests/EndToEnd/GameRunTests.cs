@@ -44,5 +44,30 @@ public class GameRunTests : IDisposable
         int width = (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19];
         int height = (bytes[20] << 24) | (bytes[21] << 16) | (bytes[22] << 8) | bytes[23];
         Assert.Equal((540, 960), (width, height));
+        // The frame was drawn: a shot cleared to black is mostly dark, one of the bare background is one colour.
+        var (darkShare, colours) = Content(shot);
+        Assert.True(darkShare < 0.5, $"the shot is {darkShare:P0} near-black");
+        Assert.True(colours >= 30, $"the shot holds only {colours} colours: nothing was drawn on the background");
+    }
+
+    // Share of near-black pixels and the number of distinct colours (5 bits a channel), from every fourth pixel each way.
+    private static (double DarkShare, int Colours) Content(string png)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(png);
+        try
+        {
+            int dark = 0, count = 0;
+            var colours = new HashSet<int>();
+            for (int y = 0; y < image.Height; y += 4)
+                for (int x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    if (Math.Max(c.R, Math.Max(c.G, c.B)) < 32) dark++;
+                    colours.Add((c.R >> 3) << 10 | (c.G >> 3) << 5 | c.B >> 3);
+                    count++;
+                }
+            return ((double)dark / count, colours.Count);
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(image); }
     }
 }
