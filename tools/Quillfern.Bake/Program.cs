@@ -1,3 +1,4 @@
+using Quillfern.Bake.Config;
 using Quillfern.Bake.Core;
 using Quillfern.Bake.Preview;
 
@@ -8,11 +9,13 @@ namespace Quillfern.Bake;
 /// Without --out it writes into the repository's assets/ folder (found by walking up to Quillfern.sln), and
 /// without --fixtures the test-only files into tests/Quillfern.Tests/Fixtures; --preview also writes a
 /// contact sheet of the fruit sprites for judging the art.
+/// <c>dump FILE</c> prints what a table file holds as CSV (see <see cref="TableDump"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["dump", var table]) return TableDump.Run(table, Console.Out, Console.Error);
         string? outDir = null, fixturesDir = null, preview = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -32,7 +35,7 @@ public static class Program
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine($"Unknown or incomplete argument '{args[i]}'. Usage: [--out DIR] [--fixtures DIR] [--preview FILE.png]");
+                    Console.Error.WriteLine($"Unknown or incomplete argument '{args[i]}'. Usage: [--out DIR] [--fixtures DIR] [--preview FILE.png] | dump FILE");
                     return 2;
             }
         }

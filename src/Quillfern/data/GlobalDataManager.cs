@@ -62,10 +62,8 @@ public class GlobalDataManager : ComponentSingleton<GlobalDataManager>
     public int isNeedGuide { get => StoredSettings.GetInt("Guide", 0); set => StoredSettings.SetInt("Guide", value); }
     public int isNeedRating { get => StoredSettings.GetInt("Rating", 0); set => StoredSettings.SetInt("Rating", value); }
 
-    protected override void OnInit() => ReadConfigurationTable();
-
-    // The configuration table reader (and the localization it fills) comes with its own service; nothing to read yet.
-    private static void ReadConfigurationTable() { }
+    /// <summary>Reads the configuration table file, which fills the localization tables.</summary>
+    protected override void OnInit() => ExcelDataMgr.Instance.InitData();
 
     private static bool GetBool(string key, bool absent) => StoredSettings.HasKey(key) ? StoredSettings.GetInt(key) == 1 : absent;
     private static void SetBool(string key, bool value) => StoredSettings.SetInt(key, value ? 1 : 0);

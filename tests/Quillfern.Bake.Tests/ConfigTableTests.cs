@@ -1,0 +1,110 @@
+using Quillfern.Bake.Config;
+using Quillfern.Bake.Tests.Support;
+using table;
+
+namespace Quillfern.Bake.Tests;
+
+/// <summary>The exporter writes what the game's reader reads back, and the dump shows a file as a designer wrote it.</summary>
+public class ConfigTableTests
+{
+    private const string Texts = """"
+        ID,c_german,c_english,c_thai
+        menu.play,Spielen,Play,เล่น
+        quoted,"Komma, ""Zitat""","Line\nstays",
+        """";
+
+    private const string Levels = """
+        Level_step,ID,List,Success_condition
+        20,1,1,reach:3
+        35,2,-1,
+        """;
+
+    private static byte[] Export(string texts = Texts, string levels = Levels) => ConfigTableBaker.Export(
+        TableSources.Read("language.csv", new StringReader(texts)), TableSources.Read("LevelData.csv", new StringReader(levels)));
+
+    [Fact]
+    public void Exported_rows_read_back_column_by_column_in_any_source_column_order()
+    {
+        var table = new Table();
+        Assert.Equal(TableHeader.Ok, TableFile.Read(Export(), table));
+        Assert.Equal(2, table.language.Count);
+        var play = table.language[0];
+        Assert.Equal(("menu.play", "Play", "Spielen", "เล่น"), (play.ID, play.c_english, play.c_german, play.c_thai));
+        var quoted = table.language[1];
+        Assert.Equal("Komma, \"Zitat\"", quoted.c_german);
+        Assert.Equal("Line\\nstays", quoted.c_english);
+        Assert.Null(quoted.c_thai); // an empty cell leaves the field out
+        Assert.Null(quoted.c_chs);
+        Assert.Equal((1, 1, "reach:3", 0, 20), Level(table.LevelData[0]));
+        Assert.Equal((-1, 2, "", 0, 35), Level(table.LevelData[1]));
+    }
+
+    private static (int, int, string?, int, int) Level(LevelDataDefine l) => (l.List, l.ID, l.Success_condition, l.Level_map, l.Level_step);
+
+    [Theory]
+    [InlineData("ID,c_klingon\nk,x\n", "", "\"c_klingon\" is no column")]
+    [InlineData("ID,c_english\nk,a\nk,b\n", "", "\"k\" is used twice")]
+    [InlineData("ID,c_english\n,a\n", "", "has no ID")]
+    [InlineData("ID,c_english\nk,a,extra\n", "", "language.csv")]
+    [InlineData("ID,c_english\nk,a\n", "ID\nseven\n", "ID \"seven\" is not a whole number")]
+    public void A_faulty_source_stops_the_export_naming_file_and_problem(string texts, string levels, string expected)
+    {
+        var fault = Assert.Throws<InvalidDataException>(() => Export(texts, levels.Length == 0 ? "ID\n1\n" : levels));
+        Assert.Contains(expected, fault.Message);
+    }
+
+    [Fact]
+    public void The_committed_file_holds_every_language_for_every_text_row()
+    {
+        var table = new Table();
+        Assert.Equal(TableHeader.Ok, TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table));
+        Assert.True(table.language.Count > 40);
+        foreach (var row in table.language)
+            foreach (var column in languageDefine.Columns)
+                Assert.False(string.IsNullOrWhiteSpace((string?)typeof(languageDefine).GetField(column)!.GetValue(row)), $"{row.ID} has no {column}");
+    }
+
+    [Fact]
+    public void Dump_prints_one_csv_row_per_record_and_exits_with_zero()
+    {
+        var (code, output, errors) = Dump(Export());
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        var lines = output.TrimEnd('\n').Split('\n');
+        Assert.Equal("record," + string.Join(',', languageDefine.Columns), lines[0]);
+        Assert.StartsWith("language,menu.play,Play,,,,,,,,เล่น,,,,Spielen", lines[1]);
+        Assert.Contains("\"Komma, \"\"Zitat\"\"\"", lines[2]);
+        Assert.Equal("record,List,ID,Success_condition,Level_map,Level_step", lines[3]);
+        Assert.Equal("LevelData,1,1,reach:3,0,20", lines[4]);
+        Assert.Equal(6, lines.Length);
+    }
+
+    [Fact]
+    public void Dump_of_a_refused_file_names_the_fault_and_exits_with_one()
+    {
+        var flipped = Export();
+        flipped[^3] ^= 0x20;
+        var (code, output, errors) = Dump(flipped);
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Contains("combine file crack! (the checksum does not match the body)", errors);
+
+        var missing = new StringWriter();
+        Assert.Equal(1, TableDump.Run(Path.Combine(Path.GetTempPath(), "quillfern-no-such-" + Guid.NewGuid().ToString("N")), TextWriter.Null, missing));
+        Assert.Contains("quillfern-no-such-", missing.ToString());
+    }
+
+    private static (int Code, string Output, string Errors) Dump(byte[] file)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "quillfern-dump-" + Guid.NewGuid().ToString("N") + ".bytes");
+        File.WriteAllBytes(path, file);
+        try
+        {
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            int code = TableDump.Run(path, output, errors);
+            return (code, output.ToString(), errors.ToString());
+        }
+        finally { File.Delete(path); }
+    }
+}
