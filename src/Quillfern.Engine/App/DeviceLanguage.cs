@@ -4,7 +4,7 @@ namespace Quillfern.Engine.App;
 public enum SystemLanguage
 {
     Unknown, English, ChineseSimplified, ChineseTraditional, Japanese, Korean, German, French, Spanish,
-    Portuguese, Russian, Italian, Turkish, Arabic, Thai, Vietnamese, Indonesian, Dutch, Polish, Hindi,
+    Portuguese, Russian, Italian, Turkish, Arabic, Thai, Vietnamese, Indonesian, Dutch, Polish, Hindi, Hebrew, Afrikaans,
 }
 
 /// <summary>Reads the device language from the locale variables.</summary>
@@ -26,7 +26,7 @@ public static class DeviceLanguage
         return lang switch
         {
             "en" => SystemLanguage.English,
-            "zh" => c is "zh_tw" or "zh_hk" or "zh_mo" or "zh_hant" ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified,
+            "zh" => IsTraditionalChinese(c.Split('_')) ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified,
             "ja" => SystemLanguage.Japanese,
             "ko" => SystemLanguage.Korean,
             "de" => SystemLanguage.German,
@@ -43,7 +43,14 @@ public static class DeviceLanguage
             "nl" => SystemLanguage.Dutch,
             "pl" => SystemLanguage.Polish,
             "hi" => SystemLanguage.Hindi,
+            "he" or "iw" => SystemLanguage.Hebrew,
+            "af" => SystemLanguage.Afrikaans,
             _ => SystemLanguage.Unknown,
         };
     }
+
+    // "zh_Hant_CN" names the script, which wins; without one, Taiwan, Hong Kong and Macau write traditional.
+    private static bool IsTraditionalChinese(string[] parts) =>
+        Array.IndexOf(parts, "hant") > 0
+        || (Array.IndexOf(parts, "hans") < 0 && parts.Length > 1 && parts[^1] is "tw" or "hk" or "mo");
 }

@@ -37,6 +37,7 @@ public partial class UIManager : BaseUIManager<UIManager>
     {
         base.OnDestroy();
         m_WindowRootDic.Clear();
+        LocalizationMgr.OnLocalLize -= RefreshAllWindowsLanguage;
     }
 
     protected override void OnInit()
@@ -46,6 +47,8 @@ public partial class UIManager : BaseUIManager<UIManager>
         InitWindowRoot();
         if (m_uiRootCanvas.Alive()) InitExistWindows(uiRootTrans!);
         if (uiRootTrans.Alive()) DontDestroyOnLoad(uiRootTrans!.GameObject);
+        // Labels follow a language switch themselves; windows with texts of their own hear it here.
+        LocalizationMgr.OnLocalLize += RefreshAllWindowsLanguage;
     }
 
     /// <summary>The layer map: one entry per layer, in ascending order, with no root object yet.</summary>

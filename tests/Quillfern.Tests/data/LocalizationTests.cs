@@ -1,0 +1,131 @@
+using Quillfern.Engine.App;
+using Quillfern.Engine.Scene;
+using Quillfern.Engine.Storage;
+using Quillfern.Tests.Support;
+using table;
+
+namespace Quillfern.Tests.data;
+
+/// <summary>Text tables built from the table file's rows, the language chosen from the device, and labels that follow it.</summary>
+public class LocalizationTests
+{
+    /// <summary>One row "greet" whose every column holds its own column name.</summary>
+    private static byte[] EveryLanguageFile() =>
+        new TableBytes().TextRow("greet", languageDefine.Columns[1..].Select(c => (c, c)).ToArray()).File();
+
+    private static void Load(byte[] file)
+    {
+        Assert.True(ExcelDataMgr.Instance.ReadTable(file));
+        ExcelDataMgr.Instance.ProcessLanguage();
+    }
+
+    private static LocalizationText Label(string key)
+    {
+        var label = new GameObject("txt_label").AddComponent<LocalizationText>();
+        label.keyString = key;
+        return label;
+    }
+
+    [Theory]
+    [InlineData("zh-CN", "c_chs")]
+    [InlineData("zh", "c_chs")]
+    [InlineData("zh_TW.UTF-8", "c_cht")]
+    [InlineData("ja_JP", "c_japanese")]
+    [InlineData("th", "c_thai")]
+    [InlineData("de_AT", "c_german")]
+    [InlineData("pt_BR", "c_portuguese")]
+    [InlineData("id_ID", "c_indonesia")]
+    [InlineData("he_IL", "c_english")]
+    [InlineData("it_IT", "c_english")]
+    [InlineData("tlh", "c_english")]
+    [InlineData("en_GB", "c_english")]
+    public void The_device_language_picks_the_table_and_labels_show_its_text(string locale, string column)
+    {
+        using var run = new LanguageHost(locale);
+        var label = Label("greet");
+        Load(EveryLanguageFile());
+        Assert.Equal(column, LocalizationMgr.currentLanguageName);
+        Assert.Equal(column, label.text);
+    }
+
+    [Fact]
+    public void The_first_row_of_a_key_wins_and_each_language_logs_the_duplicate_once()
+    {
+        using var run = new LanguageHost("de");
+        var second = languageDefine.Columns[1..].Select(c => (c, "second")).ToArray();
+        Load(new TableBytes()
+            .TextRow("dup", languageDefine.Columns[1..].Select(c => (c, "first")).ToArray())
+            .TextRow("dup", second).File());
+        Assert.Equal("first", Label("dup").text);
+        var duplicates = run.Host.Logs.Entries.Count(e => e.Message == "重复添加了语言key值-->key:dup,value:second");
+        Assert.Equal(13, duplicates);
+    }
+
+    [Fact]
+    public void A_row_missing_a_column_adds_the_languages_before_it_and_none_after()
+    {
+        using var run = new LanguageHost("en");
+        Load(new TableBytes().TextRow("partial", ("c_english", "Hello"), ("c_chs", "你好"), ("c_japanese", "こんにちは")).File());
+        Assert.True(run.Host.Logs.Contains(LogLevel.Error, "获取多语言字段内容失败c_cht"));
+        Assert.Equal(new[] { "c_chs", "c_english" }, LocalizationMgr.m_AllLanguage.Keys.Order());
+        Assert.Equal("Hello", LocalizationMgr.m_AllLanguage["c_english"]["partial"]);
+    }
+
+    [Fact]
+    public void A_key_with_white_space_around_it_is_stored_trimmed_and_shown_at_once()
+    {
+        using var run = new LanguageHost("fr");
+        Load(EveryLanguageFile());
+        var label = Label("  greet \t");
+        Assert.Equal("greet", label.keyString);
+        Assert.Equal("c_french", label.Content);
+    }
+
+    [Fact]
+    public void A_label_enabled_before_the_tables_are_filled_shows_its_key_then_its_text()
+    {
+        using var run = new LanguageHost("ko");
+        var label = Label("greet");
+        run.Host.Step();
+        Assert.Equal("greet", label.text);
+        Assert.True(run.Host.Logs.Contains(LogLevel.Error, "greet 当前语言没有配置"));
+        Load(EveryLanguageFile());
+        Assert.True(run.Host.Logs.Contains(LogLevel.Info, "检测到需要动态切换语言c_korean"));
+        Assert.Equal("c_korean", label.text);
+    }
+
+    [Fact]
+    public void A_key_missing_from_the_table_shows_the_key_and_is_logged_once_per_lookup_not_per_frame()
+    {
+        using var run = new LanguageHost("vi");
+        Load(EveryLanguageFile());
+        var label = Label("no.such.key");
+        for (int frame = 0; frame < 5; frame++) Assert.Equal("no.such.key", label.Content);
+        Assert.Single(run.Host.Logs.Entries, e => e.Message == "no.such.key 当前语言没有配置");
+    }
+
+    [Fact]
+    public void A_switched_language_is_stored_and_chosen_again_at_the_next_start()
+    {
+        var first = new LanguageHost("en");
+        Load(EveryLanguageFile());
+        var label = Label("greet");
+        LocalizationMgr.SwitchLanguage(LanguageName.c_thai);
+        Assert.Equal("c_thai", label.text);
+        Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
+        var data = first.Stop();
+        using var second = new LanguageHost("en", data);
+        Load(EveryLanguageFile());
+        Assert.Equal("c_thai", Label("greet").text);
+    }
+
+    [Fact]
+    public void A_stored_choice_that_is_no_language_is_logged_and_the_device_language_used()
+    {
+        using var run = new LanguageHost("es");
+        StoredSettings.SetInt(LocalizationMgr.ChoiceKey, 99);
+        Load(EveryLanguageFile());
+        Assert.Equal("c_spanish", LocalizationMgr.currentLanguageName);
+        Assert.True(run.Host.Logs.Contains(LogLevel.Warning, "\"Language\" holds 99"));
+    }
+}
