@@ -2,12 +2,16 @@ using System.Text;
 
 namespace Quillfern.Engine.App;
 
-/// <summary>Writes log lines to standard output (errors to standard error).</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Writes log lines from <paramref name="minimum"/> up to standard output (errors to standard error). By default
+/// only warnings and errors: a player's terminal hears what is wrong, the log file keeps the rest.
+/// </summary>
+public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Warning) : ILogSink
 {
     /// <inheritdoc/>
     public void Write(in LogEntry entry)
     {
+        if (entry.Level < minimum) return;
         var writer = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
         writer.WriteLine($"[{entry.Level}] {entry.Message}");
     }

@@ -10,7 +10,7 @@ public partial class ExcelDataMgr
     /// <summary>Fills the localization tables from the text rows, in file order, then chooses the language.</summary>
     public void ProcessLanguage()
     {
-        Log.Error("多语言初始化");
+        Log.Info("多语言初始化");
         var names = Enum.GetNames<LanguageName>();
         for (int r = 0; r < config.language.Count; r++)
         {

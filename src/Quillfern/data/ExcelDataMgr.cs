@@ -23,11 +23,14 @@ public partial class ExcelDataMgr : Singleton<ExcelDataMgr>
     public void InitData()
     {
         var asset = Resources.Load<TextAsset>(ConfigPath);
-        Log.Error(asset is null
-            ? $"TA: \"{ConfigPath}\" not found; the game goes on without localized texts"
-            : $"TA: \"{ConfigPath}\" {asset.Bytes.Length} bytes");
         config = new Table();
-        if (asset is null) return;
+        if (asset is null)
+        {
+            Log.Error($"TA: \"{ConfigPath}\" not found; the game goes on without localized texts");
+            return;
+        }
+        // A diagnostic, not a fault: at error level every clean start would report an error.
+        Log.Info($"TA: \"{ConfigPath}\" {asset.Bytes.Length} bytes");
         var bytes = asset.Bytes;
         // The bytes are needed only for this one read; the resource cache lets go of them.
         EngineObject.DestroyImmediate(asset);

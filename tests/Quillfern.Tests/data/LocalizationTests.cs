@@ -107,16 +107,22 @@ public class LocalizationTests
     [Fact]
     public void A_switched_language_is_stored_and_chosen_again_at_the_next_start()
     {
-        var first = new LanguageHost("en");
-        Load(EveryLanguageFile());
-        var label = Label("greet");
-        LocalizationMgr.SwitchLanguage(LanguageName.c_thai);
-        Assert.Equal("c_thai", label.text);
-        Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
-        var data = first.Stop();
-        using var second = new LanguageHost("en", data);
-        Load(EveryLanguageFile());
-        Assert.Equal("c_thai", Label("greet").text);
+        var data = Path.Combine(Path.GetTempPath(), "quillfern-test-lang-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new LanguageHost("en", data))
+            {
+                Load(EveryLanguageFile());
+                var label = Label("greet");
+                LocalizationMgr.SwitchLanguage(LanguageName.c_thai);
+                Assert.Equal("c_thai", label.text);
+                Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
+            }
+            using var second = new LanguageHost("en", data);
+            Load(EveryLanguageFile());
+            Assert.Equal("c_thai", Label("greet").text);
+        }
+        finally { Directory.Delete(data, recursive: true); }
     }
 
     [Fact]

@@ -140,7 +140,8 @@ public class TableFileTests : IDisposable
     public void The_committed_table_file_is_read_at_start_up_by_player_data()
     {
         _ = GlobalDataManager.Instance;
-        Assert.True(_host.Logs.Contains(LogLevel.Error, "TA: \"Config\""));
+        Assert.True(_host.Logs.Contains(LogLevel.Info, "TA: \"Config\""));
+        Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Error);
         Assert.NotEmpty(ExcelDataMgr.Instance.Config.language);
         Assert.Equal(13, LocalizationMgr.m_AllLanguage.Count);
     }
