@@ -44,8 +44,9 @@ public class UIWindowTests : IDisposable
         var button = ScreenPoint(Find(popup, "btn_close"), Vector2.Zero);
         int before = JournalWindow.Journal.Count;
         // Press, then release only once the game has seen the press: a busy machine must not fold both into one poll.
+        // Raised, since a game window of another test may still overlap it.
         RunWhile(host, Xdotool("search", "--sync", "--pid", Environment.ProcessId.ToString(), "--name", "^Quillfern$",
-            "windowmove", "--sync", "%1", "700", "40", "mousemove", "--window", "%1", button.X.ToString(), button.Y.ToString(),
+            "windowmove", "--sync", "%1", "700", "40", "windowraise", "%1", "mousemove", "--window", "%1", button.X.ToString(), button.Y.ToString(),
             "mousedown", "1"));
         Assert.True(RunUntil(host, () => Input.GetMouseButton(0)), "the game never saw the press");
         host.Run(frames: 3);
