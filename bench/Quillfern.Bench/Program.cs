@@ -5,7 +5,8 @@ namespace Quillfern.Bench;
 /// <summary>
 /// Runs the benchmarks: `-- --filter '*'` (or a narrower BenchmarkDotNet filter) runs the micro-benchmarks;
 /// `-- jar [seconds]` the jar soak; `-- startup [runs]` the start-up time against the bare window;
-/// `-- bare-window` opens the bare window once. Each is run as
+/// `-- bare-window` opens the bare window once; `-- first-show` times the first show of a window of new CJK
+/// characters (needs a display). Each is run as
 /// `dotnet run -c Release --project bench/Quillfern.Bench -- MODE`.
 /// </summary>
 public static class Program
@@ -21,6 +22,9 @@ public static class Program
                 return;
             case "startup":
                 StartupBench.Run(int.TryParse(Arg(1), out var runs) && runs > 0 ? runs : 9);
+                return;
+            case "first-show":
+                FirstShowBench.Run();
                 return;
             case "bare-window":
                 BareWindow.Run();
