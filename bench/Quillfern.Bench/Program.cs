@@ -6,7 +6,8 @@ namespace Quillfern.Bench;
 /// Runs the benchmarks: `-- --filter '*'` (or a narrower BenchmarkDotNet filter) runs the micro-benchmarks;
 /// `-- jar [seconds]` the jar soak; `-- startup [runs]` the start-up time against the bare window;
 /// `-- bare-window` opens the bare window once; `-- first-show` times the first show of a window of new CJK
-/// characters (needs a display). Each is run as
+/// characters; `-- text-sheet FILE` saves a sheet of labels in seven scripts at three sizes (both need a display).
+/// Each is run as
 /// `dotnet run -c Release --project bench/Quillfern.Bench -- MODE`.
 /// </summary>
 public static class Program
@@ -25,6 +26,9 @@ public static class Program
                 return;
             case "first-show":
                 FirstShowBench.Run();
+                return;
+            case "text-sheet":
+                TextSheet.Run(Arg(1) ?? throw new ArgumentException("text-sheet needs a file to save"));
                 return;
             case "bare-window":
                 BareWindow.Run();

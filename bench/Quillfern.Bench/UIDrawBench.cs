@@ -4,6 +4,7 @@ using Quillfern.Engine.Assets;
 using Quillfern.Engine.Graphics;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;
+using Quillfern.Engine.Typography;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Bench;
@@ -107,8 +108,7 @@ public class UIDrawBench
         public void SetBlend(BlendMode blend) { }
         public void FillRectangle(float x, float y, float width, float height, Color color) { }
         public void DrawQuad(Texture2D? texture, in Quad quad, Color tint) => Quads++;
-        public void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color) => Quads++;
-        public float MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize) => NullRenderer.Instance.MeasureText(font, text, pixelSize);
+        public void DrawGlyphs(GlyphAtlasPage page, ReadOnlySpan<Quad> quads, Color color) => Quads += quads.Length;
     }
 }
 

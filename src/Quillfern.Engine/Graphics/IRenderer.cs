@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillfern.Engine.Assets;
-using Quillfern.Engine.UI;
+using Quillfern.Engine.Typography;
 
 namespace Quillfern.Engine.Graphics;
 
@@ -35,11 +35,11 @@ public interface IRenderer
     /// <summary>How the quads drawn from now on mix with the picture; each frame starts with <see cref="BlendMode.Normal"/>.</summary>
     void SetBlend(BlendMode blend);
 
-    /// <summary>Draws one line of text whose top-left corner is at <paramref name="position"/>, turned by <paramref name="rotation"/> degrees.</summary>
-    void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color);
-
-    /// <summary>Width in pixels of a run of text at a size (also in the headless host, approximately).</summary>
-    float MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize);
+    /// <summary>
+    /// Draws glyph quads cut from one page of a glyph atlas, the page's coverage as alpha, tinted by a colour.
+    /// Texture coordinates are 0..1 over the page (v down). The page may have grown since the last call.
+    /// </summary>
+    void DrawGlyphs(GlyphAtlasPage page, ReadOnlySpan<Quad> quads, Color color);
 }
 
 /// <summary>A corner of a quad: a screen position and a texture coordinate (0..1, v down).</summary>

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Graphics;
-using Quillfern.Engine.UI;
+using Quillfern.Engine.Typography;
 
 namespace Quillfern.Engine.Hosting;
 
-/// <summary>A renderer that draws nothing, for the headless host. Text widths are estimated from the character count.</summary>
+/// <summary>A renderer that draws nothing, for the headless host (labels are still shaped and laid out as in a window).</summary>
 public sealed class NullRenderer : IRenderer
 {
     /// <summary>The one instance; it holds no state.</summary>
@@ -33,13 +33,5 @@ public sealed class NullRenderer : IRenderer
     public void DrawQuad(Texture2D? texture, in Quad quad, Color tint) { }
 
     /// <inheritdoc/>
-    public void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color) { }
-
-    /// <inheritdoc/>
-    public float MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize)
-    {
-        float width = 0;
-        foreach (char c in text) width += c >= '\u2E80' ? 1f : 0.55f;
-        return width * pixelSize;
-    }
+    public void DrawGlyphs(GlyphAtlasPage page, ReadOnlySpan<Quad> quads, Color color) { }
 }

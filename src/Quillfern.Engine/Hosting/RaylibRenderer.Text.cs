@@ -1,66 +1,70 @@
-using System.Numerics;
-using Quillfern.Engine.UI;
+using Quillfern.Engine.Graphics;
+using Quillfern.Engine.Typography;
 using Raylib_cs;
 using Color = Quillfern.Engine.Graphics.Color;
-using Font = Quillfern.Engine.UI.Font;
 
 namespace Quillfern.Engine.Hosting;
 
 public sealed unsafe partial class RaylibRenderer
 {
-    // Glyphs are baked at this size and scaled when drawn.
-    private const int BakeSize = 64;
-    private readonly Dictionary<Font, (Raylib_cs.Font Baked, int Version)> _fonts = new();
+    private readonly Dictionary<GlyphAtlasPage, Raylib_cs.Texture2D> _glyphPages = new();
+    private byte[] _grayAlpha = [];
 
     /// <inheritdoc />
-    public void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color)
+    public void DrawGlyphs(GlyphAtlasPage page, ReadOnlySpan<Quad> quads, Color color)
     {
-        var baked = Bake(font);
-        fixed (byte* text = line.Utf8)
-            Raylib.DrawTextPro(baked, (sbyte*)text, position, Vector2.Zero, rotation, pixelSize, Spacing(pixelSize), ToRaylib(color));
+        var texture = GlyphTexture(page);
+        var c = ToRaylib(color);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        foreach (ref readonly var quad in quads)
+        {
+            Corner(quad.A);
+            Corner(quad.B);
+            Corner(quad.C);
+            Corner(quad.D);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    /// <inheritdoc />
-    public float MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize)
+    // A page becomes a grey-and-alpha texture on first use; afterwards only the rows that gained glyphs are sent.
+    private Raylib_cs.Texture2D GlyphTexture(GlyphAtlasPage page)
     {
-        var baked = Bake(font);
-        int count = System.Text.Encoding.UTF8.GetByteCount(text);
-        Span<byte> bytes = count < 512 ? stackalloc byte[count + 1] : new byte[count + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, bytes);
-        bytes[count] = 0;
-        fixed (byte* p = bytes)
-            return Raylib.MeasureTextEx(baked, (sbyte*)p, pixelSize, Spacing(pixelSize)).X;
+        if (!_glyphPages.TryGetValue(page, out var texture))
+        {
+            var blank = new byte[page.Size * page.Size * 2];
+            fixed (byte* data = blank)
+            {
+                var image = new Image { Data = data, Width = page.Size, Height = page.Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _glyphPages[page] = texture;
+        }
+        if (page.TakeChangedRows(out int top, out int bottom)) Upload(page, texture, top, bottom);
+        return texture;
     }
 
-    private static float Spacing(float pixelSize) => pixelSize / 32f;
-
-    // A font is baked once, and again only when labels asked for characters it does not hold yet.
-    private Raylib_cs.Font Bake(Font font)
+    private void Upload(GlyphAtlasPage page, Raylib_cs.Texture2D texture, int top, int bottom)
     {
-        if (_fonts.TryGetValue(font, out var entry) && entry.Version == font.Version) return entry.Baked;
-        if (IsOwnBake(entry.Baked)) Raylib.UnloadFont(entry.Baked);
-        var codepoints = font.Codepoints.ToArray();
-        var type = System.Text.Encoding.ASCII.GetBytes(font.FileType + "\0");
-        Raylib_cs.Font baked;
-        fixed (byte* t = type)
-        fixed (byte* data = font.Data)
-        fixed (int* cps = codepoints)
-            baked = Raylib.LoadFontFromMemory((sbyte*)t, data, font.Data.Length, BakeSize, cps, codepoints.Length);
-        if (baked.Texture.Id == 0) Quillfern.Engine.App.Log.Error($"Font \"{font.Name}\" could not be baked; its labels use the built-in font.");
-        else Raylib.SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
-        if (baked.Texture.Id == 0) baked = Raylib.GetFontDefault();
-        _fonts[font] = (baked, font.Version);
-        return baked;
+        int count = (bottom - top) * page.Size;
+        if (_grayAlpha.Length < count * 2) _grayAlpha = new byte[Math.Max(count * 2, _grayAlpha.Length * 2)];
+        var coverage = page.Pixels.AsSpan(top * page.Size, count);
+        for (int i = 0; i < count; i++)
+        {
+            _grayAlpha[2 * i] = 255;
+            _grayAlpha[2 * i + 1] = coverage[i];
+        }
+        fixed (byte* rows = _grayAlpha)
+            Raylib.UpdateTextureRec(texture, new Rectangle(0, top, page.Size, bottom - top), rows);
     }
 
-    // A font that failed to bake stands in with Raylib's built-in one, which is Raylib's to unload.
-    private static bool IsOwnBake(Raylib_cs.Font baked) =>
-        baked.Texture.Id != 0 && baked.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-
-    private void UnloadFonts()
+    private void UnloadGlyphPages()
     {
-        foreach (var (baked, _) in _fonts.Values)
-            if (IsOwnBake(baked)) Raylib.UnloadFont(baked);
-        _fonts.Clear();
+        foreach (var texture in _glyphPages.Values)
+            if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        _glyphPages.Clear();
     }
 }

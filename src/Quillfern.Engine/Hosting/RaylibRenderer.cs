@@ -32,11 +32,11 @@ public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
         Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>Releases the textures and fonts uploaded for drawing (before the window closes).</summary>
+    /// <summary>Releases the textures and glyph pages uploaded for drawing (before the window closes).</summary>
     public void Unload()
     {
         UnloadTextures();
-        UnloadFonts();
+        UnloadGlyphPages();
     }
 
     /// <inheritdoc />

@@ -1,16 +1,19 @@
+using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
+using Quillfern.Engine.Typography;
 
 namespace Quillfern.Engine.UI;
 
 /// <summary>
-/// A font file (.ttf/.otf) loaded from the assets. The window renderer bakes glyphs only for the characters
-/// that texts have asked for; <see cref="Version"/> grows when new ones arrive, so it re-bakes only then.
+/// A font file (.ttf/.otf) loaded from the assets. Labels shape their text with it and draw glyphs from its
+/// atlas, where each glyph is rasterized once per pixel size on first use. The file is parsed on first use.
 /// </summary>
 public sealed class Font : EngineObject
 {
-    private readonly HashSet<int> _codepoints = new();
-    private int[] _codepointArray = [];
+    private FontFile? _file;
+    private GlyphAtlas? _atlas;
+    private bool _unusable;
 
     /// <summary>A font from the bytes of its file.</summary>
     public Font(string name, byte[] data, string fileType)
@@ -18,8 +21,7 @@ public sealed class Font : EngineObject
         Name = name;
         Data = data;
         FileType = fileType;
-        for (int c = 32; c < 127; c++) _codepoints.Add(c);
-        _codepointArray = _codepoints.ToArray();
+        TextWarmUp.Start();
     }
 
     /// <summary>The font file's bytes.</summary>
@@ -28,25 +30,30 @@ public sealed class Font : EngineObject
     /// <summary>The file's extension with its dot (".ttf", ".otf").</summary>
     public string FileType { get; }
 
-    /// <summary>Grows whenever characters were added to <see cref="Codepoints"/>.</summary>
-    public int Version { get; private set; }
+    /// <summary>How many glyph images (a glyph at a size and outline) the atlas holds.</summary>
+    public int GlyphImageCount => _atlas?.Count ?? 0;
 
-    /// <summary>Every character asked for so far (printable ASCII from the start).</summary>
-    public IReadOnlyList<int> Codepoints => _codepointArray;
+    /// <summary>The atlas pages rasterized so far.</summary>
+    public IReadOnlyList<GlyphAtlasPage> AtlasPages => (IReadOnlyList<GlyphAtlasPage>?)_atlas?.Pages ?? [];
 
-    /// <summary>Makes sure the characters of <paramref name="text"/> will be drawable.</summary>
-    public void RequestCharacters(string text)
+    /// <summary>The parsed file, or null (logged once) when the bytes hold no usable font.</summary>
+    internal FontFile? File
     {
-        bool added = false;
-        for (int i = 0; i < text.Length; i++)
+        get
         {
-            int cp = char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
-            if (cp >= 32 && _codepoints.Add(cp)) added = true;
+            if (_file is not null || _unusable) return _file;
+            _file = FontFile.Get(Data, out var problem);
+            if (_file is null)
+            {
+                _unusable = true;
+                Log.Error($"Font \"{Name}{FileType}\" cannot be used: {problem}. Its labels draw nothing.");
+            }
+            return _file;
         }
-        if (!added) return;
-        _codepointArray = _codepoints.Order().ToArray();
-        Version++;
     }
+
+    /// <summary>The glyph atlas, or null when the font is unusable.</summary>
+    internal GlyphAtlas? Atlas => _atlas ??= File is { } file ? new GlyphAtlas(new GlyphRasterizer(file.Typeface)) : null;
 
     // The resource lookup runs this before it first looks for a font.
     static Font() => Resources.RegisterLoader<Font>([".ttf", ".otf"], source =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfern.Engine.Graphics;
+using Quillfern.Engine.Typography;
 
 namespace Quillfern.Engine.UI;
 
@@ -16,13 +17,16 @@ public enum HorizontalWrapMode
 }
 
 /// <summary>
-/// A text label in its rectangle: font, size in canvas units, alignment, colour and wrapping. The lines are
-/// laid out again only when the text, size, width or font change, not every frame.
+/// A text label in its rectangle: font, size in canvas units, alignment, colour, wrapping, an outline, a drop
+/// shadow and best fit. Text is shaped with the font's own rules and drawn from glyphs rasterized at the drawn
+/// pixel size. The lines are laid out again only when the text, size, rectangle or font change, and the
+/// same lines are measured (<see cref="Lines"/>) and drawn.
 /// </summary>
 public class Text : Graphic
 {
     private string _text = "";
     private readonly TextLayout _layout = new();
+    private readonly TextMesh _mesh = new();
 
     /// <summary>The characters shown (a subclass may look them up anew on every read).</summary>
     public virtual string Content
@@ -46,27 +50,51 @@ public class Text : Graphic
     /// <summary>Line distance as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Width of the outline round every glyph in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Colour of the outline.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Offset of the drop shadow in canvas units (x right, y up); zero draws none.</summary>
+    public Vector2 ShadowOffset { get; set; }
+
+    /// <summary>Colour of the drop shadow.</summary>
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+
+    /// <summary>When set, the size is the largest from <see cref="MinSize"/> to <see cref="MaxSize"/> whose lines fit the rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    /// <summary>The smallest size best fit may choose (canvas units); used when even it does not fit.</summary>
+    public int MinSize { get; set; } = 10;
+
+    /// <summary>The largest size best fit may choose (canvas units).</summary>
+    public int MaxSize { get; set; } = 40;
+
+    /// <summary>The size the lines were last laid out at: <see cref="FontSize"/>, or best fit's choice.</summary>
+    public int ShownFontSize => _layout.FontSize;
+
+    /// <summary>The lines as last laid out, with their widths in screen pixels.</summary>
+    public IReadOnlyList<TextLine> Lines => _layout.Block.Lines;
+
     internal override void Draw(IRenderer renderer, in Matrix3x2 toScreen, Color color)
     {
         var font = Font;
         var content = Content;
-        if (font is null || content.Length == 0) return;
+        if (font is null || content.Length == 0 || font.File is not { } file || font.Atlas is not { } atlas) return;
         var rect = RectTransform.Rect;
-        float wrapWidth = HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
-        var lines = _layout.Lines(renderer, font, content, FontSize, wrapWidth);
-
-        float lineHeight = FontSize * LineSpacing;
-        float total = lines.Count * lineHeight;
+        float across = new Vector2(toScreen.M11, toScreen.M12).Length(), up = new Vector2(toScreen.M21, toScreen.M22).Length();
+        if (across <= 0 || up <= 0) return;
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
-        float top = rect.Y + rect.Height - row * (rect.Height - total) * 0.5f;
-        float pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
-        float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var line = lines[i];
-            float x = rect.X + column * (rect.Width - line.Width) * 0.5f;
-            var position = Vector2.Transform(new Vector2(x, top - i * lineHeight), toScreen);
-            renderer.DrawText(font, line, position, FontSize * pixelsPerUnit, rotation, color);
-        }
+        var key = new TextLayoutKey(content, font, FontSize, up, rect.Width * across, rect.Height * up, LineSpacing, column,
+            HorizontalOverflow == HorizontalWrapMode.Wrap, BestFit, MinSize, MaxSize);
+        _layout.Update(key, file.Face);
+
+        float blockOffset = row * (key.Height - _layout.Block.Height) * 0.5f;
+        var dressing = new TextDressing(OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(OutlineWidth * up)) : 0,
+            new Vector2(MathF.Round(ShadowOffset.X * across), MathF.Round(-ShadowOffset.Y * up)));
+        var outline = dressing.Outline > 0 ? OutlineColor.WithAlpha(OutlineColor.A * color.A) : Color.Clear;
+        var shadow = dressing.ShadowOffset != Vector2.Zero ? ShadowColor.WithAlpha(ShadowColor.A * color.A) : Color.Clear;
+        _mesh.Draw(renderer, _layout, atlas, toScreen, new Vector2(rect.X, rect.Y + rect.Height), blockOffset, dressing, color, outline, shadow);
     }
 }

@@ -1,65 +1,62 @@
-using Quillfern.Engine.Graphics;
+using Quillfern.Engine.Typography;
 
 namespace Quillfern.Engine.UI;
 
-/// <summary>Breaks a label's text into lines and keeps them until the text, size, width or font change.</summary>
+/// <summary>What a label's lines depend on; the lines are laid out again only when one of these changes.</summary>
+internal readonly record struct TextLayoutKey(
+    string Content, Font Font, int FontSize, float PixelsPerUnit, float Width, float Height,
+    float LineSpacing, int Column, bool Wrap, bool BestFit, int MinSize, int MaxSize);
+
+/// <summary>
+/// A label's lines, kept between frames: the text is shaped once per text and font, and laid out again only
+/// when its size, rectangle or settings change. Best fit tries sizes on the same shaping.
+/// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<TextLine> _lines = new();
-    private string? _text;
-    private Font? _font;
-    private int _size;
-    private float _width;
-    private int _fontVersion = -1;
+    private readonly ShapedText _shaped = new();
+    private TextLayoutKey? _key;
 
-    public IReadOnlyList<TextLine> Lines(IRenderer renderer, Font font, string text, int size, float width)
-    {
-        if (ReferenceEquals(text, _text) && font == _font && size == _size && width == _width && font.Version == _fontVersion)
-            return _lines;
-        font.RequestCharacters(text);
-        (_text, _font, _size, _width, _fontVersion) = (text, font, size, width, font.Version);
-        _lines.Clear();
-        foreach (var paragraph in text.Split('\n')) Break(renderer, font, paragraph.TrimEnd('\r'), size, width);
-        return _lines;
-    }
+    /// <summary>The laid-out block (glyphs and lines in pixels).</summary>
+    public TextBlock Block { get; } = new();
 
-    // Greedy breaking: after a space, or between two characters when neither is a Latin-style letter.
-    private void Break(IRenderer renderer, Font font, string paragraph, int size, float width)
+    /// <summary>The size in canvas units the lines were laid out at (best fit's choice).</summary>
+    public int FontSize { get; private set; }
+
+    /// <summary>Grows with every new layout, so the mesh knows to rebuild.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Brings the lines up to date (width and height in the key are pixels).</summary>
+    public void Update(in TextLayoutKey key, FontFace face)
     {
-        int start = 0;
-        while (true)
+        if (_key is { } old && old.Equals(key)) return;
+        if (!ReferenceEquals(_shaped.Face, face) || !string.Equals(_shaped.Text, key.Content, StringComparison.Ordinal))
+            _shaped.Shape(face, key.Content);
+        _key = key;
+        Version++;
+        if (!key.BestFit)
         {
-            int end = paragraph.Length;
-            if (float.IsInfinity(width) || renderer.MeasureText(font, paragraph.AsSpan(start), size) <= width)
-            {
-                _lines.Add(new TextLine(paragraph[start..], renderer.MeasureText(font, paragraph.AsSpan(start), size)));
-                return;
-            }
-            int lastBreak = -1;
-            for (int i = start + 1; i < end; i++)
-            {
-                if (!CanBreakBefore(paragraph, i)) continue;
-                if (renderer.MeasureText(font, paragraph.AsSpan(start, i - start).TrimEnd(' '), size) > width) break;
-                lastBreak = i;
-            }
-            if (lastBreak < 0) lastBreak = FirstBreakAfter(paragraph, start + 1);
-            var line = paragraph[start..lastBreak].TrimEnd(' ');
-            _lines.Add(new TextLine(line, renderer.MeasureText(font, line, size)));
-            start = lastBreak;
-            while (start < end && paragraph[start] == ' ') start++;
-            if (start >= end) return;
+            LayOut(key, key.FontSize);
+            return;
         }
+        // The largest size between the bounds whose lines fit the rectangle; the smallest when none does.
+        int low = Math.Min(key.MinSize, key.MaxSize), high = Math.Max(key.MinSize, key.MaxSize), best = low;
+        while (low <= high)
+        {
+            int mid = (low + high) / 2;
+            LayOut(key, mid);
+            if (Fits(key)) (best, low) = (mid, mid + 1);
+            else high = mid - 1;
+        }
+        if (FontSize != best) LayOut(key, best);
     }
 
-    private static int FirstBreakAfter(string s, int from)
+    private void LayOut(in TextLayoutKey key, int fontSize)
     {
-        for (int i = from; i < s.Length; i++)
-            if (CanBreakBefore(s, i)) return i;
-        return s.Length;
+        FontSize = fontSize;
+        int pixelSize = Math.Max(1, (int)MathF.Round(fontSize * key.PixelsPerUnit));
+        Block.Layout(_shaped, pixelSize, key.LineSpacing, key.Wrap ? key.Width : float.PositiveInfinity, key.Width, key.Column);
     }
 
-    private static bool CanBreakBefore(string s, int i) =>
-        s[i - 1] == ' ' || s[i] == ' ' || (IsWide(s[i - 1]) || IsWide(s[i])) && !char.IsLowSurrogate(s[i]);
-
-    private static bool IsWide(char c) => c >= '\u2E80';
+    // Half a pixel of slack: the rectangle and the lines are both rounded to pixels.
+    private bool Fits(in TextLayoutKey key) => Block.Height <= key.Height + 0.5f && Block.Width <= key.Width + 0.5f;
 }

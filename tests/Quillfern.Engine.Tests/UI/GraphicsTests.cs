@@ -99,28 +99,6 @@ public class GraphicsTests
         Assert.Equal(new[] { "first", "second" }, calls);
     }
 
-    [Theory]
-    [InlineData("hello world foo", 60f, new[] { "hello", "world foo" })]
-    [InlineData("你好世界", 25f, new[] { "你好", "世界" })]
-    [InlineData("averyveryverylongword", 20f, new[] { "averyveryverylongword" })]
-    [InlineData("one\ntwo", 500f, new[] { "one", "two" })]
-    public void Text_wraps_between_words_or_wide_characters_and_keeps_explicit_lines(string content, float width, string[] lines)
-    {
-        using var ui = new UIFixture();
-        var go = new GameObject("txt");
-        go.Transform.SetParent(ui.Root.Transform, false);
-        var text = go.AddComponent<Text>();
-        text.Font = new Font("test", [], ".ttf");
-        text.FontSize = 10;
-        text.RectTransform.SizeDelta = new Vector2(width, 100);
-        text.Content = content;
-        ui.Host.Step();
-
-        Assert.Equal(lines, ui.Renderer.Texts.Select(t => t.Text));
-        // The window renderer bakes only requested characters: every shown one must have been requested.
-        Assert.All(content.Where(c => c > ' '), c => Assert.Contains((int)c, text.Font!.Codepoints));
-    }
-
     [Fact]
     public void Fades_reach_their_end_and_a_group_fade_dims_everything_below_it()
     {

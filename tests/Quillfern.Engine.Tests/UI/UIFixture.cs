@@ -3,6 +3,7 @@ using Quillfern.Engine.Assets;
 using Quillfern.Engine.Graphics;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;
+using Quillfern.Engine.Typography;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Engine.Tests.UI;
@@ -52,18 +53,18 @@ public sealed class UIFixture : IDisposable
     public void Dispose() => Host.Dispose();
 }
 
-/// <summary>Keeps what was drawn in the last frame: quads with their tint and blend, and text lines.</summary>
+/// <summary>Keeps what was drawn in the last frame: quads with their tint and blend, and glyph quads with their colour.</summary>
 public sealed class RecordingRenderer : IRenderer
 {
     public readonly List<(Texture2D? Texture, Quad Quad, Color Tint)> Quads = new();
     public readonly List<BlendMode> QuadBlends = new();
-    public readonly List<(string Text, Vector2 Position, float Size, Color Color)> Texts = new();
+    public readonly List<(GlyphAtlasPage Page, Quad Quad, Color Color)> Glyphs = new();
     private BlendMode _blend;
 
     public int ScreenWidth => EngineContext.Current.ScreenWidth;
     public int ScreenHeight => EngineContext.Current.ScreenHeight;
 
-    public void BeginFrame(Color clear) { Quads.Clear(); QuadBlends.Clear(); Texts.Clear(); _blend = BlendMode.Normal; }
+    public void BeginFrame(Color clear) { Quads.Clear(); QuadBlends.Clear(); Glyphs.Clear(); _blend = BlendMode.Normal; }
     public void SetBlend(BlendMode blend) => _blend = blend;
     public void EndFrame() { }
     public void FillRectangle(float x, float y, float width, float height, Color color) { }
@@ -72,9 +73,10 @@ public sealed class RecordingRenderer : IRenderer
         Quads.Add((texture, quad, tint));
         QuadBlends.Add(_blend);
     }
-    public void DrawText(Font font, TextLine line, Vector2 position, float pixelSize, float rotation, Color color) =>
-        Texts.Add((line.Text, position, pixelSize, color));
-    public float MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize) => NullRenderer.Instance.MeasureText(font, text, pixelSize);
+    public void DrawGlyphs(GlyphAtlasPage page, ReadOnlySpan<Quad> quads, Color color)
+    {
+        foreach (var quad in quads) Glyphs.Add((page, quad, color));
+    }
 
     /// <summary>The bounding box of a drawn quad in screen pixels (top-left origin): x, y, width, height.</summary>
     public static (float X, float Y, float W, float H) Bounds(Quad q)

@@ -1,0 +1,48 @@
+using System.Globalization;
+using ICU4N.Text;
+
+namespace Quillfern.Engine.Typography;
+
+/// <summary>
+/// Unicode line-break opportunities from ICU: Thai between words by ICU's dictionary, Chinese and Japanese
+/// between characters, never before closing punctuation. Loading ICU's rules and the Thai dictionary takes
+/// a few hundred milliseconds, so <see cref="Prepare"/> starts it on a worker thread; only a label that must
+/// wrap before it is done waits for it.
+/// </summary>
+internal static class LineBreaker
+{
+    private static readonly Lazy<BreakIterator> s_iterator = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lock s_lock = new();
+    private static int s_prepared;
+
+    /// <summary>Starts loading ICU on a worker thread (once per process).</summary>
+    public static void Prepare()
+    {
+        if (Interlocked.Exchange(ref s_prepared, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = s_iterator.Value, null);
+    }
+
+    /// <summary>
+    /// Appends every index in (start, end) of <paramref name="text"/> where a new line may begin, in order,
+    /// followed by <paramref name="end"/>.
+    /// </summary>
+    public static void Opportunities(string text, int start, int end, List<int> into)
+    {
+        lock (s_lock)
+        {
+            var iterator = s_iterator.Value;
+            iterator.SetText(text.AsMemory(start, end - start));
+            iterator.First();
+            for (int b = iterator.Next(); b != BreakIterator.Done; b = iterator.Next()) into.Add(start + b);
+        }
+        if (into.Count == 0 || into[^1] != end) into.Add(end);
+    }
+
+    private static BreakIterator Create()
+    {
+        var iterator = BreakIterator.GetLineInstance(CultureInfo.InvariantCulture);
+        // The Thai dictionary loads on the first Thai text; do it here rather than in a frame.
+        iterator.SetText("ภาษาไทย 日本語");
+        while (iterator.Next() != BreakIterator.Done) { }
+        return iterator;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Quillfern.Engine.Typography;
+
+/// <summary>
+/// A text shaped once in font units, paragraph by paragraph (split at line feeds); it is laid out at any size
+/// and width without shaping again, so best fit and a resize cost no shaping.
+/// </summary>
+internal sealed class ShapedText
+{
+    /// <summary>The glyphs of all paragraphs in text order; clusters index into <see cref="Text"/>.</summary>
+    public readonly List<ShapedGlyph> Glyphs = new();
+
+    /// <summary>Each paragraph's character range and glyph range.</summary>
+    public readonly List<(int Start, int End, int FirstGlyph, int EndGlyph)> Paragraphs = new();
+
+    /// <summary>The text that was shaped.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>The face it was shaped with.</summary>
+    public FontFace? Face { get; private set; }
+
+    public void Shape(FontFace face, string text)
+    {
+        (Face, Text) = (face, text);
+        Glyphs.Clear();
+        Paragraphs.Clear();
+        for (int start = 0; start <= text.Length;)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            int content = end > start && text[end - 1] == '\r' ? end - 1 : end;
+            int first = Glyphs.Count;
+            TextShaper.Shape(face, text, start, content, Glyphs);
+            Paragraphs.Add((start, content, first, Glyphs.Count));
+            start = end + 1;
+        }
+    }
+}

@@ -1,0 +1,129 @@
+namespace Quillfern.Engine.Typography;
+
+/// <summary>
+/// A shaped text laid out at one pixel size: lines broken greedily at Unicode line-break opportunities to fit
+/// a width, aligned in it, every glyph snapped to a whole pixel. Measuring reads these lines and drawing
+/// draws these glyphs, so the two always agree.
+/// </summary>
+internal sealed class TextBlock
+{
+    private readonly List<int> _breaks = new();
+    private readonly List<long> _pen = new();
+    private ShapedText _shaped = null!;
+    private int _paragraphGlyphs;
+    private float _scale;
+
+    /// <summary>Every glyph of every line, line by line.</summary>
+    public readonly List<LaidGlyph> Glyphs = new();
+
+    /// <summary>The lines, top to bottom.</summary>
+    public readonly List<TextLine> Lines = new();
+
+    /// <summary>The pixel size laid out for.</summary>
+    public int PixelSize { get; private set; }
+
+    /// <summary>Height of one line in pixels.</summary>
+    public float LineHeight { get; private set; }
+
+    /// <summary>The widest line's width in pixels.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>All lines' height in pixels.</summary>
+    public float Height => Lines.Count * LineHeight;
+
+    /// <summary>
+    /// Lays out at <paramref name="pixelSize"/>, breaking lines longer than <paramref name="wrapWidth"/>
+    /// (infinity: no breaking) and placing each in <paramref name="alignWidth"/> by <paramref name="column"/>
+    /// (0 left, 1 centre, 2 right).
+    /// </summary>
+    public void Layout(ShapedText shaped, int pixelSize, float lineSpacing, float wrapWidth, float alignWidth, int column)
+    {
+        var face = shaped.Face!;
+        (_shaped, PixelSize, _scale) = (shaped, pixelSize, pixelSize / (float)face.UnitsPerEm);
+        LineHeight = pixelSize * lineSpacing;
+        Glyphs.Clear();
+        Lines.Clear();
+        Width = 0;
+        foreach (var paragraph in shaped.Paragraphs)
+        {
+            Measure(paragraph.FirstGlyph, paragraph.EndGlyph);
+            if (AdvanceBetween(paragraph.Start, paragraph.End) * _scale <= wrapWidth)
+            {
+                AddLine(paragraph.Start, paragraph.End, alignWidth, column);
+                continue;
+            }
+            _breaks.Clear();
+            LineBreaker.Opportunities(shaped.Text, paragraph.Start, paragraph.End, _breaks);
+            int lineStart = paragraph.Start, fitting = -1;
+            for (int i = 0; i < _breaks.Count;)
+            {
+                int next = _breaks[i];
+                bool fits = AdvanceBetween(lineStart, next) * _scale <= wrapWidth;
+                if (fits || fitting < 0)
+                {
+                    // A piece wider than the whole line stands alone on its line and runs over.
+                    (fitting, i) = (next, i + 1);
+                    if (fits) continue;
+                }
+                AddLine(lineStart, fitting, alignWidth, column);
+                (lineStart, fitting) = (fitting, -1);
+            }
+            if (lineStart < paragraph.End) AddLine(lineStart, paragraph.End, alignWidth, column);
+        }
+    }
+
+    // Pen positions (font units) at the start of each glyph of the paragraph, and after its last.
+    private void Measure(int firstGlyph, int endGlyph)
+    {
+        _pen.Clear();
+        long pen = 0;
+        for (int g = firstGlyph; g < endGlyph; g++)
+        {
+            _pen.Add(pen);
+            pen += _shaped.Glyphs[g].Advance;
+        }
+        _pen.Add(pen);
+        _paragraphGlyphs = firstGlyph;
+    }
+
+    // The advance of the characters [start, end) without the white space they end with, in font units.
+    private long AdvanceBetween(int start, int end) => _pen[GlyphAt(TrimEnd(start, end)) - _paragraphGlyphs] - _pen[GlyphAt(start) - _paragraphGlyphs];
+
+    private int TrimEnd(int start, int end)
+    {
+        var text = _shaped.Text;
+        while (end > start && char.IsWhiteSpace(text[end - 1])) end--;
+        return end;
+    }
+
+    // The first glyph of the paragraph that comes from character index c or later.
+    private int GlyphAt(int c)
+    {
+        int lo = _paragraphGlyphs, hi = _paragraphGlyphs + _pen.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_shaped.Glyphs[mid].Cluster < c) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    private void AddLine(int start, int end, float alignWidth, int column)
+    {
+        end = TrimEnd(start, end);
+        int first = GlyphAt(start), last = GlyphAt(end);
+        float width = (_pen[last - _paragraphGlyphs] - _pen[first - _paragraphGlyphs]) * _scale;
+        float x = float.IsFinite(alignWidth) ? MathF.Round(column * (alignWidth - width) * 0.5f) : 0;
+        // Capitals sit in the middle of the line's height.
+        int baseline = (int)MathF.Round(Lines.Count * LineHeight + (LineHeight + _shaped.Face!.CapHeight * _scale) * 0.5f);
+        int firstLaid = Glyphs.Count;
+        for (int g = first; g < last; g++)
+        {
+            var glyph = _shaped.Glyphs[g];
+            float pen = x + (_pen[g - _paragraphGlyphs] - _pen[first - _paragraphGlyphs]) * _scale;
+            Glyphs.Add(new LaidGlyph(glyph.Glyph, (int)MathF.Round(pen + glyph.OffsetX * _scale), baseline - (int)MathF.Round(glyph.OffsetY * _scale)));
+        }
+        Lines.Add(new TextLine(_shaped.Text[start..end], width, firstLaid, Glyphs.Count - firstLaid));
+        Width = MathF.Max(Width, width);
+    }
+}
