@@ -21,6 +21,8 @@ public sealed partial class WindowHost : Host
     {
         RaylibLog.RouteTo(Context.Log);
         if (Display.Missing() is { } missing) Refuse(missing);
+        // The text libraries load on worker threads while the window opens.
+        Typography.TextWarmUp.Start();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.ApplicationName);
         // Raylib carries on after a failed start and crashes on the next call; stop here instead.

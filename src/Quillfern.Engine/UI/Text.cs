@@ -77,6 +77,9 @@ public class Text : Graphic
     /// <summary>The lines as last laid out, with their widths in screen pixels.</summary>
     public IReadOnlyList<TextLine> Lines => _layout.Block.Lines;
 
+    /// <summary>Counts the layouts made so far (they are made only when text, size, rectangle or font change).</summary>
+    internal int LayoutVersion => _layout.Version;
+
     internal override void Draw(IRenderer renderer, in Matrix3x2 toScreen, Color color)
     {
         var font = Font;

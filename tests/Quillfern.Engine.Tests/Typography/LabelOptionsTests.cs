@@ -1,0 +1,111 @@
+using System.Numerics;
+using Quillfern.Engine.Assets;
+using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Tests.Assets;
+using Quillfern.Engine.Tests.UI;
+using Quillfern.Engine.UI;
+using Color = Quillfern.Engine.Graphics.Color;
+
+namespace Quillfern.Engine.Tests.Typography;
+
+/// <summary>Outline, shadow, best fit, and a layout that is made again only when something it depends on changed.</summary>
+public class LabelOptionsTests
+{
+    [Fact]
+    public void Shadow_then_outline_then_fill_are_drawn_each_in_its_colour()
+    {
+        using var f = new TextFixture();
+        var label = f.Label("Ab", 40, new Vector2(400, 60));
+        label.Color = new Color(1, 1, 1, 0.5f);
+        (label.OutlineWidth, label.OutlineColor) = (3, new Color(0, 0, 1));
+        (label.ShadowOffset, label.ShadowColor) = (new Vector2(4, -5), new Color(0, 0, 0, 0.6f));
+        f.UI.Host.Step();
+
+        var drawn = f.Renderer.Glyphs;
+        Assert.Equal(6, drawn.Count);
+        Assert.Equal([new Color(0, 0, 0, 0.3f), new Color(0, 0, 1, 0.5f), new Color(1, 1, 1, 0.5f)],
+            drawn.Select(d => d.Color).Distinct().ToArray());
+        var shadow = RecordingRenderer.Bounds(drawn[0].Quad);
+        var outline = RecordingRenderer.Bounds(drawn[2].Quad);
+        var fill = RecordingRenderer.Bounds(drawn[4].Quad);
+        // The shadow is the outlined shape moved 4 right and 5 down (screen y runs down); the outline is
+        // three pixels wider than the fill on every side.
+        Assert.Equal((outline.X + 4, outline.Y + 5, outline.W, outline.H), shadow);
+        Assert.Equal(fill.W + 6, outline.W, 1f);
+        Assert.Equal(fill.X - 3, outline.X, 1f);
+    }
+
+    [Theory]
+    [InlineData("Short", 10, 60, 60)] // fits at the largest size
+    [InlineData("A rather longer caption that must shrink to fit", 10, 60, 0)] // some size between
+    [InlineData("Far too long a caption for so small a box, even at its smallest size, however it is broken into lines and whatever its size may be", 30, 60, 30)] // the smallest
+    public void Best_fit_takes_the_largest_size_whose_lines_fit(string content, int min, int max, int expected)
+    {
+        using var f = new TextFixture();
+        var label = f.Label(content, 14, new Vector2(300, 130));
+        (label.BestFit, label.MinSize, label.MaxSize) = (true, min, max);
+        f.UI.Host.Step();
+
+        int size = label.ShownFontSize;
+        if (expected > 0) Assert.Equal(expected, size);
+        else
+        {
+            Assert.InRange(size, min + 1, max - 1);
+            Assert.True(Fits(f, content, size), $"size {size} does not fit");
+            Assert.False(Fits(f, content, size + 1), $"size {size + 1} fits too");
+        }
+    }
+
+    private static bool Fits(TextFixture f, string content, int size)
+    {
+        var probe = f.Label(content, size, new Vector2(300, 130));
+        f.UI.Host.Step();
+        return probe.Lines.Count * size <= 130.5f && probe.Lines.Max(l => l.Width) <= 300.5f;
+    }
+
+    [Fact]
+    public void The_layout_is_made_again_only_when_text_size_rectangle_or_font_change()
+    {
+        using var f = new TextFixture();
+        var label = f.Label("Score 10", 30, new Vector2(300, 60));
+        f.UI.Host.Step(3);
+        int version = label.LayoutVersion;
+
+        label.Content = string.Concat("Score ", "10"); // equal text, another string
+        label.RectTransform.AnchoredPosition = new Vector2(50, 80); // moving is not a change of layout
+        f.UI.Host.Step(2);
+        Assert.Equal(version, label.LayoutVersion);
+
+        (string Name, Action Change)[] changes =
+        [
+            ("text", () => label.Content = "Score 11"),
+            ("size", () => label.FontSize = 32),
+            ("rectangle", () => label.RectTransform.SizeDelta = new Vector2(280, 60)),
+            ("font", () => label.Font = new Quillfern.Engine.UI.Font("Copy", f.Font.Data, ".ttf")),
+        ];
+        foreach (var (name, change) in changes)
+        {
+            change();
+            f.UI.Host.Step(2);
+            Assert.True(label.LayoutVersion == ++version, $"a change of {name} laid out {label.LayoutVersion - version + 1} times");
+        }
+    }
+
+    [Fact]
+    public void A_template_sets_the_outline_shadow_and_best_fit()
+    {
+        using var assets = new AssetFixture();
+        assets.Write("Fonts/Label.ttf", File.ReadAllBytes(Path.Combine(HostSettings.FindAssetsDirectory(), "Fonts/QuillfernSans.ttf")));
+        assets.Write("Prefabs/Score.json", """
+            { "name": "txt_score", "components": [ { "type": "Text", "font": "Fonts/Label", "content": "12",
+              "outlineWidth": 2.5, "outlineColor": "#102030", "shadowOffset": [2, -3], "shadowColor": "#00000080",
+              "bestFit": true, "minSize": 18, "maxSize": 72 } ] }
+            """);
+        var text = Resources.Load<ObjectTemplate>("Prefabs/Score")!.Instantiate().GetComponent<Text>()!;
+
+        Assert.Equal((2.5f, Color.FromHex("#102030")!.Value), (text.OutlineWidth, text.OutlineColor));
+        Assert.Equal((new Vector2(2, -3), Color.FromHex("#00000080")!.Value), (text.ShadowOffset, text.ShadowColor));
+        Assert.Equal((true, 18, 72), (text.BestFit, text.MinSize, text.MaxSize));
+        Assert.Equal("Label", text.Font?.Name);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Quillfern.Engine.UI;
+
+namespace Quillfern.Engine.Tests.Typography;
+
+/// <summary>Wrapping at Unicode line-break opportunities, script by script, into a rectangle as wide as a given text.</summary>
+public class LineBreakTests
+{
+    [Theory]
+    // text, the text whose width (plus a pixel) is the rectangle's ("" = the widest expected line), expected lines
+    [InlineData("Willkommen im Spiel, viel Glück", "", "Willkommen im|Spiel, viel Glück")]
+    [InlineData("Добро пожаловать в игру", "", "Добро пожаловать|в игру")]
+    [InlineData("Chào mừng bạn đến với trò chơi", "", "Chào mừng bạn|đến với trò chơi")]
+    [InlineData("สวัสดียินดีต้อนรับสู่เกมของเรา", "", "สวัสดียินดี|ต้อนรับสู่เกม|ของเรา")] // Thai between words, by the dictionary
+    [InlineData("欢迎来到水果游戏", "", "欢迎来到|水果游戏")] // Chinese between any two characters
+    [InlineData("ようこそゲームへ", "", "ようこそ|ゲームへ")]
+    [InlineData("你好世界。再见", "你好世界", "你好世|界。再见")] // never before closing punctuation
+    [InlineData("する「開始」", "する「", "する|「開|始」")] // nor after opening punctuation
+    [InlineData("게임에 오신 것을 환영합니다", "", "게임에 오신 것을|환영합니다")]
+    [InlineData("Donaudampfschifffahrt ist lang", "Donau", "Donaudampfschifffahrt|ist|lang")] // a word wider than the line runs over alone
+    [InlineData("one\ntwo three", "", "one|two three")] // a line feed always breaks
+    public void Lines_break_at_opportunities_and_fill_greedily(string content, string widthOf, string expected)
+    {
+        var lines = expected.Split('|');
+        using var f = new TextFixture();
+        var probe = f.Label(widthOf.Length > 0 ? widthOf : lines.MaxBy(Width(f))!, 30, new Vector2(10, 50));
+        probe.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        f.UI.Host.Step();
+        float width = probe.Lines[0].Width + 1;
+
+        var label = f.Label(content, 30, new Vector2(width, 400));
+        f.UI.Host.Step();
+
+        Assert.Equal(lines, label.Lines.Select(l => l.Text));
+    }
+
+    private static Func<string, float> Width(TextFixture f) => text =>
+    {
+        var probe = f.Label(text, 30, new Vector2(10, 50));
+        probe.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        f.UI.Host.Step();
+        return probe.Lines[0].Width;
+    };
+}
