@@ -122,9 +122,6 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
 
     private void Guide()
     {
-        if (GlobalDataManager.Instance.isNeedGuide <= 0) ShowGuide();
+        if (GlobalDataManager.Instance.isNeedGuide <= 0) UIManager.Instance.ShowWindow<Panel_Guide>();
     }
-
-    // tutorial: ShowWindow<Panel_Guide> — wired when the tutorial window lands; until then the first game starts without it.
-    private static void ShowGuide() { }
 }

@@ -9,7 +9,8 @@ namespace Quillfern.Tests.gameplay.play;
 
 /// <summary>
 /// The play window shown on a headless host of 540 × 960 pixels (half the reference canvas, so a pixel is two
-/// canvas units), with the size table loaded, the tutorial already seen and the game set up. Pointer helpers
+/// canvas units), with the size table loaded, the tutorial already seen (unless <c>guide</c> says otherwise: null
+/// leaves "Guide" unstored) and the game set up. Pointer helpers
 /// take canvas points relative to the screen's middle.
 /// </summary>
 public sealed class PlayHost : IDisposable
@@ -17,7 +18,7 @@ public sealed class PlayHost : IDisposable
     public const float PixelsPerUnit = 0.5f;
     public readonly HeadlessHost Host;
 
-    public PlayHost(int seed = 1, int width = 540, int height = 960)
+    public PlayHost(int seed = 1, int width = 540, int height = 960, int? guide = 1)
     {
         Host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Seed = seed });
         Host.SetScreenSize(width, height);
@@ -25,7 +26,7 @@ public sealed class PlayHost : IDisposable
         config.StartRoutine(config.Load());
         Host.Step(3);
         Data.Init();
-        Data.isNeedGuide = 1;
+        if (guide is { } seen) Data.isNeedGuide = seen;
         Game = UIManager.Instance.ShowWindow<Panel_Game>()!;
         Host.Step(2);
     }
