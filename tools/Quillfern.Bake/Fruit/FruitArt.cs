@@ -18,6 +18,12 @@ public abstract class FruitArt
 
     protected virtual SKColor Outline => Skin.Darken(0.55f);
 
+    /// <summary>The skin colour, for art that matches the fruit (its merge burst).</summary>
+    public SKColor SkinColor => Skin;
+
+    /// <summary>The colour of the fruit's juice, splashed when it merges; its skin unless the flesh differs.</summary>
+    public virtual SKColor Juice => Skin;
+
     /// <summary>Where the face sits and how wide it is, in units.</summary>
     protected virtual SKPoint FaceCenter => new(0, 0.12f);
 

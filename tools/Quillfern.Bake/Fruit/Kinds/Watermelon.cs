@@ -10,6 +10,8 @@ public sealed class Watermelon : FruitArt
 
     public override int Level => 11;
     protected override SKColor Skin => Palette.Hex(0x6CC860);
+    // Green outside, red inside: the splash shows the flesh.
+    public override SKColor Juice => Palette.Hex(0xF2485A);
     protected override SKColor Outline => Stripe.Darken(0.45f);
 
     protected override void PaintSkin(SKCanvas canvas, float px)
