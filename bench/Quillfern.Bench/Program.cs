@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Quillfern.Bench;
@@ -6,7 +7,8 @@ namespace Quillfern.Bench;
 /// Runs the benchmarks: `-- --filter '*'` (or a narrower BenchmarkDotNet filter) runs the micro-benchmarks;
 /// `-- jar [seconds]` the jar soak; `-- startup [runs]` the start-up time against the bare window;
 /// `-- bare-window` opens the bare window once; `-- first-show` times the first show of a window of new CJK
-/// characters; `-- text-sheet FILE` saves a sheet of labels in seven scripts at three sizes (both need a display).
+/// characters; `-- text-sheet FILE` saves a sheet of labels in seven scripts at three sizes;
+/// `-- bursts FILE.png [age] [from] [to]` pictures merge bursts (the last three need a display).
 /// Each is run as
 /// `dotnet run -c Release --project bench/Quillfern.Bench -- MODE`.
 /// </summary>
@@ -29,6 +31,10 @@ public static class Program
                 return;
             case "text-sheet":
                 TextSheet.Run(Arg(1) ?? throw new ArgumentException("text-sheet needs a file to save"));
+                return;
+            case "bursts":
+                BurstSheet.Run(Arg(1) ?? "bursts.png", float.TryParse(Arg(2), CultureInfo.InvariantCulture, out var age) ? age : 0.15f,
+                    int.TryParse(Arg(3), out var from) ? from : 1, int.TryParse(Arg(4), out var to) ? to : 11);
                 return;
             case "bare-window":
                 BareWindow.Run();

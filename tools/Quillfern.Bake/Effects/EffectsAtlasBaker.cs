@@ -52,7 +52,7 @@ public sealed class EffectsAtlasBaker : IBaker
     private static void Ring(SKCanvas c)
     {
         var clear = SKColors.White.WithAlphaF(0);
-        using var band = Brushes.Radial(new SKPoint(64, 64), 62, [clear, clear, SKColors.White, Grey(0.9f), clear], [0, 0.6f, 0.8f, 0.9f, 1]);
+        using var band = Brushes.Radial(new SKPoint(64, 64), 62, [clear, clear, SKColors.White, Grey(0.88f), clear], [0, 0.7f, 0.84f, 0.93f, 1]);
         c.DrawCircle(64, 64, 62, band);
     }
 

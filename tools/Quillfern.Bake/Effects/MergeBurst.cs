@@ -20,24 +20,27 @@ public sealed record MergeBurst(int Level, float Size, SKColor Juice, SKColor Sk
     public float Lifetime => 0.55f + 0.25f * Growth;
 
     public int Droplets => 10 + Level;
-    public (float Min, float Max) DropletSpeed => (2.2f * Size, 4.6f * Size);
-    public (float Min, float Max) DropletSize => (MathF.Max(12f, 0.09f * Size), MathF.Max(20f, 0.17f * Size));
+    public (float Min, float Max) DropletSpeed => (3.5f * Size, 7f * Size);
+    public (float Min, float Max) DropletSize => (MathF.Max(18f, 0.1f * Size), MathF.Max(28f, 0.2f * Size));
     public (float Min, float Max) DropletLife => (0.6f * Lifetime, Lifetime);
 
     // Gravity and drag grow with the fruit so every splash has the same shape, only bigger.
-    public float DropletGravity => 6f * Size;
-    public const float DropletDrag = 3.5f;
+    public float DropletGravity => 7f * Size;
+    public const float DropletDrag = 4f;
     public float StartRadius => 0.3f * Size;
 
     public float RingLifetime => 0.8f * Lifetime;
-    public float RingSize => 1.8f * Size;
+    public float RingSize => 2.2f * Size;
 
     public int Sparkles => 4 + Level / 2;
-    public (float Min, float Max) SparkleSpeed => (0.9f * Size, 1.9f * Size);
-    public (float Min, float Max) SparkleSize => (MathF.Max(18f, 0.14f * Size), MathF.Max(28f, 0.22f * Size));
+    public (float Min, float Max) SparkleSpeed => (2.5f * Size, 4.5f * Size);
+    public (float Min, float Max) SparkleSize => (MathF.Max(20f, 0.16f * Size), MathF.Max(30f, 0.26f * Size));
     public (float Min, float Max) SparkleLife => (0.5f * Lifetime, 0.85f * Lifetime);
 
     public SKColor DropletLight => Juice.Lighten(0.25f);
-    public SKColor RingColor => Juice.Lighten(0.3f);
-    public SKColor SparkleColor => Skin.Lighten(0.6f);
+    public SKColor RingColor => Juice.Lighten(0.1f);
+    public SKColor SparkleColor => Juice.Lighten(0.45f);
+
+    /// <summary>Gold twinkles read on the cream jar whatever the fruit.</summary>
+    public static readonly SKColor Gold = Palette.Hex(0xFFD54A);
 }

@@ -33,8 +33,8 @@ public sealed class MergeBurstBaker : IBaker
                 Set("startSize", Range(b.DropletSize)),
                 Set("startRotation", Range((0f, 360f))),
                 Set("startColor", new JsonArray(Hex(b.Juice), Hex(b.DropletLight))),
-                Set("sizeOverLifetime", Curve((0, 0.6f), (0.12f, 1f), (1, 0.35f))),
-                Set("colorOverLifetime", Fade(0.7f)),
+                Set("sizeOverLifetime", Curve((0, 0.7f), (0.1f, 1f), (1, 0.4f))),
+                Set("colorOverLifetime", Fade(0.75f)),
                 Set("sprite", Sprite("droplet"))))
             .Child(Holder("ring").With("ParticleSystem", Common(
                 Set("bursts", Bursts(1)),
@@ -43,19 +43,19 @@ public sealed class MergeBurstBaker : IBaker
                 Set("startSize", R(b.RingSize)),
                 Set("startColor", Hex(b.RingColor)),
                 // Fast at first, then easing out, like a wave on water.
-                Set("sizeOverLifetime", Curve((0, 0.4f), (0.3f, 0.82f), (1, 1f))),
-                Set("colorOverLifetime", Curve01Alpha((0, 0.9f), (0.35f, 0.7f), (1, 0))),
+                Set("sizeOverLifetime", Curve((0, 0.45f), (0.3f, 0.82f), (1, 1f))),
+                Set("colorOverLifetime", Curve01Alpha((0, 0.85f), (0.4f, 0.6f), (1, 0))),
                 Set("sprite", Sprite("ring")))))
             .Child(Holder("sparkles").With("ParticleSystem", Common(
                 Set("bursts", Bursts(b.Sparkles)),
                 Set("startLifetime", Range(b.SparkleLife)),
                 Set("startSpeed", Range(b.SparkleSpeed)),
                 Set("shapeRadius", R(0.2f * b.Size)),
-                Set("drag", 3f),
+                Set("drag", 3.5f),
                 Set("startSize", Range(b.SparkleSize)),
                 Set("startRotation", Range((0f, 90f))),
                 Set("spin", Range((-240f, 240f))),
-                Set("startColor", new JsonArray(Hex(b.SparkleColor), "#FFFFFF")),
+                Set("startColor", new JsonArray(Hex(MergeBurst.Gold), Hex(b.SparkleColor))),
                 Set("sizeOverLifetime", Curve((0, 0.2f), (0.25f, 1f), (1, 0f))),
                 Set("colorOverLifetime", Fade(0.6f)),
                 Set("sprite", Sprite("spark")))));
