@@ -21,7 +21,7 @@ public static class Program
         switch (mode)
         {
             case "jar":
-                JarSoak.Run(float.TryParse(Arg(1), out var s) ? s : 60f);
+                Jar.JarSoak.Run(float.TryParse(Arg(1), out var s) ? s : 60f);
                 return;
             case "startup":
                 StartupBench.Run(int.TryParse(Arg(1), out var runs) && runs > 0 ? runs : 9);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Physics;
+using Quillfern.Fixtures;
 
 namespace Quillfern.Tests.Support;
 

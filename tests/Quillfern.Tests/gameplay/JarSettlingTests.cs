@@ -1,6 +1,7 @@
 using Quillfern.Engine.Hosting;
 using Quillfern.Tests.Support;
 using Xunit.Abstractions;
+using Quillfern.Fixtures;
 
 namespace Quillfern.Tests.gameplay;
 

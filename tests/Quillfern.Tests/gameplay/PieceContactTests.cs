@@ -4,6 +4,7 @@ using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Physics;
 using Quillfern.Tests.Support;
+using Quillfern.Fixtures;
 
 namespace Quillfern.Tests.gameplay;
 

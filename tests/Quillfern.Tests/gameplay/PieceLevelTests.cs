@@ -3,6 +3,7 @@ using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.UI;
 using Quillfern.Tests.Support;
+using Quillfern.Fixtures;
 
 namespace Quillfern.Tests.gameplay;
 

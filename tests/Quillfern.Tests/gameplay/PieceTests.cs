@@ -5,6 +5,7 @@ using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Tests.Support;
+using Quillfern.Fixtures;
 
 namespace Quillfern.Tests.gameplay;
 

@@ -5,11 +5,12 @@ using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 
-namespace Quillfern.Tests.Support;
+namespace Quillfern.Fixtures;
 
 /// <summary>
 /// A jar 1000 canvas units wide (bottom "coll_buttom", two walls) under a container scaled like the root
-/// canvas: 1920 canvas units span 10 world units. Pieces are made from the real template.
+/// canvas: 1920 canvas units span 10 world units. Pieces are made from the real template. The tests check
+/// pieces in it and the bench measures it (beside a bare physics world built from <see cref="Walls"/>).
 /// </summary>
 public sealed class Jar
 {
@@ -31,10 +32,17 @@ public sealed class Jar
         host.Step(3);
         Container = new GameObject("tra_wm").Transform;
         Container.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld, 1);
-        Bottom = Box("coll_buttom", 0, Floor - 20, 1080, 40);
-        Box("coll_Left", -HalfWidth - 20, 400, 40, 1800);
-        Box("coll_Right", HalfWidth + 20, 400, 40, 1800);
+        var boxes = Walls.Select(w => Box(w.Name, w.X, w.Y, w.Width, w.Height)).ToList();
+        Bottom = boxes[0];
     }
+
+    /// <summary>The bottom (first) and the two walls: centres and sizes in canvas units.</summary>
+    public static readonly (string Name, float X, float Y, float Width, float Height)[] Walls =
+    [
+        ("coll_buttom", 0, Floor - 20, 1080, 40),
+        ("coll_Left", -HalfWidth - 20, 400, 40, 1800),
+        ("coll_Right", HalfWidth + 20, 400, 40, 1800),
+    ];
 
     public Transform Container { get; }
     public GameObject Bottom { get; }

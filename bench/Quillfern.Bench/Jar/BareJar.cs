@@ -1,0 +1,94 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using FixtureJar = Quillfern.Fixtures.Jar;
+
+namespace Quillfern.Bench.Jar;
+
+/// <summary>
+/// The same jar in bare Aether: the same walls, radii, masses, surfaces, drop speed and gravity scales (the
+/// drop's while falling, the piece's own after its first touch), stepped once a frame. The yardstick for the
+/// engine's cost.
+/// </summary>
+public sealed class BareJar : IJarRun
+{
+    private sealed class Piece(Body body, float falling, float resting)
+    {
+        public readonly Body Body = body;
+        public readonly float Resting = resting;
+        public float GravityScale = falling;
+    }
+
+    private readonly World _world = new(Vector2.Zero);
+    private readonly List<Piece> _pieces = new();
+    private readonly PieceSettings[] _levels;
+    private readonly Vector2 _gravity;
+
+    public BareJar(PieceSettings[] levels, System.Numerics.Vector2 gravity)
+    {
+        _levels = levels;
+        _gravity = new Vector2(gravity.X, gravity.Y);
+        const float k = FixtureJar.CanvasToWorld;
+        foreach (var wall in FixtureJar.Walls)
+        {
+            var body = new Body { BodyType = BodyType.Static, Position = new Vector2(wall.X * k, wall.Y * k) };
+            // No surface set on the walls: the engine's default friction.
+            body.Add(new Fixture(new PolygonShape(PolygonTools.CreateRectangle(wall.Width * k / 2, wall.Height * k / 2), 1f)) { Friction = 0.4f });
+            _world.Add(body);
+        }
+        _world.ContactManager.BeginContact = OnBeginContact;
+    }
+
+    public void Drop(int level, float x, float y)
+    {
+        var s = _levels[level];
+        const float k = FixtureJar.CanvasToWorld;
+        var body = new Body
+        {
+            BodyType = BodyType.Dynamic, Position = new Vector2(x * k, y * k), IgnoreGravity = true,
+            AngularDamping = s.AngularDrag, IsBullet = s.Continuous,
+        };
+        var shape = new CircleShape(s.Radius, 1f);
+        shape.Density = s.Mass / shape.MassData.Area;
+        body.Add(new Fixture(shape) { Friction = s.Friction, Restitution = s.Bounciness });
+        _world.Add(body);
+        body.LinearVelocity = new Vector2(0, FixtureJar.StartSpeed);
+        var piece = new Piece(body, FixtureJar.StartGravity, s.RestingGravityScale);
+        body.Tag = piece;
+        _pieces.Add(piece);
+    }
+
+    public void Step()
+    {
+        foreach (var piece in _pieces)
+        {
+            var body = piece.Body;
+            if (body.Awake) body.ApplyForce(_gravity * (body.Mass * piece.GravityScale));
+        }
+        _world.Step(1f / 70f);
+    }
+
+    public int PieceCount => _pieces.Count;
+
+    public int AwakeCount => _pieces.Count(p => p.Body.Awake);
+
+    public void Empty()
+    {
+        foreach (var piece in _pieces) _world.Remove(piece.Body);
+        _pieces.Clear();
+    }
+
+    // A piece's first touch hands it its resting gravity, as the piece's contact hook does.
+    private bool OnBeginContact(Contact contact)
+    {
+        Settle(contact.FixtureA.Body);
+        Settle(contact.FixtureB.Body);
+        return true;
+    }
+
+    private void Settle(Body body)
+    {
+        if (body.Tag is Piece piece) piece.GravityScale = piece.Resting;
+    }
+}
