@@ -23,7 +23,7 @@ public sealed partial class HeadlessHost : Host
         _tempData = start.OwnsData ? start.Settings.DataDirectory : null;
         FrameTime = frameTime;
         Logs = memory;
-        Renderer = NullRenderer.Instance;
+        Renderer = new NullRenderer(Context);
     }
 
     /// <summary>Real seconds that one frame lasts.</summary>

@@ -6,16 +6,13 @@ using Quillfern.Engine.Typography;
 namespace Quillfern.Engine.Hosting;
 
 /// <summary>A renderer that draws nothing, for the headless host (labels are still shaped and laid out as in a window).</summary>
-public sealed class NullRenderer : IRenderer
+public sealed class NullRenderer(EngineContext context) : IRenderer
 {
-    /// <summary>The one instance; it holds no state.</summary>
-    public static readonly NullRenderer Instance = new();
+    /// <inheritdoc/>
+    public int ScreenWidth => context.ScreenWidth;
 
     /// <inheritdoc/>
-    public int ScreenWidth => EngineContext.Current.ScreenWidth;
-
-    /// <inheritdoc/>
-    public int ScreenHeight => EngineContext.Current.ScreenHeight;
+    public int ScreenHeight => context.ScreenHeight;
 
     /// <inheritdoc/>
     public void BeginFrame(Color clear) { }

@@ -10,7 +10,7 @@ internal static class PhysicsLayerLoader
 
     public static void LoadInto(PhysicsLayers layers, EngineContext context)
     {
-        var settings = Resources.Load<PhysicsLayerSettings>(AssetPath);
+        var settings = context.Service<ResourceCache>().Load(AssetPath, typeof(PhysicsLayerSettings)) as PhysicsLayerSettings;
         if (settings is null)
         {
             context.Log.Warning($"No physics layer table at \"{AssetPath}\"; layers keep their built-in names and all collide.");
