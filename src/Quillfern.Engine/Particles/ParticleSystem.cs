@@ -19,6 +19,7 @@ public sealed partial class ParticleSystem : Graphic
     private Particle[] _particles = new Particle[DefaultMaxParticles];
     private int _count;
     private ParticleRandom _random = new(1);
+    private ParticleBurst[] _bursts = [];
 
     private const int DefaultMaxParticles = 64;
 
@@ -50,8 +51,8 @@ public sealed partial class ParticleSystem : Graphic
     /// <summary>Particles per second, emitted evenly through each cycle.</summary>
     public float RateOverTime { get; set; }
 
-    /// <summary>Particles emitted at once at set times of each cycle.</summary>
-    public ParticleBurst[] Bursts { get; set; } = [];
+    /// <summary>Particles emitted at once at set times of each cycle (none when set to null).</summary>
+    public ParticleBurst[] Bursts { get => _bursts; set => _bursts = value ?? []; }
 
     /// <summary>Seconds each particle lives.</summary>
     public FloatRange StartLifetime { get; set; } = FloatRange.Constant(1f);
@@ -114,18 +115,21 @@ public sealed partial class ParticleSystem : Graphic
 
     private Color ColorAt(in Particle p, float t) => p.StartColor * ColorOverLifetime.Evaluate(t);
 
+    /// <summary>Takes the seed of its random source from the application's.</summary>
     protected override void Awake()
     {
         base.Awake();
         _random = new ParticleRandom(Owner.Random.Next());
     }
 
+    /// <summary>Joins the particle step of the frame, and plays when <see cref="PlayOnEnable"/> is set.</summary>
     protected override void OnEnable()
     {
         Owner.Systems.Particles.Add(this);
         if (PlayOnEnable) Play();
     }
 
+    /// <summary>Leaves the particle step, stops emitting and drops every live particle.</summary>
     protected override void OnDisable()
     {
         Owner.Systems.Particles.Remove(this);

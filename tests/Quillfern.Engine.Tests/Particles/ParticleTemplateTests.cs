@@ -58,6 +58,15 @@ public class ParticleTemplateTests : IDisposable
         Assert.Equal(Color.FromBytes(255, 0, 0, 128), ps.ColorOverLifetime.Evaluate(0.7f));
     }
 
+    [Fact]
+    public void Null_bursts_mean_none_and_the_rate_still_runs()
+    {
+        var ps = Load(""" "bursts": null, "rateOverTime": 70, "startLifetime": 5 """);
+        _assets.Host.Step(3);
+        Assert.Empty(ps.Bursts);
+        Assert.Equal(3, ps.ParticleCount);
+    }
+
     [Theory]
     [InlineData("startLifetime", "[1, 2, 3]")]
     [InlineData("bursts", "[[0]]")]
