@@ -8,11 +8,12 @@ using Quillfern.Engine.Scene;
 namespace Quillfern.Fixtures;
 
 /// <summary>
-/// A jar 1000 canvas units wide (bottom "coll_buttom", two walls) under a container scaled like the root
-/// canvas: 1920 canvas units span 10 world units. Pieces are made from the real template. The tests check
-/// pieces in it and the bench measures it (beside a bare physics world built from <see cref="Walls"/>).
+/// A jar of pieces made from the real template: on its own (<see cref="Jar(HeadlessHost)"/>: 1000 canvas units
+/// wide, bottom "coll_buttom" and two walls under a container scaled like the root canvas, 1920 canvas units
+/// to 10 world units), or the play window's own (<see cref="InPlayWindow"/>). The tests check pieces in it;
+/// the bench measures it beside a bare physics world built from its walls.
 /// </summary>
-public sealed class Jar
+public sealed partial class Jar
 {
     public const float CanvasToWorld = 10f / 1920f;
     public const float Floor = -500f; // top face of the bottom
@@ -24,25 +25,31 @@ public sealed class Jar
 
     private readonly HeadlessHost _host;
 
+    /// <summary>A jar of its own, 1000 canvas units wide.</summary>
     public Jar(HeadlessHost host)
     {
         _host = host;
+        LoadSizeTable(host);
+        Container = new GameObject("tra_wm").Transform;
+        Container.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld, 1);
+        Bottom = Box("coll_buttom", 0, Floor - 20, 1080, 40);
+        Box("coll_Left", -HalfWidth - 20, 400, 40, 1800);
+        Box("coll_Right", HalfWidth + 20, 400, 40, 1800);
+    }
+
+    private Jar(HeadlessHost host, Transform container, GameObject bottom)
+    {
+        _host = host;
+        Container = container;
+        Bottom = bottom;
+    }
+
+    private static void LoadSizeTable(HeadlessHost host)
+    {
         var config = ConfigController.Instance;
         config.StartRoutine(config.Load());
         host.Step(3);
-        Container = new GameObject("tra_wm").Transform;
-        Container.LocalScale = new Vector3(CanvasToWorld, CanvasToWorld, 1);
-        var boxes = Walls.Select(w => Box(w.Name, w.X, w.Y, w.Width, w.Height)).ToList();
-        Bottom = boxes[0];
     }
-
-    /// <summary>The bottom (first) and the two walls: centres and sizes in canvas units.</summary>
-    public static readonly (string Name, float X, float Y, float Width, float Height)[] Walls =
-    [
-        ("coll_buttom", 0, Floor - 20, 1080, 40),
-        ("coll_Left", -HalfWidth - 20, 400, 40, 1800),
-        ("coll_Right", HalfWidth + 20, 400, 40, 1800),
-    ];
 
     public Transform Container { get; }
     public GameObject Bottom { get; }

@@ -24,17 +24,18 @@ public sealed class BareJar : IJarRun
     private readonly List<Piece> _pieces = new();
     private readonly PieceSettings[] _levels;
     private readonly Vector2 _gravity;
+    private readonly FixtureJar _jar;
 
-    public BareJar(PieceSettings[] levels, System.Numerics.Vector2 gravity)
+    public BareJar(FixtureJar jar, PieceSettings[] levels, System.Numerics.Vector2 gravity)
     {
+        _jar = jar;
         _levels = levels;
         _gravity = new Vector2(gravity.X, gravity.Y);
-        const float k = FixtureJar.CanvasToWorld;
-        foreach (var wall in FixtureJar.Walls)
+        foreach (var wall in jar.WorldWalls())
         {
-            var body = new Body { BodyType = BodyType.Static, Position = new Vector2(wall.X * k, wall.Y * k) };
-            // No surface set on the walls: the engine's default friction.
-            body.Add(new Fixture(new PolygonShape(PolygonTools.CreateRectangle(wall.Width * k / 2, wall.Height * k / 2), 1f)) { Friction = 0.4f });
+            var body = new Body { BodyType = BodyType.Static, Position = new Vector2(wall.Centre.X, wall.Centre.Y) };
+            body.Add(new Fixture(new PolygonShape(PolygonTools.CreateRectangle(wall.HalfSize.X, wall.HalfSize.Y), 1f))
+                { Friction = wall.Friction, Restitution = wall.Bounciness });
             _world.Add(body);
         }
         _world.ContactManager.BeginContact = OnBeginContact;
@@ -43,10 +44,10 @@ public sealed class BareJar : IJarRun
     public void Drop(int level, float x, float y)
     {
         var s = _levels[level];
-        const float k = FixtureJar.CanvasToWorld;
+        var at = _jar.ToWorld(new System.Numerics.Vector2(x, y));
         var body = new Body
         {
-            BodyType = BodyType.Dynamic, Position = new Vector2(x * k, y * k), IgnoreGravity = true,
+            BodyType = BodyType.Dynamic, Position = new Vector2(at.X, at.Y), IgnoreGravity = true,
             AngularDamping = s.AngularDrag, IsBullet = s.Continuous,
         };
         var shape = new CircleShape(s.Radius, 1f);

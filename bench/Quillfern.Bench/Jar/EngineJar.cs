@@ -3,16 +3,17 @@ using Quillfern.Engine.Scene;
 
 namespace Quillfern.Bench.Jar;
 
-/// <summary>The game's jar (the one the tests use) on a headless host: engine, physics and the pieces' own logic.</summary>
+/// <summary>The play window's jar on a headless host (the tests' jar fixture): engine, physics, the window's and the pieces' own logic.</summary>
 public sealed class EngineJar : IJarRun, IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 1f / 70f);
     private readonly Fixtures.Jar _jar;
+    private readonly List<Vareredavo> _dropped = new();
 
     public EngineJar()
     {
         _host.Renderer = null; // drawing is measured elsewhere
-        _jar = new Fixtures.Jar(_host);
+        _jar = Fixtures.Jar.InPlayWindow(_host);
     }
 
     /// <summary>The jar, for reading what the game gives a piece.</summary>
@@ -23,18 +24,21 @@ public sealed class EngineJar : IJarRun, IDisposable
         _host.Enter();
         var piece = _jar.Drop(level, x, y);
         piece.isCollider = false; // no merges: the count stays what was dropped
+        _dropped.Add(piece);
     }
 
     public void Step() => _host.Step();
 
-    public int PieceCount => _jar.Pieces().Count;
+    public int PieceCount => _dropped.Count(p => p.IsAlive);
 
-    public int AwakeCount => _jar.Pieces().Count(p => p.GetComponent<Quillfern.Engine.Physics.Rigidbody2D>()!.IsAwake);
+    public int AwakeCount => _dropped.Count(p => p.IsAlive && p.GetComponent<Quillfern.Engine.Physics.Rigidbody2D>()!.IsAwake);
 
+    // Only what the soak dropped: the window's held piece stays where it waits.
     public void Empty()
     {
         _host.Enter();
-        foreach (var piece in _jar.Pieces()) EngineObject.Destroy(piece.GameObject);
+        foreach (var piece in _dropped) EngineObject.Destroy(piece.GameObject);
+        _dropped.Clear();
         _host.Step();
     }
 

@@ -3,9 +3,9 @@ using Quillfern.Engine.Physics;
 namespace Quillfern.Bench.Jar;
 
 /// <summary>
-/// The jar soak: 60 pieces of levels 1-3 dropped every 0.2 s at 70 frames a second, headless, in the game's
-/// jar (engine, physics and piece logic; drawing excluded) and in bare Aether built the same, side by side
-/// from one run. Both are warmed up with two full fillings first (tiered compilation); then per-frame cost and
+/// The jar soak: 60 pieces of levels 1-3 dropped every 0.2 s at 70 frames a second, headless, in the play
+/// window's jar (engine, physics, window and piece logic; drawing excluded) and in bare Aether built from the
+/// same walls and pieces, side by side from one run. Both are warmed up with two full fillings first (tiered compilation); then per-frame cost and
 /// allocation while dropping, settling and settled, and the engine's cost over bare physics.
 /// Run: dotnet run -c Release --project bench/Quillfern.Bench -- jar [settled-seconds]
 /// </summary>
@@ -14,23 +14,28 @@ public static class JarSoak
     private const int Pieces = 60;
     private const int FramesPerDrop = 14; // 0.2 s
     private const int SettlingFrames = 70 * 5;
-    private const float DropY = 900f;
+    private const float DropHeight = 1400f; // canvas units above the floor
+    private const float Margin = 90f;       // the widest dropped piece's radius, and a little
 
     private sealed record Phases(FrameLog Dropping, FrameLog Settling, FrameLog Settled, int PieceCount, float? AsleepAfter, int FullCollections);
 
     public static void Run(float settledSeconds)
     {
         using var engine = new EngineJar();
-        var bare = new BareJar(PieceSettings.ByLevel(engine.Jar, 3), Physics2D.Gravity);
+        var bare = new BareJar(engine.Jar, PieceSettings.ByLevel(engine.Jar, 3), Physics2D.Gravity);
+        var (left, right, floor) = engine.Jar.Inside();
+        var drops = Enumerable.Range(0, Pieces)
+            .Select(i => (Level: 1 + i % 3, X: left + Margin + (right - left - 2 * Margin) * (i % 7) / 6f, Y: floor + DropHeight))
+            .ToArray();
         for (int round = 0; round < 2; round++)
         {
-            Soak(engine, 2f);
-            Soak(bare, 2f);
+            Soak(engine, drops, 2f);
+            Soak(bare, drops, 2f);
         }
         Thread.Sleep(500); // lets the background compiler finish what the warm-up queued
 
-        var e = Soak(engine, settledSeconds);
-        var b = Soak(bare, settledSeconds);
+        var e = Soak(engine, drops, settledSeconds);
+        var b = Soak(bare, drops, settledSeconds);
 
         Console.WriteLine($"pieces in the jar: engine {e.PieceCount}, bare {b.PieceCount}; all asleep after the last drop: engine {Seconds(e.AsleepAfter)}, bare {Seconds(b.AsleepAfter)}");
         Console.WriteLine("ms per frame             frames | engine: mean median p99  max  | bare Aether: mean median p99 max | engine/bare mean p99 | bytes/frame engine bare");
@@ -40,19 +45,19 @@ public static class JarSoak
         Console.WriteLine($"full collections while settled: engine {e.FullCollections}, bare {b.FullCollections}");
     }
 
-    private static Phases Soak(IJarRun jar, float settledSeconds)
+    private static Phases Soak(IJarRun jar, (int Level, float X, float Y)[] drops, float settledSeconds)
     {
         jar.Empty();
-        var dropping = new FrameLog(Pieces * FramesPerDrop);
+        var dropping = new FrameLog(drops.Length * FramesPerDrop);
         var settling = new FrameLog(SettlingFrames);
         int settledFrames = (int)(settledSeconds * 70);
         var settled = new FrameLog(settledFrames);
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
-        for (int i = 0; i < Pieces; i++)
+        foreach (var (level, x, y) in drops)
         {
-            jar.Drop(1 + i % 3, -400 + (i % 7) * 130, DropY);
+            jar.Drop(level, x, y);
             for (int f = 0; f < FramesPerDrop; f++) dropping.Measure(jar);
         }
         float? asleepAfter = null;

@@ -13,11 +13,11 @@ public readonly record struct PieceSettings(float Radius, float Mass, float Fric
         var all = new PieceSettings[levels + 1];
         for (int level = 1; level <= levels; level++)
         {
-            var piece = jar.Merged(level, 0, 0);
+            var piece = jar.Held(level, 0, 0);
             var collider = piece.GetComponent<CircleCollider2D>()!;
             var body = piece.GetComponent<Rigidbody2D>()!;
             var material = collider.SharedMaterial!;
-            all[level] = new PieceSettings(collider.Radius * Fixtures.Jar.CanvasToWorld, body.Mass, material.Friction,
+            all[level] = new PieceSettings(collider.Radius * MathF.Abs(piece.Transform.LossyScale.X), body.Mass, material.Friction,
                 material.Bounciness, body.AngularDrag, body.CollisionDetectionMode == CollisionDetectionMode2D.Continuous, piece.gravity);
             Quillfern.Engine.Scene.EngineObject.DestroyImmediate(piece.GameObject);
         }
