@@ -1,4 +1,5 @@
 using Quillfern.Engine.App;
+using Quillfern.Engine.Graphics;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
@@ -22,6 +23,9 @@ internal sealed class ResourceCache : IEngineService
 
     /// <summary>The assets folder, as a full path.</summary>
     public string Root => _root;
+
+    /// <summary>Prepares each texture as it is loaded (set by a host that draws).</summary>
+    public ITextureLoader? TextureLoader { get; set; }
 
     public EngineObject? Load(string path, Type type)
     {
@@ -93,6 +97,7 @@ internal sealed class ResourceCache : IEngineService
             return null;
         }
         if (asset.Name.Length == 0) asset.Name = AssetPath.LastPart(source.ResourcePath);
+        if (asset is Texture2D texture) TextureLoader?.Prepare(texture);
         return asset;
     }
 

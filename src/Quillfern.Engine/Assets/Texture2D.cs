@@ -4,8 +4,8 @@ using Quillfern.Engine.Scene;
 namespace Quillfern.Engine.Assets;
 
 /// <summary>
-/// A ".png" image. Loading reads only its size from the header; the renderer decodes the pixels from
-/// <see cref="FullPath"/> the first time it draws it.
+/// A ".png" image. Loading reads its size from the header, then a host that draws decodes and uploads the
+/// pixels from <see cref="FullPath"/> right away (see <see cref="Graphics.ITextureLoader"/>).
 /// </summary>
 public sealed class Texture2D : EngineObject
 {

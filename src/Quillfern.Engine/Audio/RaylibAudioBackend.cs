@@ -4,7 +4,7 @@ namespace Quillfern.Engine.Audio;
 
 /// <summary>
 /// Plays through the audio device that Raylib opened: effects as decoded sounds (each source gets its own
-/// alias, so many voices can sound one clip at once), looping clips as a music stream fed every frame.
+/// alias, so many voices can sound one clip at once), music (looping or long clips) as a stream fed every frame.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -29,10 +29,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
         var clip = source.Clip!;
         var p = For(source);
         Stop(source);
-        if (source.Loop)
+        if (ClipPlayback.Streams(clip, source.Loop))
         {
             if (!StreamFor(clip, out var music)) return;
-            music.Looping = true;
+            music.Looping = source.Loop;
             p.Stream = music;
             p.StreamClip = clip;
             p.Streaming = true;

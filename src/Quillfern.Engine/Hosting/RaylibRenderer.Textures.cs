@@ -5,7 +5,7 @@ using Texture2D = Quillfern.Engine.Assets.Texture2D;
 
 namespace Quillfern.Engine.Hosting;
 
-public sealed unsafe partial class RaylibRenderer
+public sealed unsafe partial class RaylibRenderer : ITextureLoader
 {
     private const int Quads = 0x0007;
     private readonly Dictionary<Texture2D, Raylib_cs.Texture2D> _textures = new();
@@ -32,7 +32,10 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
-    // Each texture goes to the graphics card once, on first use, and stays for the run.
+    /// <inheritdoc />
+    public void Prepare(Texture2D texture) => Upload(texture);
+
+    // Each texture goes to the graphics card once, when it is loaded (or first drawn, if it came another way), and stays for the run.
     private Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         if (_textures.TryGetValue(texture, out var uploaded)) return uploaded;

@@ -1,4 +1,5 @@
 using Quillfern.Engine.App;
+using Quillfern.Engine.Assets;
 using Raylib_cs;
 
 namespace Quillfern.Engine.Hosting;
@@ -28,6 +29,7 @@ public sealed partial class WindowHost : Host
         // Raylib carries on after a failed start and crashes on the next call; stop here instead.
         if (!Raylib.IsWindowReady()) Refuse("the window could not be opened on this display");
         _windowOpen = true;
+        Context.Service<ResourceCache>().TextureLoader = _renderer;
         Raylib.SetExitKey(KeyboardKey.Null);
         Context.ScreenWidth = Raylib.GetScreenWidth();
         Context.ScreenHeight = Raylib.GetScreenHeight();

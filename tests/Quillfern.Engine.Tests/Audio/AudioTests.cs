@@ -33,6 +33,18 @@ public class AudioTests
         Assert.True(counting.Disposed);
     }
 
+    [Theory]
+    [InlineData(0.4f, false, false)]
+    [InlineData(0.4f, true, true)]
+    [InlineData(7.9f, false, false)]
+    [InlineData(8f, false, true)]
+    [InlineData(20f, false, true)]
+    public void Music_streams_and_short_effects_are_decoded(float seconds, bool loop, bool streams)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(streams, ClipPlayback.Streams(Clip(host, seconds), loop));
+    }
+
     [Fact]
     public void A_damaged_sound_file_gives_no_clip_and_a_line_naming_it()
     {
