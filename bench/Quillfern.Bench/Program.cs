@@ -43,7 +43,7 @@ public static class Program
                 GameStartupRun.Run(Arg(1) ?? throw new ArgumentException("startup-game needs a data folder"));
                 return;
             default:
-                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BenchConfig.Create());
                 return;
         }
     }

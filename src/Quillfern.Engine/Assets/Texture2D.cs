@@ -28,9 +28,6 @@ public sealed class Texture2D : EngineObject
     /// <summary>The image file.</summary>
     public string FullPath { get; }
 
-    /// <summary>Where the renderer keeps what it made of the pixels (a GPU texture, say); null until it draws.</summary>
-    public object? RendererData { get; set; }
-
     internal static Texture2D? Load(AssetSource source)
     {
         // Signature (8), then the IHDR chunk: length (4), type (4), width (4), height (4), big-endian.

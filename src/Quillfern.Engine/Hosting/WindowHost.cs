@@ -22,8 +22,10 @@ public sealed partial class WindowHost : Host
     {
         RaylibLog.RouteTo(Context.Log);
         if (Display.Missing() is { } missing) Refuse(missing);
-        // The text libraries load on worker threads while the window opens.
+        // Opening the window keeps this thread waiting on the display for a tenth of a second or more;
+        // meanwhile other cores load the text libraries and warm the asset readers, so the first loads do not stall.
         Typography.TextWarmUp.Start();
+        var warmUp = AssetWarmUp.Begin();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.ApplicationName);
         // Raylib carries on after a failed start and crashes on the next call; stop here instead.
@@ -34,6 +36,8 @@ public sealed partial class WindowHost : Host
         Context.ScreenWidth = Raylib.GetScreenWidth();
         Context.ScreenHeight = Raylib.GetScreenHeight();
         OpenAudio();
+        // Template code is not made for two threads at once: the game's first load waits for the warm-up.
+        warmUp.Wait();
     }
 
     /// <summary>

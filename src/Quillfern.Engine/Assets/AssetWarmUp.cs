@@ -1,0 +1,66 @@
+using System.Numerics;
+using System.Text.Json;
+using Quillfern.Engine.App;
+using Quillfern.Engine.Graphics;
+
+namespace Quillfern.Engine.Assets;
+
+/// <summary>
+/// Runs the asset readers once over small built-in samples on a worker thread, so the first real template
+/// and data asset do not pay for compiling the JSON and template code (50 ms and more on the first screen).
+/// A host starts it while it waits on something else and waits for it before its first frame.
+/// </summary>
+internal static class AssetWarmUp
+{
+    private const string SampleTemplate = """
+        { "name": "warm-up", "layer": 5, "active": true, "position": [0, 0, 0], "scale": [1, 1],
+          "components": [
+            { "type": "RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [10, 10] },
+            { "type": "Image", "color": "#FFFFFF", "raycastTarget": false } ],
+          "children": [ { "name": "child", "components": [ { "type": "Text", "fontSize": 24 } ] } ] }
+        """;
+
+    private const string SampleData = """
+        { "count": 1, "ratio": 0.5, "name": "a", "on": true, "at": [1, 2], "box": [1, 2, 3], "tint": "#FF8800",
+          "kind": "Second", "levels": [1, 2], "names": ["a", "b"], "rows": [ { "count": 2 } ] }
+        """;
+
+    private static Task? s_run;
+
+    /// <summary>Starts the warm-up once per process; the task ends when it is done (it never faults).</summary>
+    public static Task Begin()
+    {
+        lock (typeof(AssetWarmUp)) return s_run ??= Task.Run(Run);
+    }
+
+    private static void Run()
+    {
+        try
+        {
+            using (var document = JsonDocument.Parse(SampleTemplate, AssetJson.DocumentOptions))
+                new TemplateParser("(warm-up)", new Logger([])).ParseRoot(document.RootElement);
+            JsonSerializer.Deserialize<Sample>(SampleData, AssetJson.Options);
+        }
+        catch (Exception)
+        {
+            // Only a head start: the real loads read and report their own files.
+        }
+    }
+
+    private enum Kind { First, Second }
+
+    private sealed class Sample
+    {
+        public int Count { get; set; }
+        public float Ratio { get; set; }
+        public string? Name { get; set; }
+        public bool On { get; set; }
+        public Vector2 At { get; set; }
+        public Vector3 Box { get; set; }
+        public Color Tint { get; set; }
+        public Kind Kind { get; set; }
+        public int[]? Levels { get; set; }
+        public List<string>? Names { get; set; }
+        public List<Sample>? Rows { get; set; }
+    }
+}
