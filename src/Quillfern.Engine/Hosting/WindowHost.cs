@@ -23,8 +23,9 @@ public sealed partial class WindowHost : Host
         RaylibLog.RouteTo(Context.Log);
         if (Display.Missing() is { } missing) Refuse(missing);
         // Opening the window keeps this thread waiting on the display for a tenth of a second or more;
-        // meanwhile other cores load the text libraries and warm the asset readers, so the first loads do not stall.
-        Typography.TextWarmUp.Start();
+        // meanwhile other cores open the audio device, load the text libraries and warm the asset readers.
+        StartOpeningAudio();
+        Task.Run(Typography.TextWarmUp.Start);
         var warmUp = AssetWarmUp.Begin();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.ApplicationName);
@@ -35,7 +36,7 @@ public sealed partial class WindowHost : Host
         Raylib.SetExitKey(KeyboardKey.Null);
         Context.ScreenWidth = Raylib.GetScreenWidth();
         Context.ScreenHeight = Raylib.GetScreenHeight();
-        OpenAudio();
+        FinishOpeningAudio();
         // Template code is not made for two threads at once: the game's first load waits for the warm-up.
         warmUp.Wait();
     }
@@ -77,9 +78,9 @@ public sealed partial class WindowHost : Host
 
     protected override void OnDispose()
     {
+        CloseAudio();
         if (_windowOpen)
         {
-            CloseAudio();
             _renderer.Unload();
             Raylib.CloseWindow();
             _windowOpen = false;
