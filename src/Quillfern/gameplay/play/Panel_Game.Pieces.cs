@@ -12,7 +12,7 @@ using Quillfern.Engine.UI;
 public partial class Panel_Game
 {
     /// <summary>The level of a new piece: 1 to the highest reached, weighted by the player data's table (9 : 8 : 7 : 6 : 5, then none).</summary>
-    private int GetVareredavoLevel()
+    internal int GetVareredavoLevel()
     {
         var data = GlobalDataManager.Instance;
         int n = Math.Min(data.curMaxLevel, data.EvaluateRand.Count);

@@ -1,10 +1,10 @@
-using System.Numerics;
+using Game;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Tests.gameplay.play;
 
-/// <summary>The hand's cycle through real pointer and key input: held piece, drop on the next frame, the wait, the next piece.</summary>
+/// <summary>The hand's cycle through real key and pointer input: held piece, drop, the wait, the next piece and the preview.</summary>
 public class DropLoopTests : IDisposable
 {
     private readonly PlayHost _play = new();
@@ -22,11 +22,72 @@ public class DropLoopTests : IDisposable
         Assert.True(PlayHost.Colliding(first));
         Assert.Equal(-10f, first.GameObject.GetComponent<Rigidbody2D>()!.Velocity.Y, 1);
 
-        // 0.2 s at 70 frames a second: 14 frames with no piece held, then the second one.
+        // 0.2 s at 70 frames a second: no piece held for 14 frames, then the second one.
         _play.Host.Step(12);
         Assert.Null(_play.Held);
         _play.Host.Step(2);
         Assert.NotNull(_play.Held);
         Assert.Equal(1, PlayHost.LevelOf(_play.Held!));
+    }
+
+    [Fact]
+    public void The_preview_shows_the_piece_after_next()
+    {
+        _play.Data.curMaxLevel = 5;
+        var preview = _play.Find("tra_randWM");
+        for (int drop = 0; drop < 8; drop++)
+        {
+            int shown = LevelShownIn(preview);
+            Assert.Equal(_play.Game.NextLevel, shown);
+            _play.Host.PressKey(KeyCode.Return);
+            Assert.True(_play.Host.RunUntil(() => _play.Held is not null, 30));
+            Assert.Equal(shown, PlayHost.LevelOf(_play.Held!));
+        }
+    }
+
+    // The level whose resting sprite "img_wm1" shows.
+    private static int LevelShownIn(Quillfern.Engine.Scene.Transform preview)
+    {
+        var sprite = preview.Find("img_wm1")!.GameObject.GetComponent<Image>()!.Sprite;
+        for (int level = 1; level <= 11; level++)
+            if (sprite == SpTools.GetVareredavoSprite(level.ToString(), 1)) return level;
+        return 0;
+    }
+
+    [Fact]
+    public void A_piece_still_growing_in_can_be_dropped_and_nothing_drops_during_the_wait()
+    {
+        _play.Host.PressKey(KeyCode.Space);
+        Assert.True(_play.Host.RunUntil(() => _play.Held is not null, 30));
+        var growing = _play.Held!;
+        Assert.True(growing.LocalScale.X < 1f, "the new piece should still be growing in");
+        _play.Host.PressKey(KeyCode.Space);
+        Assert.True(PlayHost.Colliding(growing));
+
+        // In the wait no piece is held: a tap and a key do nothing, and the next piece still comes on time.
+        _play.Tap(200);
+        _play.Host.PressKey(KeyCode.Space);
+        Assert.True(_play.Host.RunUntil(() => _play.Held is not null, 30));
+        _play.Host.Step(5);
+        Assert.NotNull(_play.Held);
+        Assert.False(PlayHost.Colliding(_play.Held!));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 1, 0, 0, 0, 0 })]
+    [InlineData(2, new[] { 9, 8, 0, 0, 0 })]
+    [InlineData(5, new[] { 9, 8, 7, 6, 5 })]
+    [InlineData(8, new[] { 9, 8, 7, 6, 5 })]
+    public void New_levels_come_9_8_7_6_5_and_never_above_the_highest_reached(int curMaxLevel, int[] weights)
+    {
+        _play.Data.curMaxLevel = curMaxLevel;
+        const int draws = 35_000;
+        var counts = new int[12];
+        for (int i = 0; i < draws; i++) counts[_play.Game.GetVareredavoLevel()]++;
+
+        int total = weights.Sum();
+        for (int level = 1; level <= 5; level++)
+            Assert.InRange(counts[level], draws * weights[level - 1] / total * 0.94 - 1, draws * weights[level - 1] / total * 1.06 + 1);
+        Assert.Equal(0, counts[0] + counts[6] + counts[7] + counts[8] + counts[9] + counts[10] + counts[11]);
     }
 }

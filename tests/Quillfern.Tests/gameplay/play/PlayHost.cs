@@ -4,14 +4,15 @@ using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
+using Quillfern.Tests.ads;
 
 namespace Quillfern.Tests.gameplay.play;
 
 /// <summary>
 /// The play window shown on a headless host of 540 × 960 pixels (half the reference canvas, so a pixel is two
 /// canvas units), with the size table loaded, the tutorial already seen (unless <c>guide</c> says otherwise: null
-/// leaves "Guide" unstored) and the game set up. Pointer helpers
-/// take canvas points relative to the screen's middle.
+/// leaves "Guide" unstored), a scripted advertising SDK that records what the ad manager asks of it, and the game
+/// set up. Pointer helpers take canvas points from the screen's middle.
 /// </summary>
 public sealed class PlayHost : IDisposable
 {
@@ -22,6 +23,8 @@ public sealed class PlayHost : IDisposable
     {
         Host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Seed = seed });
         Host.SetScreenSize(width, height);
+        AdvertisingSdk.Current = Ads;
+        AdManager.Instance.Init();
         var config = ConfigController.Instance;
         config.StartRoutine(config.Load());
         Host.Step(3);
@@ -32,6 +35,7 @@ public sealed class PlayHost : IDisposable
     }
 
     public Panel_Game Game { get; }
+    public readonly ScriptedAdSdk Ads = new();
     public GlobalDataManager Data => GlobalDataManager.Instance;
 
     public void Dispose() => Host.Dispose();

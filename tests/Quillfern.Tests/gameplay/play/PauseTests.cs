@@ -1,0 +1,119 @@
+using System.Numerics;
+using Quillfern.Engine.UI;
+
+namespace Quillfern.Tests.gameplay.play;
+
+/// <summary>The pause panel through its buttons, the P key, the gamepad's Start and a lost focus; restarts while holding and not.</summary>
+public class PauseTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+    public void Dispose() => _play.Dispose();
+
+    private Panel_Game Game => _play.Game;
+    private bool PauseShown => Game.tra_pause!.GameObject.ActiveSelf;
+
+    [Fact]
+    public void Pause_blocks_aiming_and_resume_gives_it_back()
+    {
+        var held = _play.Held!;
+        _play.ClickButton("btn_pause");
+        Assert.True(PauseShown);
+        Assert.True(Game.isShowUI);
+        _play.Host.RunFor(0.3f);
+        Assert.Equal(1f, Game.tra_pause!.Find("tra_animation")!.LocalScale.X, 2);
+
+        _play.Host.PressKey(KeyCode.Space);
+        _play.Host.Step();
+        Assert.Same(held, _play.Held);
+
+        _play.ClickButton("btn_close");
+        Assert.False(Game.isShowUI);
+        _play.Host.RunFor(0.3f);
+        Assert.False(PauseShown);
+        _play.Drag(0, 200);
+        _play.Host.Step();
+        Assert.Null(_play.Held);
+    }
+
+    public static TheoryData<string> PauseKeys => new() { nameof(KeyCode.P), nameof(KeyCode.GamepadStart), "focus" };
+
+    [Theory]
+    [MemberData(nameof(PauseKeys))]
+    public void P_Start_and_a_lost_focus_open_the_pause_panel_as_its_button_does(string how)
+    {
+        if (how == "focus")
+        {
+            _play.Host.SetFocus(false);
+            _play.Host.Step();
+        }
+        else _play.Host.PressKey(Enum.Parse<KeyCode>(how));
+        Assert.True(PauseShown);
+        Assert.True(Game.isShowUI);
+        if (how == "focus")
+        {
+            _play.Host.SetFocus(true);
+            _play.Host.Step();
+            Assert.True(PauseShown); // coming back leaves the game paused until the player resumes
+        }
+        else
+        {
+            _play.Host.RunFor(0.5f);
+            _play.Host.PressKey(Enum.Parse<KeyCode>(how));
+            Assert.False(Game.isShowUI);
+        }
+    }
+
+    [Fact]
+    public void Restart_while_holding_removes_the_held_piece_and_makes_a_new_one_after_the_wait()
+    {
+        var old = _play.Held!;
+        var inJar = _play.PlaceInJar(3, 0, -700);
+        _play.Data.score = 12;
+        _play.Data.curMaxLevel = 3;
+        _play.ClickButton("btn_pause");
+        _play.Host.Click((RectTransform)_play.Find("btn_restart"));
+
+        Assert.Equal(0, _play.Data.score);
+        Assert.Equal("0", Game.txt_score!.Content);
+        Assert.Equal(1, _play.Data.curMaxLevel);
+        _play.Host.Step();
+        Assert.False(old.IsAlive);
+        Assert.False(inJar.IsAlive);
+        Assert.Null(_play.Held);
+        Assert.True(_play.Host.RunUntil(() => _play.Held is not null, 16));
+        Assert.False(PlayHost.Colliding(_play.Held!));
+    }
+
+    [Fact]
+    public void Restart_with_nothing_held_makes_a_piece_at_once_and_drops_it_on_the_next_frame()
+    {
+        _play.Host.PressKey(KeyCode.Space);
+        Assert.Null(_play.Held);
+        Game.RestartGame();
+        var made = _play.Held!;
+        Assert.NotNull(made);
+        _play.Host.Step();
+        Assert.Null(_play.Held);
+        Assert.True(PlayHost.Colliding(made));
+    }
+
+    [Fact]
+    public void Arrow_keys_and_the_stick_move_the_held_piece_within_the_cloud_limits()
+    {
+        var piece = _play.Held!;
+        _play.Host.HoldKey(KeyCode.RightArrow);
+        _play.Host.RunFor(0.2f);
+        _play.Host.HoldKey(KeyCode.RightArrow, false);
+        float moved = piece.LocalPosition.X;
+        Assert.InRange(moved, 150f, 210f); // 900 units a second
+        Assert.Equal(piece.Position.X, Game.cloud!.Transform.Position.X, 4);
+
+        _play.Host.SetGamepadStick(new Vector2(-1, 0));
+        _play.Host.RunFor(2f);
+        _play.Host.SetGamepadStick(Vector2.Zero);
+        Assert.Equal(Game.cloud_Left!.Position.X, piece.Position.X, 4);
+
+        _play.Host.PressKey(KeyCode.GamepadSouth);
+        Assert.Null(_play.Held);
+    }
+}
