@@ -92,23 +92,6 @@ public class GlobalDataManagerTests : IDisposable
         Assert.Equal(4, _events.Count);
     }
 
-    [Theory]
-    [InlineData(50, 30, 50)]
-    [InlineData(50, 80, 80)]
-    [InlineData(0, 0, 0)]
-    public void Game_over_writes_best_then_last_and_a_listener_sees_both(int best, int score, int newBest)
-    {
-        var d = Data;
-        d.highest_score = best;
-        d.score = score;
-        GameResponse.OnUpdateScore += _events.Add;
-        d.highest_score = Math.Max(d.highest_score, d.score);
-        d.last_Score = d.score;
-        Assert.Equal(newBest, StoredSettings.GetInt("HighestScore"));
-        Assert.Equal(score, StoredSettings.GetInt("lastScore"));
-        Assert.Equal(new[] { newBest, score }, _events);
-    }
-
     [Fact]
     public void Stored_values_survive_a_restart_with_the_same_data_folder()
     {

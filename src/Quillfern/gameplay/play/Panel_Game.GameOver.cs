@@ -28,17 +28,18 @@ public partial class Panel_Game
         _alive = StartRoutine(_Alive());
     }
 
-    /// <summary>The revive countdown: 600 steps of 0.01 s drain the ring, then the sweep starts.</summary>
+    /// <summary>The revive countdown: the ring drains over 6 s of game time, then the sweep starts.</summary>
     public IEnumerator _Alive()
     {
-        var step = new WaitForSeconds(0.01f);
+        // Counted in game time, not in steps of a frame: the offer lasts 6 s at any frame rate.
         float t = ReviveSeconds;
-        do
+        if (img_live.Alive()) img_live!.FillAmount = 1f;
+        while (t > 0f)
         {
-            t -= 0.01f;
+            yield return null;
+            t -= Time.DeltaTime;
             if (img_live.Alive()) img_live!.FillAmount = t / ReviveSeconds;
-            yield return step;
-        } while (t > 0f);
+        }
         _alive = null;
         HideTransAnimation(tra_lose, null);
         Lose();

@@ -120,7 +120,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
 
     private Image? PreviewImage(string name) => tra_randWM.Alive() ? tra_randWM!.Find(name)?.GameObject.GetComponent<Image>() : null;
 
-    private void Guide()
+    private static void Guide()
     {
         if (GlobalDataManager.Instance.isNeedGuide <= 0) UIManager.Instance.ShowWindow<Panel_Guide>();
     }

@@ -66,17 +66,34 @@ public sealed class PlayHost : IDisposable
         Host.Step(8); // past the click debounce
     }
 
-    /// <summary>A piece of a level lying in the jar at a canvas point, as if it had landed there.</summary>
+    /// <summary>A piece of a level lying in the jar at a canvas point, as if it had landed there (full size at once, no grow-in).</summary>
     public Vareredavo PlaceInJar(int level, float x, float y)
     {
         var piece = Quillfern.Engine.Assets.Resources.Load<Quillfern.Engine.Assets.ObjectTemplate>(Vareredavo.TemplatePath)!
             .Instantiate(Game.tra_wm)!.GetComponent<Vareredavo>()!;
         piece.Init();
         piece.CreateNewVareredavoByAni(level, new Vector2(x, y), null);
+        Quillfern.Engine.Tweening.Tweens.KillAll(piece.Transform);
+        piece.Transform.LocalScale = Vector3.One;
         piece.GameObject.Layer = 9;
         piece.isNotBottom = false;
         return piece;
     }
+
+    /// <summary>A piece held still at a canvas point (no gravity), lying in the jar's layer.</summary>
+    public Vareredavo Float(int level, float x, float y)
+    {
+        var piece = PlaceInJar(level, x, y);
+        var body = piece.GetComponent<Rigidbody2D>()!;
+        body.GravityScale = 0;
+        body.Velocity = Vector2.Zero;
+        return piece;
+    }
+
+    /// <summary>The danger line's local y as laid out.</summary>
+    public float LineY => Game.coll_lose!.Transform.LocalPosition.Y;
+
+    public bool ReviveShown => Game.tra_lose!.GameObject.ActiveSelf;
 
     public static int LevelOf(RectTransform piece) => piece.GameObject.GetComponent<Vareredavo>()!.cur_level;
 

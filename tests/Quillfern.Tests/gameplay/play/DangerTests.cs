@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quillfern.Engine.Scene;
+
+namespace Quillfern.Tests.gameplay.play;
+
+/// <summary>The danger line: a piece that enters it is examined 1.5 s later; the warning blinks near it.</summary>
+public class DangerTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+    public void Dispose() => _play.Dispose();
+
+    private Panel_Game Game => _play.Game;
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_piece_in_the_line_loses_the_game_only_if_still_above_it_after_one_and_a_half_seconds(bool movedDown, bool loses)
+    {
+        var piece = _play.Float(1, 0, _play.LineY);
+        _play.Host.Step();
+        Assert.Equal([piece.Transform], Game.canLose);
+        Game.CheckCanDeath(piece.Transform); // entering again while pending starts no second check
+        Assert.Single(Game.canLose);
+
+        _play.Host.RunFor(0.5f);
+        if (movedDown) piece.Transform.LocalPosition = new Vector3(0, -600, 0);
+        _play.Host.RunFor(0.88f);
+        Assert.False(_play.Data.islose);
+        _play.Host.RunFor(0.14f);
+        Assert.Equal(loses, _play.Data.islose);
+        Assert.Equal(loses, _play.ReviveShown);
+        Assert.Empty(Game.canLose);
+    }
+
+    [Fact]
+    public void The_warning_blinks_while_the_highest_piece_is_just_below_the_line_and_hides_otherwise()
+    {
+        var image = Game.img_lose!;
+        var piece = _play.Float(1, 0, _play.LineY - 80); // centre within 100 below the line, top clear of it
+        _play.Host.RunFor(2.05f);
+        Assert.True(image.GameObject.ActiveSelf);
+        var alphas = new List<float>();
+        for (int i = 0; i < 28; i++)
+        {
+            _play.Host.Step();
+            alphas.Add(image.Color.A);
+        }
+        Assert.True(alphas.Min() < 0.2f && alphas.Max() > 0.8f, "the warning should fade out and in again");
+
+        // The next check stops the blink; the cycle under way ends showing the image, and the check after hides it.
+        piece.Transform.LocalPosition = new Vector3(0, -600, 0);
+        _play.Host.RunFor(4f);
+        Assert.False(image.GameObject.ActiveSelf);
+        Assert.False(Game.runImageLoseAction);
+    }
+
+    [Fact]
+    public void A_pending_check_turns_the_warning_red_and_still()
+    {
+        _play.Float(1, 0, _play.LineY - 80);
+        _play.Host.RunFor(2.1f);
+        var entering = _play.Float(1, 300, _play.LineY);
+        _play.Host.Step();
+        var image = Game.img_lose!;
+        float alpha = image.Color.A;
+        Assert.Equal((1f, 0f, 0f), (image.Color.R, image.Color.G, image.Color.B));
+        _play.Host.RunFor(0.3f);
+        Assert.Equal(alpha, image.Color.A);
+        Assert.True(entering.IsAlive);
+    }
+}

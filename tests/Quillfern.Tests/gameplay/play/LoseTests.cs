@@ -1,0 +1,119 @@
+using System.Numerics;
+using Game;
+using Quillfern.Engine.Storage;
+using Quillfern.Engine.UI;
+
+namespace Quillfern.Tests.gameplay.play;
+
+/// <summary>Losing: the revive offer with its countdown, the sweep that clears the jar for points, the stored scores.</summary>
+public class LoseTests : IDisposable
+{
+    private readonly PlayHost _play = new();
+    public void Dispose() => _play.Dispose();
+
+    private Panel_Game Game => _play.Game;
+
+    // Rests pieces of these levels on the jar's floor and lets them settle (asleep, as a real jar would be).
+    private void Settle(params int[] levels)
+    {
+        float x = -380;
+        foreach (int level in levels)
+        {
+            float size = ConfigController.Instance.vareredavoSizeConfig!.vareredavoSizeDic![level].size;
+            _play.PlaceInJar(level, x + size / 2, -790 + size / 2);
+            x += size + 6;
+        }
+        _play.Host.RunFor(3f);
+    }
+
+    private void LoseNow()
+    {
+        _play.Float(1, 0, _play.LineY);
+        _play.Host.RunFor(1.6f);
+    }
+
+    [Fact]
+    public void The_first_loss_offers_the_revive_with_a_six_second_countdown_then_sweeps_and_a_second_loss_sweeps_at_once()
+    {
+        LoseNow();
+        Assert.True(_play.ReviveShown);
+        Assert.True(Game.isShowUI);
+        _play.Host.RunFor(3f);
+        Assert.InRange(Game.img_live!.FillAmount, 0.45f, 0.55f);
+        Assert.True(_play.ReviveShown);
+        _play.Host.RunFor(2.95f);
+        // Countdown over: the panel closes and the line starts its sweep from the top of the screen.
+        Assert.False(Game.isShowUI);
+        Assert.True(Game.coll_lose!.Transform.LocalPosition.Y > 900, "the sweep starts at the top");
+        _play.Host.RunFor(3.1f);
+        Assert.True(UIManager.Instance.IsWindowShown<Panel_Result>());
+        Assert.Equal(_play.LineY, Game.coll_lose.Transform.LocalPosition.Y, 3);
+
+        UIManager.Instance.HideWindow(UIManager.Instance.GetWindow<Panel_Result>(false, false), false, null);
+        Game.RestartGame();
+        _play.Host.RunFor(0.5f);
+        LoseNow();
+        Assert.False(_play.ReviveShown);
+        Assert.True(Game.coll_lose.Transform.LocalPosition.Y < 900 && Game.coll_lose.Transform.LocalPosition.Y > 0, "straight into the sweep");
+    }
+
+    [Theory]
+    [InlineData(30, 30)] // below the best: the best stays
+    [InlineData(10, 15)]
+    public void Declining_sweeps_every_piece_for_its_level_then_stores_the_best_and_then_the_last_score(int best, int newBest)
+    {
+        StoredSettings.SetInt("HighestScore", best);
+        Settle(1, 2, 3, 4);
+        _play.Data.score = 5;
+        LoseNow(); // the piece that lost is swept too: level 1
+        var events = new List<int>();
+        GameResponse.OnUpdateScore += events.Add;
+        _play.ClickButton("btn_closeLose");
+        _play.Host.RunFor(3.1f);
+
+        Assert.Empty(_play.Pieces().FindAll(p => p.GetComponent<Quillfern.Engine.Physics.CircleCollider2D>()!.Enabled && p.IsAlive));
+        int score = 5 + 1 + 2 + 3 + 4 + 1;
+        Assert.Equal(score, _play.Data.score);
+        Assert.Equal(new[] { Math.Max(newBest, score), score }, events.TakeLast(2));
+        Assert.Equal(Math.Max(best, score), StoredSettings.GetInt("HighestScore"));
+        Assert.Equal(score, StoredSettings.GetInt("lastScore"));
+        Assert.Equal(Math.Max(best, score).ToString(), Game.txt_HighestScore!.Content);
+        Assert.Equal(score.ToString(), Game.txt_score!.Content);
+        Assert.True(UIManager.Instance.IsWindowShown<Panel_Result>());
+        GameResponse.OnUpdateScore -= events.Add;
+    }
+
+    [Fact]
+    public void A_watched_video_keeps_the_two_highest_levels_and_play_goes_on()
+    {
+        _play.Data.curMaxLevel = 7;
+        Settle(3, 5, 6, 7);
+        LoseNow();
+        int before = _play.Data.score;
+        AdManager.Instance._RewardedLoaded = true;
+        Assert.Equal(["show Rewarded_Android"], _play.Ads.During(() => _play.ClickButton("btn_alive")));
+        _play.Ads.ShowListener!.OnAdShowComplete("Rewarded_Android", AdsShowCompletionState.Completed);
+        _play.Host.Step();
+
+        Assert.False(_play.Data.islose);
+        Assert.Equal(before + 3 + 5 + 1, _play.Data.score);
+        Assert.Equal(new[] { 6, 7 }, _play.Pieces().Where(p => p.IsAlive && p.Transform != _play.Held).Select(p => p.cur_level).Order());
+        _play.Host.RunFor(7f);
+        Assert.False(_play.Data.islose);
+        Assert.False(_play.ReviveShown);
+        Assert.False(UIManager.Instance.IsWindowShown<Panel_Result>());
+    }
+
+    [Fact]
+    public void Without_a_loaded_video_the_revive_button_does_nothing_and_a_piece_entering_meanwhile_is_cleared()
+    {
+        LoseNow();
+        Assert.Empty(_play.Ads.During(() => _play.ClickButton("btn_alive")));
+        Assert.True(_play.ReviveShown);
+        int before = _play.Data.score;
+        var entering = _play.Float(4, 200, _play.LineY);
+        _play.Host.Step(2);
+        Assert.False(entering.IsAlive);
+        Assert.Equal(before + 4, _play.Data.score);
+    }
+}
