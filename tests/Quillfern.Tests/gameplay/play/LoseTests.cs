@@ -11,6 +11,8 @@ public class LoseTests : IDisposable
     private readonly PlayHost _play = new();
     public void Dispose() => _play.Dispose();
 
+    public LoseTests() => _play.WakeAds();
+
     private Panel_Game Game => _play.Game;
 
     // Rests pieces of these levels on the jar's floor and lets them settle (asleep, as a real jar would be).

@@ -11,7 +11,7 @@ namespace Quillfern.Tests.gameplay.play;
 /// <summary>
 /// The play window shown on a headless host of 540 × 960 pixels (half the reference canvas, so a pixel is two
 /// canvas units), with the size table loaded, the tutorial already seen (unless <c>guide</c> says otherwise: null
-/// leaves "Guide" unstored), a scripted advertising SDK that records what the ad manager asks of it, and the game
+/// leaves "Guide" unstored), a scripted advertising SDK (see <see cref="Ads"/>), and the game
 /// set up. Pointer helpers take canvas points from the screen's middle.
 /// </summary>
 public sealed class PlayHost : IDisposable
@@ -24,7 +24,6 @@ public sealed class PlayHost : IDisposable
         Host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Seed = seed });
         Host.SetScreenSize(width, height);
         AdvertisingSdk.Current = Ads;
-        AdManager.Instance.Init();
         var config = ConfigController.Instance;
         config.StartRoutine(config.Load());
         Host.Step(3);
@@ -35,7 +34,11 @@ public sealed class PlayHost : IDisposable
     }
 
     public Panel_Game Game { get; }
+    /// <summary>The SDK the ad manager gets unless a test sets another before the manager first wakes.</summary>
     public readonly ScriptedAdSdk Ads = new();
+
+    /// <summary>Wakes the ad manager on the scripted SDK, so later calls show only what the game asks.</summary>
+    public void WakeAds() => AdManager.Instance.Init();
     public GlobalDataManager Data => GlobalDataManager.Instance;
 
     public void Dispose() => Host.Dispose();

@@ -9,6 +9,8 @@ public class ScoreTests : IDisposable
     private readonly PlayHost _play = new();
     public void Dispose() => _play.Dispose();
 
+    public ScoreTests() => _play.WakeAds();
+
     [Fact]
     public void The_score_label_follows_merges_of_dropped_pieces()
     {
