@@ -42,8 +42,11 @@ public interface IRenderer
     void DrawGlyphs(GlyphAtlasPage page, ReadOnlySpan<Quad> quads, Color color);
 }
 
-/// <summary>A corner of a quad: a screen position and a texture coordinate (0..1, v down).</summary>
-public readonly record struct QuadVertex(Vector2 Position, Vector2 UV);
+/// <summary>
+/// A corner of a quad: a screen position, a texture coordinate (0..1, v down) and an opacity that multiplies
+/// the tint's (between corners it blends, which is how meshes fade their own edges).
+/// </summary>
+public readonly record struct QuadVertex(Vector2 Position, Vector2 UV, float Alpha = 1f);
 
 /// <summary>Four corners of a quad, in order around it.</summary>
 public readonly record struct Quad(QuadVertex A, QuadVertex B, QuadVertex C, QuadVertex D);

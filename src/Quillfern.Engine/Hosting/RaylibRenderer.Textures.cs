@@ -1,6 +1,7 @@
 using Quillfern.Engine.Graphics;
 using Raylib_cs;
 using Color = Quillfern.Engine.Graphics.Color;
+using RColor = Raylib_cs.Color;
 using Texture2D = Quillfern.Engine.Assets.Texture2D;
 
 namespace Quillfern.Engine.Hosting;
@@ -17,13 +18,18 @@ public sealed unsafe partial class RaylibRenderer : ITextureLoader
         var c = ToRaylib(tint);
         Rlgl.SetTexture(id);
         Rlgl.Begin(Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Corner(quad.A);
-        Corner(quad.B);
-        Corner(quad.C);
-        Corner(quad.D);
+        Corner(quad.A, c);
+        Corner(quad.B, c);
+        Corner(quad.C, c);
+        Corner(quad.D, c);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(in QuadVertex v, RColor tint)
+    {
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, v.Alpha >= 1f ? tint.A : (byte)(tint.A * Math.Clamp(v.Alpha, 0f, 1f) + 0.5f));
+        Corner(v);
     }
 
     private static void Corner(in QuadVertex v)

@@ -31,6 +31,12 @@ internal sealed class TextBlock
     /// <summary>All lines' height in pixels.</summary>
     public float Height => Lines.Count * LineHeight;
 
+    /// <summary>The top of the highest ink (stacked marks may reach above the first line's box), from the block's top.</summary>
+    public int InkTop { get; private set; }
+
+    /// <summary>The bottom of the lowest ink (descenders may reach below the last line's box), from the block's top.</summary>
+    public int InkBottom { get; private set; }
+
     /// <summary>
     /// Lays out at <paramref name="pixelSize"/>, breaking lines longer than <paramref name="wrapWidth"/>
     /// (infinity: no breaking) and placing each in <paramref name="alignWidth"/> by <paramref name="column"/>
@@ -43,7 +49,7 @@ internal sealed class TextBlock
         LineHeight = pixelSize * lineSpacing;
         Glyphs.Clear();
         Lines.Clear();
-        Width = 0;
+        (Width, InkTop, InkBottom) = (0, int.MaxValue, int.MinValue);
         foreach (var paragraph in shaped.Paragraphs)
         {
             Measure(paragraph.FirstGlyph, paragraph.EndGlyph);
@@ -70,6 +76,7 @@ internal sealed class TextBlock
             }
             if (lineStart < paragraph.End) AddLine(lineStart, paragraph.End, alignWidth, column);
         }
+        if (InkTop > InkBottom) (InkTop, InkBottom) = (0, 0);
     }
 
     // Pen positions (font units) at the start of each glyph of the paragraph, and after its last.
@@ -121,7 +128,14 @@ internal sealed class TextBlock
         {
             var glyph = _shaped.Glyphs[g];
             float pen = x + (_pen[g - _paragraphGlyphs] - _pen[first - _paragraphGlyphs]) * _scale;
-            Glyphs.Add(new LaidGlyph(glyph.Glyph, (int)MathF.Round(pen + glyph.OffsetX * _scale), baseline - (int)MathF.Round(glyph.OffsetY * _scale)));
+            int y = baseline - (int)MathF.Round(glyph.OffsetY * _scale);
+            Glyphs.Add(new LaidGlyph(glyph.Glyph, (int)MathF.Round(pen + glyph.OffsetX * _scale), y));
+            if (_shaped.Face.Font.TryGetGlyphExtents(glyph.Glyph, out var ink) && ink.Height != 0)
+            {
+                // A pixel more each way: hinting may move an edge by up to that.
+                InkTop = Math.Min(InkTop, y - (int)MathF.Ceiling(ink.YBearing * _scale) - 1);
+                InkBottom = Math.Max(InkBottom, y - (int)MathF.Floor((ink.YBearing + ink.Height) * _scale) + 1);
+            }
         }
         Lines.Add(new TextLine(_shaped.Text[start..end], width, firstLaid, Glyphs.Count - firstLaid));
         Width = MathF.Max(Width, width);

@@ -5,7 +5,7 @@ using Quillfern.Engine.Graphics;
 namespace Quillfern.Engine.UI;
 
 /// <summary>Turns an image's rectangle into screen quads: plain, nine-slice and the three fills.</summary>
-internal static class ImageMesh
+internal static partial class ImageMesh
 {
     public static void Simple(IRenderer r, Texture2D? tex, Rect rect, Rect uv, in Matrix3x2 m, Color color) =>
         r.DrawQuad(tex, QuadOf(rect, uv, m), color);
@@ -49,33 +49,6 @@ internal static class ImageMesh
                 Radial(r, tex, rect, uv, origin, clockwise, amount, m, color);
                 break;
         }
-    }
-
-    // A fan from the middle in steps of 45°: every fill origin is an edge middle, so each step ends on a corner
-    // or an edge middle and every slice is one straight triangle.
-    private static void Radial(IRenderer r, Texture2D? tex, Rect rect, Rect uv, int origin, bool clockwise, float amount, in Matrix3x2 m, Color color)
-    {
-        float start = (origin & 3) switch { 0 => -MathF.PI / 2, 1 => 0, 2 => MathF.PI / 2, _ => MathF.PI };
-        float direction = clockwise ? -1 : 1;
-        float total = amount * MathF.Tau;
-        const float step = MathF.PI / 4;
-        var centre = Vertex(new Vector2(0.5f, 0.5f), rect, uv, m);
-        var previous = Vertex(OnSquare(start), rect, uv, m);
-        for (float done = 0; done < total - 1e-5f;)
-        {
-            done = MathF.Min(done + step, total);
-            var next = Vertex(OnSquare(start + direction * done), rect, uv, m);
-            r.DrawQuad(tex, new Quad(centre, previous, next, next), color);
-            previous = next;
-        }
-    }
-
-    // The point where a ray from the middle at this angle leaves the unit square (0..1 coordinates).
-    private static Vector2 OnSquare(float angle)
-    {
-        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        float scale = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-        return new Vector2(0.5f, 0.5f) + d * scale;
     }
 
     private static QuadVertex Vertex(Vector2 normalized, Rect rect, Rect uv, in Matrix3x2 m) =>

@@ -93,7 +93,10 @@ public class Text : Graphic
             HorizontalOverflow == HorizontalWrapMode.Wrap, BestFit, MinSize, MaxSize);
         _layout.Update(key, file.Face);
 
-        float blockOffset = row * (key.Height - _layout.Block.Height) * 0.5f;
+        var block = _layout.Block;
+        float blockOffset = row * (key.Height - block.Height) * 0.5f;
+        // Marks stacked high or descenders may reach past the lines' boxes: keep them in the rectangle when they fit.
+        if (block.InkBottom - block.InkTop <= key.Height) blockOffset = Math.Clamp(blockOffset, -block.InkTop, key.Height - block.InkBottom);
         var dressing = new TextDressing(OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(OutlineWidth * up)) : 0,
             new Vector2(MathF.Round(ShadowOffset.X * across), MathF.Round(-ShadowOffset.Y * up)));
         var outline = dressing.Outline > 0 ? OutlineColor.WithAlpha(OutlineColor.A * color.A) : Color.Clear;

@@ -54,7 +54,8 @@ public class GraphicsTests
         image.FillAmount = amount;
         ui.Host.Step();
 
-        var all = ui.Renderer.Quads.Select(q => RecordingRenderer.Bounds(q.Quad)).ToArray();
+        var solid = ui.Renderer.Quads.Where(q => !IsFeather(q.Quad)).ToArray();
+        var all = solid.Select(q => RecordingRenderer.Bounds(q.Quad)).ToArray();
         float left = all.Min(b => b.X), top = all.Min(b => b.Y);
         float right = all.Max(b => b.X + b.W), bottom = all.Max(b => b.Y + b.H);
         // The rectangle is 200 × 200 around the screen's middle (540, 960).
@@ -62,7 +63,49 @@ public class GraphicsTests
         Assert.Equal(860 + y * 200, top, 0.01f);
         Assert.Equal(w * 200, right - left, 0.01f);
         Assert.Equal(h * 200, bottom - top, 0.01f);
-        Assert.Equal(amount * 200 * 200, ui.Renderer.Quads.Sum(q => Area(q.Quad)), 0.5f);
+        Assert.Equal(amount * 200 * 200, solid.Sum(q => Area(q.Quad)), 0.5f);
+    }
+
+    [Theory]
+    // origin, clockwise, amount: the sweep's two straight edges, at any angle, each get a fading strip outside the fill
+    [InlineData(0, true, 0.3f, 1.5f)]
+    [InlineData(2, false, 0.61f, 1.5f)]
+    [InlineData(1, true, 0.999f, 0.31f)] // a narrow gap: the strips shrink so they do not meet at the rim
+    public void A_radial_fill_fades_its_sweep_edges_outward_over_a_pixel_or_two(int origin, bool clockwise, float amount, float width)
+    {
+        using var ui = new UIFixture();
+        var image = ui.AddImage("img", ui.Root.Transform, Vector2.Zero, new Vector2(200, 200));
+        (image.ImageType, image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount) = (ImageType.Filled, FillMethod.Radial360, origin, clockwise, amount);
+        ui.Host.Step();
+
+        var solid = ui.Renderer.Quads.Where(q => !IsFeather(q.Quad)).Select(q => q.Quad).ToArray();
+        var strips = ui.Renderer.Quads.Where(q => IsFeather(q.Quad)).Select(q => q.Quad).ToArray();
+        Assert.Equal(2, strips.Length);
+        var centre = new Vector2(540, 960);
+        foreach (var strip in strips)
+        {
+            // Opaque along the fill's edge (A at the middle, B at the rim), clear along the far side (C, D).
+            Assert.Equal((1f, 1f, 0f, 0f), (strip.A.Alpha, strip.B.Alpha, strip.C.Alpha, strip.D.Alpha));
+            Assert.Equal(centre, strip.A.Position);
+            // As wide near the middle as at the rim, and its clear side at the rim lies outside every slice of the fill.
+            Assert.Equal(width, Vector2.Distance(strip.A.Position, strip.D.Position), 0.02f);
+            var clear = Vector2.Lerp(strip.C.Position, strip.D.Position, 0.01f);
+            Assert.DoesNotContain(solid, q => Inside(q, clear));
+        }
+
+        image.FillAmount = 1;
+        ui.Host.Step();
+        Assert.DoesNotContain(ui.Renderer.Quads, q => IsFeather(q.Quad)); // a full circle has no edge
+    }
+
+    private static bool IsFeather(Quillfern.Engine.Graphics.Quad q) => q.A.Alpha < 1 || q.B.Alpha < 1 || q.C.Alpha < 1 || q.D.Alpha < 1;
+
+    // Whether a point lies in a fan slice (a triangle A, B, C).
+    private static bool Inside(Quillfern.Engine.Graphics.Quad q, Vector2 p)
+    {
+        static float Cross(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        float d1 = Cross(q.A.Position, q.B.Position, p), d2 = Cross(q.B.Position, q.C.Position, p), d3 = Cross(q.C.Position, q.A.Position, p);
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
     }
 
     // Shoelace area of the quad's outline (a triangle repeats its last corner).
