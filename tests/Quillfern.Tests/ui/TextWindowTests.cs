@@ -9,6 +9,7 @@ using Color = Quillfern.Engine.Graphics.Color;
 namespace Quillfern.Tests.ui;
 
 /// <summary>Labels and fills in a real window, read back from the screenshot: black ink on a white screen, one pixel per canvas unit.</summary>
+[Collection(WindowCollection.Name)]
 public class TextWindowTests : IDisposable
 {
     private const int Size = 600;
