@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Graphics;
 
@@ -11,16 +10,10 @@ namespace Quillfern.Engine.Hosting;
 /// </summary>
 public sealed partial class HeadlessHost : Host
 {
-    private readonly string? _tempData;
-
     /// <summary>Starts a headless run. <paramref name="settings"/> null: temporary data, the game's assets, seed 1.</summary>
     public HeadlessHost(HostSettings? settings = null, float frameTime = 1f / 70f, bool consoleLog = false)
-        : this(settings is null ? (TemporarySettings(), true) : (settings, IsUnusedTemporaryFolder(settings.DataDirectory)), frameTime, consoleLog) { }
-
-    private HeadlessHost((HostSettings Settings, bool OwnsData) start, float frameTime, bool consoleLog)
-        : base(start.Settings with { Headless = true }, [LogSinkFor(out var memory)], consoleLog)
+        : base((settings ?? TemporarySettings()) with { Headless = true }, [LogSinkFor(out var memory)], consoleLog)
     {
-        _tempData = start.OwnsData ? start.Settings.DataDirectory : null;
         FrameTime = frameTime;
         Logs = memory;
         Renderer = new NullRenderer(Context);
@@ -74,41 +67,21 @@ public sealed partial class HeadlessHost : Host
     /// <summary>Runs frames for at least <paramref name="seconds"/> of real time.</summary>
     public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
-    protected override void OnDispose()
-    {
-        if (_tempData is null) return;
-        try { Directory.Delete(_tempData, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A file still open elsewhere; the system cleans its temporary folder.
-        }
-    }
-
     /// <summary>
     /// Settings for an isolated run: a fresh temporary data folder and the game's assets. The first host
     /// that runs on that folder removes it when it ends, also when other settings were changed with <c>with</c>.
     /// </summary>
     public static HostSettings TemporarySettings(string applicationName = HostSettings.DefaultApplicationName)
     {
-        var name = applicationName.ToLowerInvariant();
-        var dataDirectory = Path.Combine(Path.GetTempPath(), $"{name}-test-" + Guid.NewGuid().ToString("N"));
-        s_unusedTemporary.TryAdd(Path.GetFullPath(dataDirectory), true);
         return new HostSettings
         {
             ApplicationName = applicationName,
-            DataDirectory = dataDirectory,
+            DataDirectory = TemporaryDataFolders.Name(applicationName),
             AssetsDirectory = HostSettings.FindAssetsDirectory(),
             Seed = 1,
             Headless = true,
         };
     }
-
-    // Folders that TemporarySettings named and no host has run on yet.
-    private static readonly ConcurrentDictionary<string, bool> s_unusedTemporary = new();
-
-    // Only a folder that TemporarySettings named and nobody has made yet: a folder given by the caller stays.
-    private static bool IsUnusedTemporaryFolder(string directory) =>
-        s_unusedTemporary.TryRemove(Path.GetFullPath(directory), out _) && !Directory.Exists(directory);
 
     private static ILogSink LogSinkFor(out MemoryLogSink memory) => memory = new MemoryLogSink();
 }

@@ -4,16 +4,19 @@ namespace Quillfern.Engine.Hosting;
 
 /// <summary>
 /// What both hosts share: one <see cref="EngineContext"/>, made current on the creating flow of work for
-/// the host's lifetime, and the frame loop. Hosts differ in their clock, renderer, audio and input.
+/// the host's lifetime, and the frame loop. Hosts differ in their clock, renderer, audio and input. A
+/// temporary data folder (<see cref="HeadlessHost.TemporarySettings"/>) goes with the host that first ran on it.
 /// </summary>
 public abstract class Host : IDisposable
 {
     private readonly EngineContext? _previous;
     private readonly List<IDisposable> _owned = new();
+    private readonly string? _temporaryData;
     private bool _disposed;
 
     protected Host(HostSettings settings, IEnumerable<ILogSink> extraSinks, bool consoleLog)
     {
+        _temporaryData = TemporaryDataFolders.Claim(settings.DataDirectory) ? settings.DataDirectory : null;
         Directory.CreateDirectory(settings.DataDirectory);
         var fileLog = new FileLogSink(Path.Combine(settings.DataDirectory, settings.FileName + ".log"));
         _owned.Add(fileLog);
@@ -41,6 +44,7 @@ public abstract class Host : IDisposable
         _disposed = true;
         OnDispose();
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
+        if (_temporaryData is not null) TemporaryDataFolders.Remove(_temporaryData);
         if (EngineContext.CurrentOrNull == Context) EngineContext.SetCurrent(_previous);
         GC.SuppressFinalize(this);
     }
