@@ -40,8 +40,8 @@ public sealed class GuideTemplateBaker : IBaker
         .Child(Button("btn_skip", 360, -820, 300, 130, "Skip"));
 
     private static TemplateNode Hint(string name, string label, string text) =>
-        Placed(name, 0, 560, 920, 300).Sliced("panel")
-            .Child(Label(Placed(label, 0, 0, 820, 240), text, 58, "#6B4426"));
+        Placed(name, 0, 490, 920, 280).Sliced("panel")
+            .Child(Label(Placed(label, 0, 0, 820, 220), text, 58, "#6B4426"));
 
     private static TemplateNode Resting(string name, int level, float x) =>
         Piece(name, level, x, ShelfTop + Radius(level), falls: true);
