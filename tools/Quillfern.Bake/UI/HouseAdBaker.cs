@@ -60,7 +60,7 @@ public sealed class HouseAdBaker : IBaker
         .With("Image", Set("sprite", "Atlas/Ads:banner"))
         .With("Button")
         .Child(Label(Placed("txt_banner", 0, 4, 560, 120), "Quillfern: merge up to the watermelon!", 40, "#FFF4DC"))
-        .Child(Label(Placed("txt_bannerTag", 470, 50, 80, 40), "Ad", 28, "#FFF4DC"))
+        .Child(Label(Placed("txt_bannerTag", 472, 0, 80, 40), "Ad", 28, "#FFF4DC"))
         .Inactive();
 
     private static TemplateNode Card(string name, string titleName, string title, string bodyName, string body, string testName) =>
