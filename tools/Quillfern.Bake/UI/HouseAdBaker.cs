@@ -48,7 +48,7 @@ public sealed class HouseAdBaker : IBaker
                 "Drop, roll and merge every fruit up to the great watermelon.", "txt_testInterstitial")
             .Child(Button("btn_closeInterstitial", 0, -620, 460, 150, "Close")))
         .Child(Card("tra_rewarded", "txt_rewardedTitle", "Keep your jar!", "txt_rewardedBody",
-                "Watch to the end and the smallest fruit make room.", "txt_testRewarded")
+                "Watch to the end and the smallest fruit make room.", "txt_testRewarded", titleX: -70)
             .Child(Placed("img_countdown", 330, 560, 170, 170).With("Image", Set("sprite", "Atlas/Ads:ring"),
                 Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("color", "#FFC93C")))
             .Child(Label(Placed("txt_countdown", 330, 560, 170, 170), "5", 80, "#6B4426"))
@@ -63,9 +63,10 @@ public sealed class HouseAdBaker : IBaker
         .Child(Label(Placed("txt_bannerTag", 472, 0, 80, 40), "Ad", 28, "#FFF4DC"))
         .Inactive();
 
-    private static TemplateNode Card(string name, string titleName, string title, string bodyName, string body, string testName) =>
+    // A rewarded card moves its title left, clear of the countdown ring.
+    private static TemplateNode Card(string name, string titleName, string title, string bodyName, string body, string testName, float titleX = 0) =>
         Placed(name, 0, 0, 920, 1480).Sliced("panel")
-            .Child(Label(Placed(titleName, 0, 600, 820, 130), title, 76, "#6B4426"))
+            .Child(Label(Placed(titleName, titleX, 600, 820 - 2 * Math.Abs(titleX), 130), title, 76, "#6B4426"))
             .Child(Placed("img_" + name[4..] + "Art", 0, 150, 760, 560).With("Image", Set("sprite", "Atlas/Ads:card"), Set("raycastTarget", false)))
             .Child(Label(Placed(bodyName, 0, -300, 780, 220), body, 50, "#6B4426"))
             .Child(Label(Placed(testName, -330, 660, 200, 60), "Test ad", 34, "#C98A4B"))
