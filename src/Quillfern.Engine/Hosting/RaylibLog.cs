@@ -37,10 +37,18 @@ internal static unsafe class RaylibLog
     private static void Write(int level, sbyte* format, sbyte* args)
     {
         if (s_log is not { } log) return;
-        var text = "Raylib: " + Format(format, args);
-        if (level >= (int)TraceLogLevel.Error) log.Error(text);
-        else if (level >= (int)TraceLogLevel.Warning) log.Warning(text);
-        else log.Info(text);
+        // An exception must not leave this method: there is no managed caller to catch it, only Raylib.
+        try
+        {
+            var text = "Raylib: " + Format(format, args);
+            if (level >= (int)TraceLogLevel.Error) log.Error(text);
+            else if (level >= (int)TraceLogLevel.Warning) log.Warning(text);
+            else log.Info(text);
+        }
+        catch (Exception)
+        {
+            // A line lost is better than a process ended from inside the window library.
+        }
     }
 
     private static string Format(sbyte* format, sbyte* args)
