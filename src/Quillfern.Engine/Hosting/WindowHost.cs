@@ -29,7 +29,7 @@ public sealed partial class WindowHost : Host
         var warmUp = AssetWarmUp.Begin();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.ApplicationName);
-        // Raylib carries on after a failed start and crashes on the next call; stop here instead.
+        // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
         if (!Raylib.IsWindowReady()) Refuse("the window could not be opened on this display");
         _windowOpen = true;
         Context.Service<ResourceCache>().TextureLoader = _renderer;

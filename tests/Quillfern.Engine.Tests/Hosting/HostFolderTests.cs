@@ -61,16 +61,22 @@ public class HostFolderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, null, null, true)]
-    [InlineData(true, "", "", true)]
-    [InlineData(true, ":99", null, false)]
-    [InlineData(true, null, "wayland-0", false)]
-    [InlineData(false, null, null, false)]
-    public void A_missing_display_is_named_before_the_window_is_tried(bool x11OrWayland, string? display, string? wayland, bool missing)
+    [InlineData(true, null, true, "DISPLAY is not set")]
+    [InlineData(true, "", true, "DISPLAY is not set")]
+    [InlineData(true, ":99", true, null)]
+    [InlineData(true, ":7777", false, "\":7777\" cannot be opened")]
+    [InlineData(false, null, false, null)]
+    public void A_display_that_cannot_be_opened_is_named_before_the_window_is_tried(bool usesX11, string? display, bool opens, string? problem)
     {
-        var reason = Display.Missing(x11OrWayland, name => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null });
-        Assert.Equal(missing, reason is not null);
-        if (missing) Assert.Contains("DISPLAY", reason);
+        var asked = new List<string>();
+        var reason = Display.Missing(usesX11, name => name == "DISPLAY" ? display : null, name =>
+        {
+            asked.Add(name);
+            return opens ? null : $"the display \"{name}\" cannot be opened";
+        });
+        if (problem is null) Assert.Null(reason);
+        else Assert.Contains(problem, reason);
+        Assert.Equal(usesX11 && display is { Length: > 0 } ? [display] : [], asked);
     }
 
     private string Expand(string text) => text.Replace("{dir}", _dir);

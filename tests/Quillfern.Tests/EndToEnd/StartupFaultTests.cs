@@ -48,14 +48,17 @@ public class StartupFaultTests : IDisposable
         Assert.Equal("", result.Errors);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_says_so_and_suggests_headless()
+    [Theory]
+    [InlineData(null, "no display")]
+    [InlineData(":7777", "\":7777\" cannot be opened")]
+    public void Without_a_display_the_window_run_says_so_and_suggests_headless(string? display, string expected)
     {
-        var result = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+        // A display that cannot be opened crashed Raylib (exit 139) before the host asked first.
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
             "--data-dir", _dir, "--frames", "1");
-        Assert.Equal(1, result.ExitCode);
+        Assert.True(result.ExitCode == 1, $"exit {result.ExitCode}: {result.Errors}");
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("no display", line);
+        Assert.Contains(expected, line);
         Assert.Contains("--headless", line);
     }
 
