@@ -44,8 +44,10 @@ public sealed partial class Jar
         Bottom = bottom;
     }
 
+    // The game's own physics rate comes with the size table: both are what start-up sets before any jar exists.
     private static void LoadSizeTable(HeadlessHost host)
     {
+        Quillfern.Engine.Loop.Time.FixedDeltaTime = GameStart.PhysicsStep;
         var config = ConfigController.Instance;
         config.StartRoutine(config.Load());
         host.Step(3);

@@ -8,8 +8,8 @@ namespace Quillfern.Bench.Jar;
 
 /// <summary>
 /// The same jar in bare Aether: the same walls, radii, masses, surfaces, drop speed and gravity scales (the
-/// drop's while falling, the piece's own after its first touch), stepped once a frame. The yardstick for the
-/// engine's cost.
+/// drop's while falling, the piece's own after its first touch), swept only until that touch, and stepped at
+/// the game's physics rate. The yardstick for the engine's cost.
 /// </summary>
 public sealed class BareJar : IJarRun
 {
@@ -60,15 +60,22 @@ public sealed class BareJar : IJarRun
         _pieces.Add(piece);
     }
 
+    // Forces are cleared by every step, so gravity goes in before each, as the engine does.
     public void Step()
     {
-        foreach (var piece in _pieces)
+        for (int i = 0; i < StepsPerFrame; i++)
         {
-            var body = piece.Body;
-            if (body.Awake) body.ApplyForce(_gravity * (body.Mass * piece.GravityScale));
+            foreach (var piece in _pieces)
+            {
+                var body = piece.Body;
+                if (body.Awake) body.ApplyForce(_gravity * (body.Mass * piece.GravityScale));
+            }
+            _world.Step(GameStart.PhysicsStep);
         }
-        _world.Step(1f / 70f);
     }
+
+    // As many steps of the game's physics rate as the engine runs in a frame of 1/70 s.
+    private static readonly int StepsPerFrame = Math.Max(1, (int)MathF.Round(1f / 70f / GameStart.PhysicsStep));
 
     public int PieceCount => _pieces.Count;
 
@@ -80,7 +87,7 @@ public sealed class BareJar : IJarRun
         _pieces.Clear();
     }
 
-    // A piece's first touch hands it its resting gravity, as the piece's contact hook does.
+    // A piece's first touch hands it its resting gravity and ends its sweeping, as the piece's contact hook does.
     private bool OnBeginContact(Contact contact)
     {
         Settle(contact.FixtureA.Body);
@@ -90,6 +97,8 @@ public sealed class BareJar : IJarRun
 
     private void Settle(Body body)
     {
-        if (body.Tag is Piece piece) piece.GravityScale = piece.Resting;
+        if (body.Tag is not Piece piece) return;
+        piece.GravityScale = piece.Resting;
+        body.IsBullet = false;
     }
 }

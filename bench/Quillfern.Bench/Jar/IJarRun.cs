@@ -6,7 +6,7 @@ public interface IJarRun
     /// <summary>Drops a piece of <paramref name="level"/> at a canvas point, as the play window lets one go.</summary>
     void Drop(int level, float x, float y);
 
-    /// <summary>Runs one frame (1/70 s of game time: one physics step).</summary>
+    /// <summary>Runs one frame (1/70 s of game time: two physics steps at the game's rate).</summary>
     void Step();
 
     /// <summary>Pieces in the jar now.</summary>

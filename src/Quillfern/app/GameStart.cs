@@ -2,6 +2,7 @@ using System.Collections;
 using Game;
 using Game.Sound;
 using Quillfern.Engine.App;
+using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
 /// <summary>
@@ -10,12 +11,20 @@ using Quillfern.Engine.Scene;
 /// </summary>
 public class GameStart : Behaviour
 {
+    /// <summary>
+    /// Seconds of one physics step: two steps a frame at 70 frames a second. Pieces at rest are not swept (only
+    /// a dropped one is, until its first touch), and the shorter step keeps a piece knocked by a drop from sinking
+    /// into its neighbours.
+    /// </summary>
+    public const float PhysicsStep = 1f / 140f;
+
     protected override void Start() => StartRoutine(StartSequence());
 
     private IEnumerator StartSequence()
     {
         Application.MultiTouchEnabled = false;
         Application.TargetFrameRate = 70;
+        Time.FixedDeltaTime = PhysicsStep;
         yield return LoadFruitSizeTable();
         GlobalDataManager.Instance.Init();
         StartDependencyCheck();

@@ -88,6 +88,9 @@ public partial class Vareredavo : Behaviour
         if (SizeOf(level) is float size && rectTransform is not null)
             rectTransform.SizeDelta = new Vector2(size, size);
         if (!isNew && _collider is not null) _collider.Enabled = false;
+        // A piece to be dropped falls fast into the pile: it is swept until its first counted touch slows it,
+        // while pieces at rest (and merged ones, born at rest) are not, which keeps a full jar cheap.
+        if (_body is not null) _body.CollisionDetectionMode = isNew ? CollisionDetectionMode2D.Discrete : CollisionDetectionMode2D.Continuous;
         GameObject.Tag = "wm";
         if (_collider is not null && rectTransform is not null) _collider.Radius = rectTransform.SizeDelta.X / 2.04f;
         tra_effect?.GameObject.SetActive(false);

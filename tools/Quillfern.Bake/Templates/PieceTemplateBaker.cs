@@ -29,7 +29,7 @@ public sealed class PieceTemplateBaker : IBaker
             .With("CircleCollider2D", Set("radius", size / 2.04f))
             // Dropped pieces fall fast onto moving ones: swept contacts keep them from sinking in. Round
             // bodies roll for ever on a flat floor: a little drag on spin lets them come to rest.
-            .With("Rigidbody2D", Set("gravityScale", 0), Set("collisionDetectionMode", "Continuous"), Set("angularDrag", 5))
+            .With("Rigidbody2D", Set("gravityScale", 0), Set("collisionDetectionMode", "Discrete"), Set("angularDrag", 5))
             .With("Vareredavo", Set("tra_effect", "#tra_effect"), Set("gravity", 0.98f), Set("mess_Mul", 2),
                 Set("vareredavo_Expand", 1.5f), Set("emojiTime_Min", 1), Set("emojiTime_Max", 5))
             .Child(effects);

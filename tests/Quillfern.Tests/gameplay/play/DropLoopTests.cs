@@ -31,6 +31,20 @@ public class DropLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_dropped_piece_is_swept_until_its_first_touch_and_pieces_at_rest_are_not()
+    {
+        var piece = _play.Held!;
+        var body = piece.GameObject.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(CollisionDetectionMode2D.Continuous, body.CollisionDetectionMode);
+        _play.Host.PressKey(KeyCode.Space);
+        Assert.Equal(CollisionDetectionMode2D.Continuous, body.CollisionDetectionMode);
+        Assert.True(_play.Host.RunUntil(() => piece.GameObject.Layer == 9, 70 * 2), "the piece never touched the floor");
+        Assert.Equal(CollisionDetectionMode2D.Discrete, body.CollisionDetectionMode);
+        var merged = _play.PlaceInJar(3, 200, -600).GetComponent<Rigidbody2D>()!;
+        Assert.Equal(CollisionDetectionMode2D.Discrete, merged.CollisionDetectionMode);
+    }
+
+    [Fact]
     public void The_preview_shows_the_piece_after_next()
     {
         _play.Data.curMaxLevel = 5;

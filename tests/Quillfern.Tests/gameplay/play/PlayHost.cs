@@ -24,6 +24,7 @@ public sealed class PlayHost : IDisposable
         Host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Seed = seed });
         Host.SetScreenSize(width, height);
         AdvertisingSdk.Current = Ads;
+        Quillfern.Engine.Loop.Time.FixedDeltaTime = GameStart.PhysicsStep;
         var config = ConfigController.Instance;
         config.StartRoutine(config.Load());
         Host.Step(3);
