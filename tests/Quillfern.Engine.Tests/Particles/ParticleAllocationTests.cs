@@ -24,11 +24,7 @@ public class ParticleAllocationTests
             }, $"fx{i}");
         fx.Host.Step(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Host.Step(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Of(() => fx.Host.Step()));
         Assert.NotEmpty(fx.Renderer.Quads);
     }
 }
