@@ -8,7 +8,8 @@ namespace Quillfern.Engine.Assets;
 /// <summary>
 /// Runs the asset readers once over small built-in samples on a worker thread, so the first real template
 /// and data asset do not pay for compiling the JSON and template code (50 ms and more on the first screen).
-/// A host starts it while it waits on something else and waits for it before its first frame.
+/// A host starts it while it waits on something else. Nothing waits for it: the readers' caches are safe
+/// across threads, so a load that comes first simply does the work itself.
 /// </summary>
 internal static class AssetWarmUp
 {
@@ -25,12 +26,12 @@ internal static class AssetWarmUp
           "kind": "Second", "levels": [1, 2], "names": ["a", "b"], "rows": [ { "count": 2 } ] }
         """;
 
-    private static Task? s_run;
+    private static int s_started;
 
-    /// <summary>Starts the warm-up once per process; the task ends when it is done (it never faults).</summary>
-    public static Task Begin()
+    /// <summary>Starts the warm-up (once per process) and returns at once.</summary>
+    public static void Begin()
     {
-        lock (typeof(AssetWarmUp)) return s_run ??= Task.Run(Run);
+        if (Interlocked.Exchange(ref s_started, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(static _ => Run(), null);
     }
 
     private static void Run()

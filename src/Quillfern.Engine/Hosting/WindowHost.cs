@@ -26,7 +26,7 @@ public sealed partial class WindowHost : Host
         // meanwhile other cores open the audio device, load the text libraries and warm the asset readers.
         StartOpeningAudio();
         Task.Run(Typography.TextWarmUp.Start);
-        var warmUp = AssetWarmUp.Begin();
+        AssetWarmUp.Begin();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, settings.ApplicationName);
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
@@ -37,8 +37,6 @@ public sealed partial class WindowHost : Host
         Context.ScreenWidth = Raylib.GetScreenWidth();
         Context.ScreenHeight = Raylib.GetScreenHeight();
         FinishOpeningAudio();
-        // Template code is not made for two threads at once: the game's first load waits for the warm-up.
-        warmUp.Wait();
     }
 
     /// <summary>
