@@ -1,3 +1,4 @@
+using Quillfern.Autoplay;
 using Quillfern.Engine.Hosting;
 
 namespace Quillfern;
@@ -8,7 +9,8 @@ namespace Quillfern;
 /// </summary>
 public static class Program
 {
-    private const string ProductName = "Quillfern";
+    /// <summary>The product's name: window title, data folder and log names.</summary>
+    public const string ProductName = "Quillfern";
 
     public static int Main(string[] args)
     {
@@ -24,19 +26,45 @@ public static class Program
             Console.WriteLine(HostOptions.Usage(ProductName));
             return 0;
         }
+        if (options is { Autoplay: true, Headless: true, Frames: null }) return RunGames(options);
         if (options.ToSettings(ProductName, out error) is not { } settings)
         {
             Console.Error.WriteLine($"{ProductName}: {error}");
             return 2;
         }
         CrashLog.Install(settings.DataDirectory);
-        return options.Headless ? RunHeadless(settings, options.Frames) : RunWindow(settings, options);
+        return options.Headless ? RunHeadless(settings, options) : RunWindow(settings, options);
     }
 
-    private static int RunHeadless(HostSettings settings, int? frames)
+    // The balancing run: games on fresh hosts of their own, so the player's data folder is never touched.
+    private static int RunGames(HostOptions options)
+    {
+        if (options.DataDirectory is not null && options.ToSettings(ProductName, out var error) is null)
+        {
+            Console.Error.WriteLine($"{ProductName}: {error}");
+            return 2;
+        }
+        var run = new AutoplayRunSettings
+        {
+            Games = options.Games ?? 1,
+            Jobs = options.JobCount,
+            Seed = options.Seed ?? Environment.TickCount,
+            AcceptRevive = options.Revive,
+            DataDirectory = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory),
+            Width = options.Width,
+            Height = options.Height,
+            Language = options.Language,
+        };
+        AutoplayRun.Run(run, Console.Out, Console.Error);
+        return 0;
+    }
+
+    private static int RunHeadless(HostSettings settings, HostOptions options)
     {
         using var host = new HeadlessHost(settings, consoleLog: true);
         GameScene.Load();
+        if (options.Autoplay) AutoPlayer.Join(options.Revive, restartAfterResult: true);
+        int? frames = options.Frames;
         if (frames is int count)
         {
             host.Step(count);
@@ -58,6 +86,7 @@ public static class Program
         using (window)
         {
             GameScene.Load();
+            if (options.Autoplay) AutoPlayer.Join(options.Revive, restartAfterResult: true);
             return window.Run(options.Frames, options.Screenshot) ? 0 : 1;
         }
     }

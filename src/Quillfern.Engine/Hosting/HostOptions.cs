@@ -32,6 +32,15 @@ public sealed partial record HostOptions
     /// <summary>--autoplay: the game plays itself.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>--games: with --autoplay, headless: play this many games back to back and print one line each and a summary.</summary>
+    public int? Games { get; init; }
+
+    /// <summary>--jobs: headless hosts that play the games side by side (default: one per core).</summary>
+    public int? Jobs { get; init; }
+
+    /// <summary>--revive: the built-in player accepts a second chance when one is offered, instead of declining.</summary>
+    public bool Revive { get; init; }
+
     /// <summary>--help: print the usage and start nothing.</summary>
     public bool Help { get; init; }
 
@@ -47,7 +56,10 @@ public sealed partial record HostOptions
           --lang CODE        language instead of the locale's (en, de, zh-CN, ...)
           --headless         no window and no sound, fixed time step, as fast as possible (for tools and checks);
                              it runs until stopped (Ctrl+C) unless --frames is given
-          --autoplay         the game plays itself
+          --autoplay         the game plays itself (in the window as a demo; headless, one game unless --games)
+          --games N          with --autoplay --headless: play N games, one line each, then a summary
+          --jobs K           with --games: play them on K headless hosts side by side (default: one per core)
+          --revive           with --autoplay: take the second chance when one is offered (default: decline)
           --help             print this and exit
         """;
 
@@ -92,6 +104,15 @@ public sealed partial record HostOptions
                     if (Next() is not { Length: > 0 } lang) return Fail($"{arg} needs a language code", out error);
                     o = o with { Language = lang };
                     break;
+                case "--games":
+                    if (!TryParsePositive(Next(), out int games)) return Fail($"{arg} needs a whole number above 0", out error);
+                    o = o with { Games = games };
+                    break;
+                case "--jobs":
+                    if (!TryParsePositive(Next(), out int jobs) || jobs > MaxJobs) return Fail($"{arg} needs a whole number from 1 to {MaxJobs}", out error);
+                    o = o with { Jobs = jobs };
+                    break;
+                case "--revive": o = o with { Revive = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 default: return Fail($"unknown option \"{arg}\"", out error);
@@ -99,8 +120,18 @@ public sealed partial record HostOptions
         }
         if (o.Screenshot is not null && o.Frames is null) return Fail("--screenshot needs --frames", out error);
         if (o.Screenshot is not null && o.Headless) return Fail("--screenshot needs a window; leave out --headless", out error);
+        if ((o.Games is not null || o.Revive) && !o.Autoplay) return Fail($"{(o.Revive ? "--revive" : "--games")} needs --autoplay", out error);
+        if (o.Games is not null && !o.Headless) return Fail("--games plays headless; add --headless", out error);
+        if (o.Jobs is not null && o.Games is null) return Fail("--jobs needs --games", out error);
+        if (o.Games is not null && o.Frames is not null) return Fail("--frames and --games do not go together: each game runs until it is over", out error);
         return o;
     }
+
+    /// <summary>The most hosts --jobs may run side by side.</summary>
+    public const int MaxJobs = 256;
+
+    /// <summary>Hosts that play games side by side: --jobs, else one per core.</summary>
+    public int JobCount => Jobs ?? Environment.ProcessorCount;
 
     private static HostOptions? Fail(string message, out string? error)
     {

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text;
+
+namespace Quillfern.Autoplay;
+
+/// <summary>
+/// The summary of a run of games, gathered one game at a time (so 10 000 games keep only a few numbers and
+/// the scores): the mean, spread and quantiles of the score, and how many games reached each best level.
+/// </summary>
+public sealed class RunSummary
+{
+    private readonly List<int> _scores = new();
+    private readonly int[] _byBestLevel = new int[MaxLevel + 1];
+    private long _drops;
+    private double _seconds;
+    private int _cutOff;
+
+    /// <summary>The highest fruit level counted in the table.</summary>
+    public const int MaxLevel = 11;
+
+    /// <summary>Games added so far.</summary>
+    public int Games => _scores.Count;
+
+    /// <summary>Simulated seconds of all games added so far.</summary>
+    public double Seconds => _seconds;
+
+    /// <summary>Counts one game in.</summary>
+    public void Add(GameRecord game)
+    {
+        _scores.Add(game.Score);
+        _byBestLevel[Math.Clamp(game.BestLevel, 0, MaxLevel)]++;
+        _drops += game.Drops;
+        _seconds += game.Seconds;
+        if (!game.Finished) _cutOff++;
+    }
+
+    /// <summary>Games whose best level was <paramref name="level"/> or more.</summary>
+    public int ReachedAtLeast(int level)
+    {
+        int count = 0;
+        for (int l = Math.Max(0, level); l <= MaxLevel; l++) count += _byBestLevel[l];
+        return count;
+    }
+
+    /// <summary>The summary's lines: score statistics, then the count of games per best level.</summary>
+    public string Text(int seed)
+    {
+        var text = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        int n = _scores.Count;
+        text.Append(c, $"{n} games from seed {seed}");
+        if (_cutOff > 0) text.Append(c, $", {_cutOff} cut off at the length limit");
+        text.AppendLine();
+        if (n == 0) return text.ToString();
+        var sorted = _scores.ToArray();
+        Array.Sort(sorted);
+        double mean = sorted.Average();
+        double sd = n > 1 ? Math.Sqrt(sorted.Sum(s => (s - mean) * (s - mean)) / (n - 1)) : 0;
+        text.AppendLine(c, $"score: mean {mean:F1}, standard deviation {sd:F1}, min {sorted[0]}, 10% {Quantile(sorted, 0.1)}, median {Quantile(sorted, 0.5)}, 90% {Quantile(sorted, 0.9)}, max {sorted[^1]}");
+        text.AppendLine(c, $"pieces per game: mean {(double)_drops / n:F1}; simulated seconds per game: mean {_seconds / n:F1}");
+        text.AppendLine("best level  games  share  reached at least");
+        for (int level = 1; level <= MaxLevel; level++)
+        {
+            if (_byBestLevel[level] == 0 && ReachedAtLeast(level) == 0) continue;
+            text.AppendLine(c, $"{level,10} {_byBestLevel[level],6} {100.0 * _byBestLevel[level] / n,5:F1}% {100.0 * ReachedAtLeast(level) / n,9:F1}%");
+        }
+        return text.ToString();
+    }
+
+    // The nearest-rank quantile of sorted scores.
+    private static int Quantile(int[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+}
