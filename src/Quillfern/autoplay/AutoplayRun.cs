@@ -74,6 +74,8 @@ public static class AutoplayRun
     /// </summary>
     public static GameRecord Play(HeadlessHost host, int seed, bool acceptRevive, double maxSeconds)
     {
+        // Nobody looks at these games: the frames skip drawing altogether.
+        host.Renderer = null;
         GameScene.Load();
         var player = AutoPlayer.Join(acceptRevive, restartAfterResult: false);
         long maxFrames = (long)Math.Ceiling(maxSeconds / host.FrameTime);

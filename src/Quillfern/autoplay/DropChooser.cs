@@ -42,8 +42,11 @@ public static class DropChooser
         float score = 0f;
         if (contact >= 0)
         {
-            int under = pieces[contact].Level;
-            if (under == level) score += 60f + 12f * level;
+            var on = pieces[contact];
+            int under = on.Level;
+            // Square on top is a sure merge; a graze of its shoulder may roll off the other way.
+            float square = (landY - on.Y) / (r + on.Radius);
+            if (under == level) score += (60f + 12f * level) * (0.6f + 0.4f * square);
             else if (under < level) score -= 25f * (level - under);
             else score -= 4f * (under - level);
         }

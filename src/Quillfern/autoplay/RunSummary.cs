@@ -59,9 +59,9 @@ public sealed class RunSummary
         text.AppendLine(c, $"score: mean {mean:F1}, standard deviation {sd:F1}, min {sorted[0]}, 10% {Quantile(sorted, 0.1)}, median {Quantile(sorted, 0.5)}, 90% {Quantile(sorted, 0.9)}, max {sorted[^1]}");
         text.AppendLine(c, $"pieces per game: mean {(double)_drops / n:F1}; simulated seconds per game: mean {_seconds / n:F1}");
         text.AppendLine("best level  games  share  reached at least");
-        for (int level = 1; level <= MaxLevel; level++)
+        int lowest = Array.FindIndex(_byBestLevel, c => c > 0), highest = Array.FindLastIndex(_byBestLevel, c => c > 0);
+        for (int level = lowest; level <= highest; level++)
         {
-            if (_byBestLevel[level] == 0 && ReachedAtLeast(level) == 0) continue;
             text.AppendLine(c, $"{level,10} {_byBestLevel[level],6} {100.0 * _byBestLevel[level] / n,5:F1}% {100.0 * ReachedAtLeast(level) / n,9:F1}%");
         }
         return text.ToString();

@@ -16,6 +16,16 @@ public class HostOptionsTests
         }, o);
     }
 
+    [Fact]
+    public void Balancing_run_options_are_read_and_jobs_default_to_the_cores()
+    {
+        var o = HostOptions.Parse(["--headless", "--autoplay", "--games", "20", "--jobs", "3", "--revive", "--seed", "7"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new HostOptions { Headless = true, Autoplay = true, Games = 20, Jobs = 3, Revive = true, Seed = 7 }, o);
+        Assert.Equal(3, o!.JobCount);
+        Assert.Equal(Environment.ProcessorCount, HostOptions.Parse(["--headless", "--autoplay", "--games", "2"], out _)!.JobCount);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -42,6 +52,16 @@ public class HostOptionsTests
     [InlineData("--frames", "3", "--screenshot", "a.jpg")]
     [InlineData("--frames", "3", "--screenshot", "--headless")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--headless", "--autoplay", "--games", "0")]
+    [InlineData("--headless", "--autoplay", "--games", "-3")]
+    [InlineData("--headless", "--autoplay", "--games")]
+    [InlineData("--headless", "--games", "5")]
+    [InlineData("--autoplay", "--games", "5")]
+    [InlineData("--headless", "--autoplay", "--games", "5", "--frames", "100")]
+    [InlineData("--headless", "--autoplay", "--jobs", "2")]
+    [InlineData("--headless", "--autoplay", "--games", "5", "--jobs", "0")]
+    [InlineData("--headless", "--autoplay", "--games", "5", "--jobs", "257")]
+    [InlineData("--headless", "--revive")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(HostOptions.Parse(args, out var error));
@@ -51,7 +71,7 @@ public class HostOptionsTests
     [Fact]
     public void Usage_names_every_option_and_says_headless_runs_until_stopped()
     {
-        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--headless", "--autoplay", "--help" })
+        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--headless", "--autoplay", "--games", "--jobs", "--revive", "--help" })
             Assert.Contains(option, HostOptions.Usage("Quillfern"));
         Assert.Contains("until stopped", HostOptions.Usage("Quillfern"));
     }

@@ -1,0 +1,83 @@
+using Game;
+using Quillfern.Autoplay;
+using Quillfern.Engine.App;
+using Quillfern.Engine.Hosting;
+
+namespace Quillfern.Tests.autoplay;
+
+/// <summary>The built-in player on real headless hosts: whole games from start-up to the result, and runs of a few short games.</summary>
+public class AutoplayGameTests
+{
+    // Plays one game frame by frame, noting each screen the player acted on in the order it first saw them.
+    private static (GameRecord Game, List<AutoplayScreen> Screens, HeadlessHost Host) PlayWatched(bool acceptRevive, int seed = 3)
+    {
+        var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = seed });
+        host.Renderer = null;
+        GameScene.Load();
+        var player = AutoPlayer.Join(acceptRevive, restartAfterResult: false);
+        var screens = new List<AutoplayScreen>();
+        bool over = host.RunUntil(() =>
+        {
+            if (screens.Count == 0 || screens[^1] != player.Seen) screens.Add(player.Seen);
+            return UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Result>() == true;
+        }, maxFrames: 70 * 600);
+        var data = GlobalDataManager.Instance;
+        return (new GameRecord(seed, data.score, data.curMaxLevel, player.Drops, 0, over, []), screens, host);
+    }
+
+    [Fact]
+    public void A_first_game_is_played_from_the_menu_through_the_tutorial_to_the_result_declining_the_revive()
+    {
+        var (game, screens, host) = PlayWatched(acceptRevive: false);
+        using (host)
+        {
+            Assert.True(game.Finished, "no result window within ten minutes of play");
+            // The run stops as the result shows, before the player sees it; the sweep after the card plays in the jar.
+            Assert.Equal([AutoplayScreen.Menu, AutoplayScreen.Tutorial, AutoplayScreen.Play, AutoplayScreen.Revive,
+                AutoplayScreen.Interstitial], screens.Where(s => s != AutoplayScreen.Nothing).Distinct());
+            Assert.DoesNotContain(AutoplayScreen.Rewarded, screens);
+            Assert.True(game.Drops >= 30, $"only {game.Drops} pieces dropped");
+            Assert.True(game.BestLevel >= 7, $"best level only {game.BestLevel}");
+            Assert.Equal(1, GlobalDataManager.Instance.isNeedGuide);
+            Assert.Equal(game.Score, GlobalDataManager.Instance.highest_score);
+            Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+        }
+    }
+
+    [Fact]
+    public void Asked_to_revive_it_watches_the_rewarded_card_and_plays_on_until_a_second_loss()
+    {
+        var (game, screens, host) = PlayWatched(acceptRevive: true);
+        using (host)
+        {
+            Assert.True(game.Finished);
+            int revive = screens.IndexOf(AutoplayScreen.Revive), rewarded = screens.IndexOf(AutoplayScreen.Rewarded);
+            Assert.True(revive >= 0 && rewarded > revive, string.Join(" ", screens));
+            // After the video the jar is back in play before the loss that ends the game.
+            Assert.Contains(AutoplayScreen.Play, screens.Skip(rewarded));
+            Assert.Contains(AutoplayScreen.Interstitial, screens.Skip(rewarded));
+        }
+    }
+
+    private static string RunText(int games, int jobs, int seed)
+    {
+        var output = new StringWriter();
+        AutoplayRun.Run(new AutoplayRunSettings { Games = games, Jobs = jobs, Seed = seed, MaxGameSeconds = 30 }, output, TextWriter.Null);
+        return output.ToString();
+    }
+
+    [Fact]
+    public void A_run_is_the_same_each_time_and_for_any_number_of_hosts()
+    {
+        // Games cut off after 30 simulated seconds keep the test short; they are still whole runs from start-up.
+        string one = RunText(4, 1, 11);
+        Assert.Equal(one, RunText(4, 3, 11));
+        Assert.Equal(one, RunText(4, 4, 11));
+        var lines = one.Split('\n');
+        Assert.Equal(GameRecord.Header, lines[0]);
+        Assert.Equal(["11", "12", "13", "14"], lines[1..5].Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]));
+        // Different seeds dealt different games.
+        Assert.True(lines[1..5].Select(l => l[18..]).Distinct().Count() > 1, one);
+        Assert.Contains("4 games from seed 11, 4 cut off", one);
+    }
+}

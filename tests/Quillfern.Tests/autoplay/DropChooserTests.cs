@@ -1,0 +1,84 @@
+using Quillfern.Autoplay;
+
+namespace Quillfern.Tests.autoplay;
+
+/// <summary>The player's choice of x on small piles laid out by hand (jar units, the play window's jar: walls ±450, floor −790).</summary>
+public class DropChooserTests
+{
+    private static readonly JarBounds Jar = new(-450f, 450f, -790f, 250f);
+
+    // Radius of a piece of a level, as the size table lays it out (size / 2.04).
+    private static float R(int level) => new[] { 0f, 104f, 136f, 170f, 200f, 244f, 290f, 330f, 376f, 416f, 460f, 512f }[level] / 2.04f;
+
+    private static JarPiece OnFloor(int level, float x) => new(x, Jar.Floor + R(level), R(level), level);
+
+    private static float Choose(int held, int next, params JarPiece[] pile) =>
+        DropChooser.Choose(new JarPicture(pile, Jar, held, R(held), next));
+
+    [Theory]
+    [InlineData(1, -300f)]
+    [InlineData(1, 120f)]
+    [InlineData(3, 300f)]
+    [InlineData(4, -100f)]
+    public void It_drops_onto_the_one_piece_of_its_own_level(int level, float at)
+    {
+        // Near the middle of its top, not grazing its shoulder.
+        // Three other levels lie across the floor; only one piece matches the held one.
+        var pile = new List<JarPiece> { OnFloor(level, at) };
+        foreach (float x in new[] { -400f, -200f, 0f, 200f, 400f })
+            if (MathF.Abs(x - at) > R(level) + R(5) + 10f) pile.Add(OnFloor(level == 5 ? 2 : 5, x));
+        float chosen = Choose(level, 1, pile.ToArray());
+        Assert.InRange(chosen, at - R(level), at + R(level));
+        DropChooser.Landing(pile.ToArray(), chosen, R(level), Jar.Floor, out int contact);
+        Assert.Equal(0, contact);
+    }
+
+    [Fact]
+    public void It_does_not_bury_a_small_piece_under_a_big_one()
+    {
+        // A level-1 piece on the left, nothing else: a level-5 piece goes well clear of it.
+        var small = OnFloor(1, -350f);
+        float chosen = Choose(5, 1, small);
+        Assert.True(MathF.Abs(chosen - small.X) >= small.Radius + R(5), $"dropped at {chosen}, over the small piece at {small.X}");
+    }
+
+    [Fact]
+    public void Big_pieces_go_left_and_small_ones_right_on_an_even_floor()
+    {
+        // A level-7 piece in the middle sets the order: a level 6 lands left of the middle, a level 1 right of it.
+        var big = new JarPiece(0f, Jar.Floor + R(7), R(7), 7);
+        Assert.True(Choose(6, 1, big) < 0f);
+        Assert.True(Choose(1, 1, big) > 0f);
+    }
+
+    [Fact]
+    public void The_piece_stays_inside_the_walls()
+    {
+        foreach (int level in new[] { 1, 5, 8 })
+        {
+            float x = Choose(level, 1);
+            Assert.InRange(x, Jar.Left + R(level) - 0.01f, Jar.Right - R(level) + 0.01f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 100f)]   // straight above: rests on top of it
+    [InlineData(80f, 100f)]  // to the side: rests on its shoulder, lower
+    [InlineData(300f, 100f)] // clear of it: the floor
+    public void Landing_rests_on_the_first_piece_in_the_way(float x, float r)
+    {
+        var under = new JarPiece(0f, -700f, 90f, 3);
+        float y = DropChooser.Landing([under], x, r, Jar.Floor, out int contact);
+        if (MathF.Abs(x) >= r + under.Radius)
+        {
+            Assert.Equal(-1, contact);
+            Assert.Equal(Jar.Floor + r, y, 3);
+        }
+        else
+        {
+            Assert.Equal(0, contact);
+            // Touching: the centres are exactly the two radii apart.
+            Assert.Equal(r + under.Radius, MathF.Sqrt(x * x + (y - under.Y) * (y - under.Y)), 2);
+        }
+    }
+}
