@@ -1,5 +1,6 @@
 using Quillfern.Bake.Config;
 using Quillfern.Bake.Tests.Support;
+using SkiaSharp;
 using table;
 
 namespace Quillfern.Bake.Tests;
@@ -62,6 +63,26 @@ public class ConfigTableTests
         foreach (var row in table.language)
             foreach (var column in languageDefine.Columns)
                 Assert.False(string.IsNullOrWhiteSpace((string?)typeof(languageDefine).GetField(column)!.GetValue(row)), $"{row.ID} has no {column}");
+    }
+
+    [Fact]
+    public void The_interface_font_has_a_glyph_for_every_character_of_every_text()
+    {
+        var table = new Table();
+        TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table);
+        using var font = SKTypeface.FromFile(Baked.Committed("Fonts/QuillfernSans.ttf"));
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var row in table.language)
+            foreach (var column in languageDefine.Columns[1..])
+            {
+                var text = (string)typeof(languageDefine).GetField(column)!.GetValue(row)!;
+                for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+                {
+                    int codePoint = char.ConvertToUtf32(text, i);
+                    if (font.GetGlyph(codePoint) == 0) missing.Add($"U+{codePoint:X4} in {row.ID} ({column})");
+                }
+            }
+        Assert.Empty(missing);
     }
 
     [Fact]

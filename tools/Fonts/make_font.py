@@ -4,10 +4,11 @@ Debian's fonts-noto-cjk and fonts-noto-core), cut down to the characters the gam
 into one TrueType font, because a label draws with a single font.
 
 Usage: /usr/bin/python3 tools/Fonts/make_font.py [TEXT_FILE ...]
-Every character of the given text files (the text table's sources, say) is kept as well.
+Every character of the text table's sources (tools/Quillfern.Bake/Tables/*.csv) is kept, and of any other
+text files given; re-run it after adding texts to the table.
 Needs python3-fonttools, fonts-noto-cjk and fonts-noto-core.
 """
-import os, sys, tempfile
+import glob, os, sys, tempfile
 from fontTools import subset
 from fontTools.pens.cu2quPen import Cu2QuPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
@@ -18,6 +19,7 @@ CJK_SC_INDEX = 2  # JP, KR, SC, TC, HK in the collection; SC has the Chinese for
 THAI = "/usr/share/fonts/truetype/noto/NotoSansThai-Regular.ttf"
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "assets", "Fonts", "QuillfernSans.ttf")
+TABLES = os.path.join(ROOT, "tools", "Quillfern.Bake", "Tables", "*.csv")
 
 
 def ranges(*pairs):
@@ -128,7 +130,7 @@ def add_glyphs(target, source):
 
 
 def main():
-    cps = wanted(sys.argv[1:])
+    cps = wanted(sorted(glob.glob(TABLES)) + sys.argv[1:])
     cjk = to_truetype(cut(TTFont(CJK, fontNumber=CJK_SC_INDEX), cps))
     with tempfile.TemporaryDirectory() as tmp:
         # Saved and read back once, so the new outline tables are consistent before glyphs are added.
@@ -142,6 +144,9 @@ def main():
             names.setName("Quillfern Sans", record.nameID, record.platformID, record.platEncID, record.langID)
         elif record.nameID == 6:
             names.setName("QuillfernSans-Regular", record.nameID, record.platformID, record.platEncID, record.langID)
+    # The same sources give the same bytes: the modified stamp stays the Noto font's own.
+    merged.recalcTimestamp = False
+    merged["head"].modified = merged["head"].created
     merged.save(OUT)
     print(f"{OUT}: {os.path.getsize(OUT) // 1024} KiB, {len(merged.getGlyphOrder())} glyphs")
 
