@@ -30,6 +30,12 @@ public class Panel_Result : BaseWindow
         if (hightScoreText.Alive()) hightScoreText!.Content = data.highest_score.ToString(CultureInfo.InvariantCulture);
     }
 
+    protected override void OnAfterShow(UIWindowContextData? showData)
+    {
+        base.OnAfterShow(showData);
+        RatingOffer.GameFinished();
+    }
+
     protected override void OnClickCollider(GameObject go)
     {
         base.OnClickCollider(go);

@@ -1,0 +1,45 @@
+using Quillfern.Engine.App;
+using Quillfern.Engine.Assets;
+
+/// <summary>
+/// Where the rating window sends a player, read from the data asset "Settings/RatingSettings": the store's
+/// host, the game's package id and the feedback address. A host that is not a plain host name, or an address
+/// that is not one plain address, is refused with a warning and the default used, so a damaged file can never
+/// point the store link elsewhere or add recipients to a mail.
+/// </summary>
+public sealed class RatingSettings : DataAsset
+{
+    /// <summary>Where the settings are looked up.</summary>
+    public const string ResourcePath = "Settings/RatingSettings";
+
+    public const string DefaultStoreHost = "play.google.com";
+    public const string DefaultFeedbackEmail = "feedback@quillfern.example";
+
+    public string storeHost = DefaultStoreHost;
+    public string packageId = "com.quillfern.game";
+    public string feedbackEmail = DefaultFeedbackEmail;
+
+    /// <summary>The settings asset, or the defaults (with a warning) when it is missing.</summary>
+    public static RatingSettings Load()
+    {
+        if (Game.ResourceManager.Instance.Load<RatingSettings>(ResourcePath) is { } settings) return settings;
+        Log.Warning($"\"{ResourcePath}\" missing; the rating window uses its default store and feedback address");
+        return new RatingSettings();
+    }
+
+    /// <summary>The store host when it is a host name, else the default.</summary>
+    public string StoreHost()
+    {
+        if (Uri.CheckHostName(storeHost) == UriHostNameType.Dns) return storeHost;
+        Log.Warning($"\"{ResourcePath}\": storeHost \"{storeHost}\" is not a host name; using {DefaultStoreHost}");
+        return DefaultStoreHost;
+    }
+
+    /// <summary>The feedback address when it is one plain address, else the default.</summary>
+    public string FeedbackAddress()
+    {
+        if (DesktopAppIntents.IsPlainAddress(feedbackEmail)) return feedbackEmail;
+        Log.Warning($"\"{ResourcePath}\": feedbackEmail \"{feedbackEmail}\" is not one mail address; using {DefaultFeedbackEmail}");
+        return DefaultFeedbackEmail;
+    }
+}
