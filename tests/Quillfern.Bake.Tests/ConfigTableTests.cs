@@ -1,5 +1,6 @@
 using Quillfern.Bake.Config;
 using Quillfern.Bake.Tests.Support;
+using System.Text.Json.Nodes;
 using SkiaSharp;
 using table;
 
@@ -83,6 +84,40 @@ public class ConfigTableTests
                 }
             }
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_key_of_every_baked_template_has_a_text_row()
+    {
+        var table = new Table();
+        TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table);
+        var ids = table.language.Select(r => r.ID).ToHashSet();
+        var keys = Directory.GetFiles(Baked.Committed("UIPrefabs"), "*.json", SearchOption.AllDirectories)
+            .SelectMany(f => KeysIn(JsonNode.Parse(File.ReadAllText(f))!).Select(k => (File: Path.GetFileName(f), Key: k))).ToList();
+        Assert.True(keys.Count > 30, $"only {keys.Count} localized labels in the templates");
+        Assert.Empty(keys.Where(k => !ids.Contains(k.Key)));
+    }
+
+    private static IEnumerable<string> KeysIn(JsonNode node) => node switch
+    {
+        JsonObject o => (o["keyString"] is JsonValue v ? [v.GetValue<string>()] : Array.Empty<string>())
+            .Concat(o.Select(p => p.Value).Where(c => c is not null).SelectMany(c => KeysIn(c!))),
+        JsonArray a => a.Where(c => c is not null).SelectMany(c => KeysIn(c!)),
+        _ => [],
+    };
+
+    [Fact]
+    public void A_text_with_a_number_in_it_keeps_the_one_placeholder_in_every_language()
+    {
+        var table = new Table();
+        TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table);
+        foreach (var row in table.language.Where(r => r.c_english!.Contains('{')))
+            foreach (var column in languageDefine.Columns[1..])
+            {
+                var text = (string)typeof(languageDefine).GetField(column)!.GetValue(row)!;
+                Assert.True(text.Split("{0}").Length == 2 && text.Replace("{0}", "").IndexOfAny(['{', '}']) < 0, $"{row.ID} ({column}): \"{text}\"");
+                Assert.Equal(text.Replace("{0}", "7"), string.Format(text, 7));
+            }
     }
 
     [Fact]

@@ -25,8 +25,11 @@ public sealed partial class LocalAdOverlay
         _shownSeconds = seconds;
         _shownKind = card.Kind;
         if (card.Kind == AdCardKind.Interstitial && txt_closeInterstitial.Alive())
-            txt_closeInterstitial!.Content = waiting ? $"Close in {seconds}" : "Close";
+            txt_closeInterstitial!.Content = waiting ? string.Format(Localized("ad.close_in"), seconds) : Localized("ad.close");
         if (card.Kind == AdCardKind.Rewarded && txt_countdown.Alive())
             txt_countdown!.Content = waiting ? seconds.ToString() : "0";
     }
+
+    // The key itself stands in for a text the table lacks, as on every localized label.
+    private static string Localized(string key) => LocalizationMgr.GetString(key) ?? key;
 }

@@ -4,7 +4,8 @@ using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
 /// <summary>
-/// The settings window: switches background music and sound effects on and off. Each switch's two state
+/// The settings window: switches background music and sound effects on and off, and moves through the
+/// languages of the text table (the choice is stored and shown at once in every window). Each switch's two state
 /// children show the stored value; only this window changes the switches, so they are refreshed at creation
 /// and after each toggle, not on every show.
 /// </summary>
@@ -16,6 +17,9 @@ public class Panel_Setting : BaseWindow
 
     /// <summary>The sound-effect switch, with the same two children.</summary>
     public Button? btn_musicEffect;
+
+    /// <summary>Names the language shown, in that language.</summary>
+    public LocalizationText? txt_languageName;
 
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
@@ -45,7 +49,23 @@ public class Panel_Setting : BaseWindow
             case "btn_musicEffect":
                 ToggleEffects();
                 break;
+            case "btn_language":
+                LocalizationMgr.SwitchLanguage(NextLanguage());
+                break;
         }
+    }
+
+    // Every window hears a switch through the window manager, this one included.
+    protected override void OnRefreshLanguage()
+    {
+        base.OnRefreshLanguage();
+        if (txt_languageName.Alive()) txt_languageName!.keyString = "lang." + LocalizationMgr.currentLanguageName;
+    }
+
+    private static LanguageName NextLanguage()
+    {
+        var current = Enum.TryParse<LanguageName>(LocalizationMgr.currentLanguageName, out var shown) ? shown : LanguageName.c_english;
+        return (LanguageName)(((int)current + 1) % Enum.GetValues<LanguageName>().Length);
     }
 
     private void ToggleMusic()

@@ -27,8 +27,8 @@ public sealed class GuideTemplateBaker : IBaker
     public static TemplateNode Window() => WindowRoot("Panel_Guide")
         .With("Panel_Guide", Set("tra_guideWM1", "#tra_guideWM1"), Set("tra_guideWM2", "#tra_guideWM2"),
             Set("tra_wm1", "#tra_wm1"), Set("tra_wm2", "#tra_wm2"), Set("tra_part", "#tra_part"))
-        .Child(Hint("tra_guideWM1", "txt_guide1", "Drag along the top to aim, then let go to drop the fruit."))
-        .Child(Hint("tra_guideWM2", "txt_guide2", "Two equal fruits that touch merge into the next, bigger one!").Inactive())
+        .Child(Hint("tra_guideWM1", "txt_guide1", "guide.aim"))
+        .Child(Hint("tra_guideWM2", "txt_guide2", "guide.merge").Inactive())
         .Child(Stretched("tra_field")
             .Child(Placed("coll_shelf", 0, ShelfTop - 20, 900, 40).Sliced("panel_wood")
                 .With("BoxCollider2D", Vec("size", 900, 40)))
@@ -37,11 +37,11 @@ public sealed class GuideTemplateBaker : IBaker
             .Child(Piece("tra_wm1", 1, -Column, ReleaseHeight, falls: false))
             .Child(Piece("tra_wm2", 2, Column, ReleaseHeight, falls: false))
             .Child(Stretched("tra_part")))
-        .Child(Button("btn_skip", 360, -820, 300, 130, "Skip"));
+        .Child(LocalizedButton("btn_skip", 360, -820, 300, 130, "guide.skip"));
 
-    private static TemplateNode Hint(string name, string label, string text) =>
+    private static TemplateNode Hint(string name, string label, string key) =>
         Placed(name, 0, 490, 920, 280).Sliced("panel")
-            .Child(Label(Placed(label, 0, 0, 820, 220), text, 58, "#6B4426"));
+            .Child(LocalizedLabel(Placed(label, 0, 0, 820, 220), key, 58, "#6B4426", wrap: true));
 
     private static TemplateNode Resting(string name, int level, float x) =>
         Piece(name, level, x, ShelfTop + Radius(level), falls: true);

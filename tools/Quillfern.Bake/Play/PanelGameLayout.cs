@@ -70,7 +70,7 @@ public static class PanelGameLayout
     private static TemplateNode ScoreBar() => Stretched("tra_top")
         .Child(Pinned("btn_pause", -440, -110, 130, 130, 0.5f, 1f).Sprite("icon_pause").With("Button"))
         .Child(Pinned("img_scoreBg", 0, -115, 400, 170, 0.5f, 1f).Sliced("panel_wood")
-            .Child(Label(Placed("txt_scoreTitle", 0, 46, 360, 50), "SCORE", 38, "#FFF4DC"))
+            .Child(LocalizedLabel(Placed("txt_scoreTitle", 0, 46, 360, 50), "game.score", 38, "#FFF4DC"))
             .Child(Label(Placed("txt_score", 0, -18, 360, 100), "0", 88, "#FFFFFF")))
         .Child(Pinned("img_bestBg", 0, -240, 320, 78, 0.5f, 1f).Sliced("panel")
             .Child(Placed("img_crown", -112, 2, 62, 52).GameSprite("crown", raycast: false))
@@ -78,25 +78,25 @@ public static class PanelGameLayout
         .Child(Pinned("tra_randWM", 430, -120, 190, 190, 0.5f, 1f).GameSprite("bubble")
             .Child(Placed("img_wm1", 0, 4, 118, 118).FruitSprite(1))
             .Child(Placed("img_wm2", 0, 4, 118, 118).FruitSprite(1))
-            .Child(Label(Placed("txt_next", 0, -122, 200, 50), "NEXT", 36, "#6B4426")));
+            .Child(LocalizedLabel(Placed("txt_next", 0, -122, 200, 50), "game.next", 36, "#6B4426")));
 
     private static TemplateNode PausePanel() => Stretched("tra_pause").Inactive().With("Image", Set("color", "#2B1A2299"))
         .Child(Placed("tra_animation", 0, 0, 760, 880).Sliced("panel")
-            .Child(Label(Placed("txt_title", 0, 320, 700, 120), "Paused", 84, "#6B4426"))
-            .Child(UITemplates.Button("btn_close", 0, 120, 520, 150, "Resume"))
-            .Child(UITemplates.Button("btn_restart", 0, -60, 520, 150, "Restart"))
-            .Child(UITemplates.Button("btn_main", 0, -240, 520, 150, "Menu")));
+            .Child(LocalizedLabel(Placed("txt_title", 0, 320, 700, 120), "pause.title", 84, "#6B4426"))
+            .Child(UITemplates.LocalizedButton("btn_close", 0, 120, 520, 150, "pause.resume"))
+            .Child(UITemplates.LocalizedButton("btn_restart", 0, -60, 520, 150, "pause.restart"))
+            .Child(UITemplates.LocalizedButton("btn_main", 0, -240, 520, 150, "pause.menu")));
 
     private static TemplateNode RevivePanel() => Stretched("tra_lose").Inactive().With("Image", Set("color", "#2B1A22AA"))
         .Child(Placed("tra_animation", 0, 0, 760, 1040).Sliced("panel")
-            .Child(Label(Placed("txt_title", 0, 400, 700, 110), "Keep going?", 76, "#6B4426"))
+            .Child(LocalizedLabel(Placed("txt_title", 0, 400, 700, 110), "revive.title", 76, "#6B4426"))
             .Child(Placed("img_ringTrack", 0, 140, 360, 360).GameSprite("ring_track", raycast: false))
             .Child(Placed("img_live", 0, 140, 360, 360).GameSprite("ring", "#FF8A4C", raycast: false,
                 Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("fillClockwise", false)))
             .Child(Placed("img_video", 0, 140, 150, 150).GameSprite("icon_video", raycast: false))
-            .Child(Label(Placed("txt_hint", 0, -110, 660, 110), "Watch a video to clear the small fruit", 40, "#6B4426"))
-            .Child(UITemplates.Button("btn_alive", 0, -260, 520, 150, "Revive"))
-            .Child(UITemplates.Button("btn_closeLose", 0, -420, 420, 120, "No thanks")));
+            .Child(LocalizedLabel(Placed("txt_hint", 0, -110, 660, 110), "revive.hint", 40, "#6B4426", wrap: true))
+            .Child(UITemplates.LocalizedButton("btn_alive", 0, -260, 520, 150, "revive.revive"))
+            .Child(UITemplates.LocalizedButton("btn_closeLose", 0, -420, 420, 120, "revive.skip")));
 
     /// <summary>An object placed from an anchor point of its parent (fractions), with a pivot.</summary>
     private static TemplateNode Pinned(string name, float x, float y, float w, float h, float anchorX = 0.5f, float anchorY = 0.5f,

@@ -44,31 +44,31 @@ public sealed class HouseAdBaker : IBaker
             Set("btn_skip", "#btn_skip"), Set("btn_closeRewarded", "#btn_closeRewarded"), Set("txt_testRewarded", "#txt_testRewarded"))
         .Child(Banner())
         .Child(Stretched("img_blocker").With("Image", Set("color", "#2B1A10D0")))
-        .Child(Card("tra_interstitial", "txt_interstitialTitle", "A fresh jar awaits!", "txt_interstitialBody",
-                "Drop, roll and merge every fruit up to the great watermelon.", "txt_testInterstitial")
-            .Child(Button("btn_closeInterstitial", 0, -620, 460, 150, "Close")))
-        .Child(Card("tra_rewarded", "txt_rewardedTitle", "Keep your jar!", "txt_rewardedBody",
-                "Watch to the end and the smallest fruit make room.", "txt_testRewarded", titleX: -70)
+        .Child(Card("tra_interstitial", "txt_interstitialTitle", "ad.interstitial_title", "txt_interstitialBody",
+                "ad.interstitial_body", "txt_testInterstitial")
+            .Child(LocalizedButton("btn_closeInterstitial", 0, -620, 460, 150, "ad.close")))
+        .Child(Card("tra_rewarded", "txt_rewardedTitle", "ad.rewarded_title", "txt_rewardedBody",
+                "ad.rewarded_body", "txt_testRewarded", titleX: -70)
             .Child(Placed("img_countdown", 330, 560, 170, 170).With("Image", Set("sprite", "Atlas/Ads:ring"),
                 Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("color", "#FFC93C")))
             .Child(Label(Placed("txt_countdown", 330, 560, 170, 170), "5", 80, "#6B4426"))
-            .Child(Button("btn_skip", 0, -620, 460, 150, "Skip"))
-            .Child(Button("btn_closeRewarded", 0, -620, 460, 150, "Close")));
+            .Child(LocalizedButton("btn_skip", 0, -620, 460, 150, "ad.skip"))
+            .Child(LocalizedButton("btn_closeRewarded", 0, -620, 460, 150, "ad.close")));
 
     private static TemplateNode Banner() => new TemplateNode("tra_banner").Layer(UILayer)
         .With("RectTransform", Vec("anchorMin", 0.5f, 0), Vec("anchorMax", 0.5f, 0), Vec("pivot", 0.5f, 0), Vec("sizeDelta", 1080, 160))
         .With("Image", Set("sprite", "Atlas/Ads:banner"))
         .With("Button")
-        .Child(Label(Placed("txt_banner", 0, 4, 560, 120), "Quillfern: merge up to the watermelon!", 40, "#FFF4DC"))
-        .Child(Label(Placed("txt_bannerTag", 472, 0, 80, 40), "Ad", 28, "#FFF4DC"))
+        .Child(LocalizedLabel(Placed("txt_banner", 0, 4, 560, 120), "ad.banner", 40, "#FFF4DC"))
+        .Child(LocalizedLabel(Placed("txt_bannerTag", 472, 0, 80, 40), "ad.tag", 28, "#FFF4DC"))
         .Inactive();
 
     // A rewarded card moves its title left, clear of the countdown ring.
-    private static TemplateNode Card(string name, string titleName, string title, string bodyName, string body, string testName, float titleX = 0) =>
+    private static TemplateNode Card(string name, string titleName, string titleKey, string bodyName, string bodyKey, string testName, float titleX = 0) =>
         Placed(name, 0, 0, 920, 1480).Sliced("panel")
-            .Child(Label(Placed(titleName, titleX, 600, 820 - 2 * Math.Abs(titleX), 130), title, 76, "#6B4426"))
+            .Child(LocalizedLabel(Placed(titleName, titleX, 600, 820 - 2 * Math.Abs(titleX), 130), titleKey, 76, "#6B4426"))
             .Child(Placed("img_" + name[4..] + "Art", 0, 150, 760, 560).With("Image", Set("sprite", "Atlas/Ads:card"), Set("raycastTarget", false)))
-            .Child(Label(Placed(bodyName, 0, -300, 780, 220), body, 50, "#6B4426"))
-            .Child(Label(Placed(testName, -330, 660, 200, 60), "Test ad", 34, "#C98A4B"))
+            .Child(LocalizedLabel(Placed(bodyName, 0, -300, 780, 220), bodyKey, 50, "#6B4426", wrap: true))
+            .Child(LocalizedLabel(Placed(testName, -330, 660, 200, 60), "ad.test", 34, "#C98A4B"))
             .Inactive();
 }

@@ -35,11 +35,28 @@ public static class UITemplates
     public static TemplateNode Sprite(this TemplateNode node, string sprite, string color = "#FFFFFF") =>
         node.With("Image", Set("sprite", "Atlas/UI:" + sprite), Set("color", color));
 
-    /// <summary>A button that swaps to the pressed sprite while held.</summary>
+    /// <summary>A button that swaps to the pressed sprite while held, with a fixed label.</summary>
     public static TemplateNode Button(string name, float x, float y, float width, float height, string label) =>
+        ButtonFace(name, x, y, width, height).Child(Label(Stretched("txt_" + name[4..]), label, 56, "#FFFFFF"));
+
+    /// <summary>A button that swaps to the pressed sprite while held, labelled with the text of <paramref name="key"/>.</summary>
+    public static TemplateNode LocalizedButton(string name, float x, float y, float width, float height, string key) =>
+        ButtonFace(name, x, y, width, height).Child(LocalizedLabel(Placed("txt_" + name[4..], 0, 0, width - 40, height), key, 56, "#FFFFFF"));
+
+    private static TemplateNode ButtonFace(string name, float x, float y, float width, float height) =>
         Placed(name, x, y, width, height).Sliced("button")
-            .With("Button", Set("transition", "SpriteSwap"), Set("pressedSprite", "Atlas/UI:button_pressed"))
-            .Child(Label(Stretched("txt_" + name[4..]), label, 56, "#FFFFFF"));
+            .With("Button", Set("transition", "SpriteSwap"), Set("pressedSprite", "Atlas/UI:button_pressed"));
+
+    /// <summary>
+    /// A centred label that shows the text of <paramref name="key"/> in the player's language, shrunk down to
+    /// half its size where a language needs more room than the rectangle has. Only a <paramref name="wrap"/>
+    /// label breaks into lines; a caption stays one line, since a word of two or three characters broken in
+    /// two reads badly in any script.
+    /// </summary>
+    public static TemplateNode LocalizedLabel(TemplateNode node, string key, int size, string color, bool wrap = false) =>
+        node.With("LocalizationText", Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", size / 2),
+            Set("maxSize", size), Set("horizontalOverflow", wrap ? "Wrap" : "Overflow"), Set("alignment", "MiddleCenter"),
+            Set("color", color), Set("keyString", key), Set("raycastTarget", false));
 
     /// <summary>A centred label on a placed or stretched object.</summary>
     public static TemplateNode Label(TemplateNode node, string text, int size, string color) =>

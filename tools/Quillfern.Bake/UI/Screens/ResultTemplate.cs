@@ -13,15 +13,15 @@ public static class ResultTemplate
         .With("Panel_Result", Set("scoreText", "#txt_score"), Set("hightScoreText", "#txt_best"))
         .Child(Placed("tra_panel", 0, 20, 860, 1080).Picture(UISprite("panel"), sliced: true)
             .Child(Placed("img_fruit", 0, 330, 250, 250).Decor(FruitSprite(11, 2)))
-            .Child(Ribbon(530, "Game Over"))
-            .Child(Label(Placed("txt_scoreCaption", 0, 150, 700, 80), "Score", 58, Ink))
+            .Child(Ribbon(530, "result.title"))
+            .Child(LocalizedLabel(Placed("txt_scoreCaption", 0, 150, 700, 80), "result.score", 58, Ink))
             .Child(Label(Placed("txt_score", 0, 30, 760, 170), "0", 150, "#E8566C"))
             .Child(Placed("tra_best", 0, -150, 620, 140).Picture(UISprite("panel_wood"), sliced: true)
                 .Child(Placed("img_trophy", -225, 0, 110, 110).Decor(ScreenSprite("icon_trophy")))
-                .Child(Label(Placed("txt_bestCaption", -70, 0, 180, 100), "Best", 56, "#FFF4DC"))
+                .Child(LocalizedLabel(Placed("txt_bestCaption", -70, 0, 180, 100), "result.best", 56, "#FFF4DC"))
                 .Child(Label(Placed("txt_best", 150, 0, 260, 110), "0", 72, "#FFFFFF")))
-            .Child(SlabButton("btn_main", -200, -380, 350, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "Menu", 64,
+            .Child(SlabButton("btn_main", -200, -380, 350, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "result.menu", 64,
                 UISprite("icon_home")))
-            .Child(SlabButton("btn_restart", 200, -380, 350, 170, UISprite("button"), UISprite("button_pressed"), "Again", 64,
+            .Child(SlabButton("btn_restart", 200, -380, 350, 170, UISprite("button"), UISprite("button_pressed"), "result.again", 64,
                 UISprite("icon_restart"))));
 }

@@ -31,23 +31,26 @@ public static class ScreenLayout
     public static TemplateNode Decor(this TemplateNode node, string sprite, string color = "#FFFFFF") =>
         node.With("Image", Set("sprite", sprite), Set("color", color), Set("raycastTarget", false));
 
-    /// <summary>A slab button with a white label, and an icon on its left when given.</summary>
+    /// <summary>A slab button with a white label (the text of <paramref name="key"/>), and an icon on its left when given.</summary>
     public static TemplateNode SlabButton(string name, float x, float y, float width, float height, string sprite, string pressedSprite,
-        string label, int fontSize, string? icon = null)
+        string key, int fontSize, string? icon = null)
     {
         var button = Placed(name, x, y, width, height).Picture(sprite, sliced: true)
             .With("Button", Set("transition", "SpriteSwap"), Set("pressedSprite", pressedSprite));
-        float iconSize = height * 0.5f, shift = icon is null ? 0 : iconSize * 0.5f;
-        if (icon is not null) button.Child(Placed("img_icon", -width / 2 + 40 + iconSize / 2, 6, iconSize, iconSize).Decor(icon));
-        return button.Child(Label(Placed("txt_" + name[4..], shift, 6, width - 2 * shift - 40, height), label, fontSize, "#FFFFFF"));
+        float iconSize = height * 0.5f;
+        if (icon is null) return button.Child(LocalizedLabel(Placed("txt_" + name[4..], 0, 6, width - 40, height - 12), key, fontSize, "#FFFFFF"));
+        // The label starts right of the icon, so a long word shrinks rather than running over it.
+        float left = -width / 2 + 40 + iconSize + 10, right = width / 2 - 20;
+        return button.Child(Placed("img_icon", -width / 2 + 40 + iconSize / 2, 6, iconSize, iconSize).Decor(icon))
+            .Child(LocalizedLabel(Placed("txt_" + name[4..], (left + right) / 2, 6, right - left, height - 12), key, fontSize, "#FFFFFF"));
     }
 
     /// <summary>A round icon button that darkens while held.</summary>
     public static TemplateNode IconButton(TemplateNode placed, string icon) =>
         placed.Picture(icon).With("Button", Set("pressedColor", "#D9C7B8"));
 
-    /// <summary>A ribbon carrying a window's title.</summary>
-    public static TemplateNode Ribbon(float y, string title) =>
+    /// <summary>A ribbon carrying a window's title (the text of <paramref name="key"/>).</summary>
+    public static TemplateNode Ribbon(float y, string key) =>
         Placed("img_ribbon", 0, y, 760, 211).Decor(ScreenSprite("ribbon"))
-            .Child(Label(Placed("txt_title", 0, 14, 560, 130), title, 84, "#FFFFFF"));
+            .Child(LocalizedLabel(Placed("txt_title", 0, 14, 560, 130), key, 84, "#FFFFFF"));
 }

@@ -6,23 +6,33 @@ namespace Quillfern.Bake.UI.Screens;
 /// <summary>
 /// The settings window: a card that scales in ("tra_animation") under a "Settings" ribbon, a close button on
 /// its corner, and a row each for music and sound. A row is one button; its two state children swap the
-/// switch and the icon together.
+/// switch and the icon together. The language row names the language shown; each click moves to the next one.
 /// </summary>
 public static class SettingTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Setting")
-        .With("Panel_Setting", Set("btn_bgMusic", "#btn_bgMusic"), Set("btn_musicEffect", "#btn_musicEffect"))
-        .Child(Placed("tra_animation", 0, 0, 860, 880).Picture(UISprite("panel"), sliced: true)
-            .Child(Ribbon(440, "Settings"))
-            .Child(IconButton(Placed("btn_close", 380, 400, 130, 130), UISprite("icon_close")))
-            .Child(SwitchRow("btn_bgMusic", 130, "Music", "img_musicOpen", "img_musicClose", "icon_music"))
-            .Child(SwitchRow("btn_musicEffect", -110, "Sound", "img_musicOpen", "img_musicClose", "icon_sound"))
-            .Child(FruitRow(-320)));
+        .With("Panel_Setting", Set("btn_bgMusic", "#btn_bgMusic"), Set("btn_musicEffect", "#btn_musicEffect"),
+            Set("txt_languageName", "#txt_languageName"))
+        .Child(Placed("tra_animation", 0, 0, 860, 1100).Picture(UISprite("panel"), sliced: true)
+            .Child(Ribbon(550, "setting.title"))
+            .Child(IconButton(Placed("btn_close", 380, 510, 130, 130), UISprite("icon_close")))
+            .Child(SwitchRow("btn_bgMusic", 250, "setting.music", "img_musicOpen", "img_musicClose", "icon_music"))
+            .Child(SwitchRow("btn_musicEffect", 10, "setting.sound", "img_musicOpen", "img_musicClose", "icon_sound"))
+            .Child(LanguageRow(-230))
+            .Child(FruitRow(-430)));
 
-    private static TemplateNode SwitchRow(string name, float y, string label, string open, string close, string icon) =>
+    private static TemplateNode LanguageRow(float y) =>
+        Placed("btn_language", 0, y, 720, 200).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
+            .With("Button", Set("pressedColor", "#E0C9A8"))
+            .Child(LocalizedLabel(Placed("txt_language", -195, 0, 250, 120), "setting.language", 56, Ink))
+            .Child(Placed("img_languageName", 150, 0, 380, 130)
+                .With("Image", Set("sprite", UISprite("panel_wood")), Set("imageType", "Sliced"), Set("raycastTarget", false))
+                .Child(LocalizedLabel(Placed("txt_languageName", 0, 0, 340, 110), "lang.c_english", 50, "#FFF4DC")));
+
+    private static TemplateNode SwitchRow(string name, float y, string key, string open, string close, string icon) =>
         Placed(name, 0, y, 720, 200).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
             .With("Button", Set("pressedColor", "#E0C9A8"))
-            .Child(Label(Placed("txt_" + name[4..], -40, 0, 300, 120), label, 64, Ink))
+            .Child(LocalizedLabel(Placed("txt_" + name[4..], -40, 0, 280, 120), key, 64, Ink))
             .Child(State(open, true, icon + "_on"))
             .Child(State(close, false, icon + "_off"));
 

@@ -1,0 +1,39 @@
+using Quillfern.Bake.Core;
+using Quillfern.Bake.UI.Screens;
+using static Quillfern.Bake.UI.UITemplates;
+using static Quillfern.Bake.UI.Screens.ScreenLayout;
+
+namespace Quillfern.Bake.UI.Rating;
+
+/// <summary>
+/// Writes the rating window "UIPrefabs/Rating/Panel_Rating": the panel "DiBan" that pops in, a watermelon
+/// looking up at five star buttons "0" to "4" in "startlist" (each with its lit star as first child), the
+/// prompt "Text", and the rate, cancel and close buttons.
+/// </summary>
+public sealed class RatingTemplateBaker : IBaker
+{
+    public const string Path = "UIPrefabs/Rating/Panel_Rating.json";
+
+    public void Bake(BakeOutput output) => output.WriteText(Path, Build().ToJson());
+
+    public static TemplateNode Build() => WindowRoot("Panel_Rating")
+        .With("Panel_Rating")
+        .Child(Placed("DiBan", 0, 0, 860, 980).Picture(UISprite("panel"), sliced: true)
+            .Child(Placed("img_fruit", 0, 420, 230, 230).Decor(FruitSprite(11, 1)))
+            .Child(IconButton(Placed("btn_close", 380, 440, 130, 130), UISprite("icon_close")))
+            .Child(Stars(170))
+            .Child(LocalizedLabel(Placed("Text", 0, -40, 720, 220), "How do you like our game?", 56, Ink, wrap: true))
+            .Child(SlabButton("cancle_btn", -200, -330, 350, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"),
+                "rating.cancel", 60))
+            .Child(SlabButton("reward_btn", 200, -330, 350, 170, UISprite("button"), UISprite("button_pressed"), "rating.rate", 60)));
+
+    private static TemplateNode Stars(float y)
+    {
+        var row = Placed("startlist", 0, y, 780, 150);
+        for (int i = 0; i < 5; i++)
+            row.Child(Placed(i.ToString(), (i - 2) * 150, 0, 140, 140).Picture(UISprite("star_empty"))
+                .With("Button", Set("pressedColor", "#E0C9A8"))
+                .Child(Stretched("img_lit").Decor(UISprite("star"))));
+        return row;
+    }
+}
