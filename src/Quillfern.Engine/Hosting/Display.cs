@@ -1,15 +1,13 @@
-using System.Runtime.InteropServices;
-
 namespace Quillfern.Engine.Hosting;
 
 /// <summary>
 /// Whether the desktop has a display a window can open on, asked before the window library tries: Raylib
 /// crashes the process when its window system cannot start, so the host must not let it try.
 /// </summary>
-internal static unsafe class Display
+internal static class Display
 {
     /// <summary>Null when a window can open, else why not, in words for the user.</summary>
-    public static string? Missing() => Missing(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(), Environment.GetEnvironmentVariable, X11Problem);
+    public static string? Missing() => Missing(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(), Environment.GetEnvironmentVariable, X11Server.Problem);
 
     internal static string? Missing(bool usesX11, Func<string, string?> environment, Func<string, string?> openProblem)
     {
@@ -19,15 +17,12 @@ internal static unsafe class Display
         return openProblem(display);
     }
 
-    // Opens and closes a connection the way the window library will; the library stays loaded for it.
-    private static string? X11Problem(string display)
+    /// <summary>The local X server's socket for a display such as ":0" or ":99.0"; null for a remote or unusual name.</summary>
+    internal static string? LocalSocket(string display)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "the X11 library (libX11.so.6) is not installed";
-        var open = (delegate* unmanaged[Cdecl]<sbyte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-        nint connection = open(null);
-        if (connection == 0) return $"the display \"{display}\" cannot be opened";
-        close(connection);
-        return null;
+        int colon = display.LastIndexOf(':');
+        if (colon < 0 || (colon > 0 && display[..colon] != "unix")) return null;
+        var number = display[(colon + 1)..].Split('.')[0];
+        return number.Length > 0 && number.All(char.IsAsciiDigit) ? "/tmp/.X11-unix/X" + number : null;
     }
 }

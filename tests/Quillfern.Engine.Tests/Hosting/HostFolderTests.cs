@@ -79,5 +79,15 @@ public class HostFolderTests : IDisposable
         Assert.Equal(usesX11 && display is { Length: > 0 } ? [display] : [], asked);
     }
 
+    [Theory]
+    [InlineData(":0", "/tmp/.X11-unix/X0")]
+    [InlineData(":99.0", "/tmp/.X11-unix/X99")]
+    [InlineData("unix:5", "/tmp/.X11-unix/X5")]
+    [InlineData("localhost:10.0", null)]
+    [InlineData(":", null)]
+    [InlineData(":x", null)]
+    public void A_local_display_is_asked_at_its_socket_and_a_remote_one_through_xlib(string display, string? socket) =>
+        Assert.Equal(socket, Display.LocalSocket(display));
+
     private string Expand(string text) => text.Replace("{dir}", _dir);
 }
