@@ -30,6 +30,8 @@ public static class PanelGameLayout
             Set("coll_Left", "#coll_Left"), Set("coll_Right", "#coll_Right"),
             Set("startSpeed", -10), Set("startgravity", 5))
         .Child(Stretched("img_bg").GameSprite("backdrop"))
+        .Child(Pinned("img_sun", -150, -470, 300, 300, 1f, 1f).GameSprite("sun"))
+        .Child(Pinned("img_skyCloud", 170, -430, 250, 140, 0f, 1f).Sprite("cloud", "#FFFFFFAA"))
         .Child(Placed("img_jarBack", 0, -236, 980, 1140).GameSprite("jar_back"))
         .Child(Cloud())
         .Child(Field())

@@ -15,16 +15,22 @@ public static class PlayArt
     public static readonly SKColor Meadow = Palette.Hex(0x9ED47E);
     public static readonly SKColor Danger = Palette.Hex(0xFF5A5F);
 
-    /// <summary>Sky to meadow with soft rolling hills, 270 × 480, stretched over the whole window.</summary>
+    /// <summary>Sky to meadow with soft rolling hills, 270 × 480, stretched over the whole window (so nothing round on it).</summary>
     public static SKBitmap Backdrop() => Paint(270, 480, c =>
     {
         using var sky = Brushes.Linear(new SKPoint(0, 0), new SKPoint(0, 480), [Sky.Lighten(0.35f), Sky, Cream]);
         c.DrawRect(0, 0, 270, 480, sky);
-        using var sun = Brushes.Radial(new SKPoint(228, 52), 60, [Sun.Lighten(0.5f).WithAlphaF(0.9f), Sun.WithAlphaF(0)]);
-        c.DrawCircle(228, 52, 60, sun);
         Hill(c, 380, 60, Meadow.Lighten(0.35f));
         Hill(c, 410, 48, Meadow.Lighten(0.15f));
         Hill(c, 440, 36, Meadow);
+    });
+
+    /// <summary>A soft sun, 160 × 160: a warm core fading out, placed on its own so a wide window keeps it round.</summary>
+    public static SKBitmap SunGlow() => Paint(160, 160, c =>
+    {
+        using var glow = Brushes.Radial(new SKPoint(80, 80), 80, [Sun.Lighten(0.55f), Sun.Lighten(0.3f).WithAlphaF(0.85f), Sun.WithAlphaF(0)],
+            [0f, 0.45f, 1f]);
+        c.DrawCircle(80, 80, 80, glow);
     });
 
     private static void Hill(SKCanvas c, float top, float swell, SKColor color)

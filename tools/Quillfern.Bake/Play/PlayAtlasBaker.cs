@@ -22,6 +22,7 @@ public sealed class PlayAtlasBaker : IBaker
     public static List<AtlasSprite> PaintAll() =>
     [
         new("backdrop", PlayArt.Backdrop()),
+        new("sun", PlayArt.SunGlow()),
         new("jar_back", PlayArt.JarBack()),
         new("jar_front", PlayArt.JarFront()),
         new("danger_line", PlayArt.DangerLine()),
