@@ -14,7 +14,6 @@ public partial class Vareredavo
         var other = collision.GameObject;
         if (other.Layer == _colliderLayer) return;
         if (_body is not null && _body.GravityScale != gravity) _body.GravityScale = gravity;
-        if (_body is not null && _body.CollisionDetectionMode != CollisionDetectionMode2D.Discrete) _body.CollisionDetectionMode = CollisionDetectionMode2D.Discrete;
         if (GameObject.Layer != InJarLayer) GameObject.Layer = InJarLayer;
         if (isNotBottom && other.Name == "coll_buttom")
         {

@@ -76,7 +76,23 @@ public partial class Vareredavo : Behaviour
         if (img_wm is not null) img_wm.Sprite = sprite_Collision;
     }
 
-    protected override void Update() => timer_Stopwatch?.Update();
+    protected override void Update()
+    {
+        timer_Stopwatch?.Update();
+        SweepWhileFast();
+    }
+
+    // World units a second above which a piece is swept against the others: a fast one would sink into a
+    // neighbour before the solver pushed it out. Slow and resting pieces (most of a full jar) are not, which is
+    // what keeps a full jar cheap.
+    private const float SweepSpeed = 2f;
+
+    private void SweepWhileFast()
+    {
+        if (_body is null) return;
+        var mode = _body.Velocity.LengthSquared() > SweepSpeed * SweepSpeed ? CollisionDetectionMode2D.Continuous : CollisionDetectionMode2D.Discrete;
+        if (_body.CollisionDetectionMode != mode) _body.CollisionDetectionMode = mode;
+    }
 
     /// <summary>Gives the piece a level: sprites, size, collider, mass and surface. A held piece (<paramref name="isNew"/> false) does not collide.</summary>
     public void SetVareredavo(int level, bool isNew)
@@ -88,9 +104,6 @@ public partial class Vareredavo : Behaviour
         if (SizeOf(level) is float size && rectTransform is not null)
             rectTransform.SizeDelta = new Vector2(size, size);
         if (!isNew && _collider is not null) _collider.Enabled = false;
-        // A piece to be dropped falls fast into the pile: it is swept until its first counted touch slows it,
-        // while pieces at rest (and merged ones, born at rest) are not, which keeps a full jar cheap.
-        if (_body is not null) _body.CollisionDetectionMode = isNew ? CollisionDetectionMode2D.Discrete : CollisionDetectionMode2D.Continuous;
         GameObject.Tag = "wm";
         if (_collider is not null && rectTransform is not null) _collider.Radius = rectTransform.SizeDelta.X / 2.04f;
         tra_effect?.GameObject.SetActive(false);

@@ -24,7 +24,7 @@ public class JarSettlingTests(ITestOutputHelper output) : IDisposable
     [InlineData(new[] { 3, 1, 5, 2, 4 }, new[] { 0f, 10f, -20f, 300f, -300f }, 2.6f)] // on top of each other
     // Here too a big fruit ends up wedged and squeezes down for a few seconds.
     [InlineData(new[] { 7, 5, 3, 1, 6, 2, 4 }, new[] { -100f, 150f, 0f, 30f, -200f, 380f, -350f }, 6f)]
-    [InlineData(new[] { 8, 6, 1, 4, 2, 5, 3, 7 }, new[] { 200f, -250f, 330f, -40f, 0f, 120f, -380f, 60f }, 2f)]
+    [InlineData(new[] { 8, 6, 1, 4, 2, 5, 3, 7 }, new[] { 200f, -250f, 330f, -40f, 0f, 120f, -380f, 60f }, 2.6f)]
     // A big fruit wedged between a wall and a smaller one squeezes down slowly, as it would in a real jar.
     [InlineData(new[] { 2, 1, 3, 5, 4, 6 }, new[] { 380f, -380f, 0f, 200f, -200f, 50f }, 5.5f)]
     public void Dropped_pieces_never_sink_in_come_to_rest_and_keep_still(int[] levels, float[] xs, float restWithin)
@@ -45,9 +45,7 @@ public class JarSettlingTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal(levels.Length, jar.Pieces().Count);
         // Canvas units; a piece of the smallest level is 104 across, the solver's slop about 1.
-        // Only a dropped piece is swept: a neighbour it knocks may dip into the next for a step or two, under 4 pixels
-        // of a 540-wide window; swept everywhere it stayed under 6, at five times the cost.
-        Assert.InRange(watch.DeepestOverlap, 0, 8f);
+        Assert.InRange(watch.DeepestOverlap, 0, 6f);
         Assert.InRange(watch.DeepestOutside, 0, 3f);
         Assert.InRange(rest, 0, restWithin);
         Assert.Equal(0f, watch.DriftSince(still));

@@ -31,14 +31,17 @@ public class DropLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_dropped_piece_is_swept_until_its_first_touch_and_pieces_at_rest_are_not()
+    public void A_piece_is_swept_while_it_falls_fast_and_not_once_it_rests()
     {
         var piece = _play.Held!;
         var body = piece.GameObject.GetComponent<Rigidbody2D>()!;
-        Assert.Equal(CollisionDetectionMode2D.Continuous, body.CollisionDetectionMode);
+        Assert.Equal(CollisionDetectionMode2D.Discrete, body.CollisionDetectionMode);
         _play.Host.PressKey(KeyCode.Space);
+        _play.Host.Step(3);
+        Assert.True(body.Velocity.Length() > 2f);
         Assert.Equal(CollisionDetectionMode2D.Continuous, body.CollisionDetectionMode);
         Assert.True(_play.Host.RunUntil(() => piece.GameObject.Layer == 9, 70 * 2), "the piece never touched the floor");
+        _play.Host.RunFor(1.5f);
         Assert.Equal(CollisionDetectionMode2D.Discrete, body.CollisionDetectionMode);
         var merged = _play.PlaceInJar(3, 200, -600).GetComponent<Rigidbody2D>()!;
         Assert.Equal(CollisionDetectionMode2D.Discrete, merged.CollisionDetectionMode);
