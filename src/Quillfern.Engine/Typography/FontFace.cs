@@ -26,6 +26,9 @@ internal sealed class FontFace
         CapHeight = Font.OpenTypeMetrics.TryGetPosition(OpenTypeMetricsTag.CapHeight, out int cap) && cap > 0 ? cap : 0.7f * UnitsPerEm;
     }
 
+    /// <summary>Where the file's pinned bytes are.</summary>
+    public IntPtr Address => _pin.AddrOfPinnedObject();
+
     /// <summary>The HarfBuzz font, scaled to font units.</summary>
     public HbFont Font { get; }
 
@@ -47,7 +50,8 @@ internal sealed class FontFace
         return null;
     }
 
-    private void Release()
+    /// <summary>Frees the face and unpins the bytes (only for a face that is never shared).</summary>
+    public void Release()
     {
         Font.Dispose();
         _face.Dispose();

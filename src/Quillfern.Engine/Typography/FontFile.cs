@@ -33,9 +33,11 @@ internal sealed class FontFile
                     if (bytes.AsSpan().SequenceEqual(data)) return file;
             var face = FontFace.Open(data, out problem);
             if (face is null) return null;
-            var typeface = SKTypeface.FromData(SKData.CreateCopy(data));
+            // Skia reads the same pinned bytes as HarfBuzz; both live as long as the process.
+            var typeface = SKTypeface.FromData(SKData.Create(face.Address, data.Length));
             if (typeface is null)
             {
+                face.Release();
                 problem = "the rasterizer cannot read it";
                 return null;
             }

@@ -5,15 +5,18 @@ namespace Quillfern.Engine.Typography;
 
 /// <summary>
 /// Unicode line-break opportunities from ICU: Thai between words by ICU's dictionary, Chinese and Japanese
-/// between characters, never before closing punctuation. Loading ICU's rules and the Thai dictionary takes
-/// a few hundred milliseconds, so <see cref="Prepare"/> starts it on a worker thread; only a label that must
-/// wrap before it is done waits for it.
+/// between characters, never before closing punctuation. Loading ICU's rules and the Thai dictionary takes a
+/// few hundred milliseconds and some 30 MB, so it starts on a worker thread only when a first line must wrap;
+/// a caller that will not wait meanwhile gets <see cref="SimpleLineBreaks"/> and lays out again once ICU is in.
 /// </summary>
 internal static class LineBreaker
 {
     private static readonly Lazy<BreakIterator> s_iterator = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lock s_lock = new();
     private static int s_prepared;
+
+    /// <summary>True once ICU has loaded.</summary>
+    public static bool IsReady => s_iterator.IsValueCreated;
 
     /// <summary>Starts loading ICU on a worker thread (once per process).</summary>
     public static void Prepare()
@@ -23,10 +26,17 @@ internal static class LineBreaker
 
     /// <summary>
     /// Appends every index in (start, end) of <paramref name="text"/> where a new line may begin, in order,
-    /// followed by <paramref name="end"/>.
+    /// followed by <paramref name="end"/>. Without <paramref name="wait"/>, while ICU is still loading, the
+    /// stand-in opportunities are given instead and the result is false.
     /// </summary>
-    public static void Opportunities(string text, int start, int end, List<int> into)
+    public static bool Opportunities(string text, int start, int end, bool wait, List<int> into)
     {
+        if (!wait && !IsReady)
+        {
+            Prepare();
+            SimpleLineBreaks.Opportunities(text, start, end, into);
+            return false;
+        }
         lock (s_lock)
         {
             var iterator = s_iterator.Value;
@@ -35,6 +45,7 @@ internal static class LineBreaker
             for (int b = iterator.Next(); b != BreakIterator.Done; b = iterator.Next()) into.Add(start + b);
         }
         if (into.Count == 0 || into[^1] != end) into.Add(end);
+        return true;
     }
 
     private static BreakIterator Create()

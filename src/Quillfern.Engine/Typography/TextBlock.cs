@@ -28,6 +28,9 @@ internal sealed class TextBlock
     /// <summary>The widest line's width in pixels.</summary>
     public float Width { get; private set; }
 
+    /// <summary>True when a line was broken at stand-in opportunities because ICU was still loading.</summary>
+    public bool Provisional { get; private set; }
+
     /// <summary>All lines' height in pixels.</summary>
     public float Height => Lines.Count * LineHeight;
 
@@ -40,16 +43,16 @@ internal sealed class TextBlock
     /// <summary>
     /// Lays out at <paramref name="pixelSize"/>, breaking lines longer than <paramref name="wrapWidth"/>
     /// (infinity: no breaking) and placing each in <paramref name="alignWidth"/> by <paramref name="column"/>
-    /// (0 left, 1 centre, 2 right).
+    /// (0 left, 1 centre, 2 right). <paramref name="waitForBreaks"/>: wait for ICU rather than break provisionally.
     /// </summary>
-    public void Layout(ShapedText shaped, int pixelSize, float lineSpacing, float wrapWidth, float alignWidth, int column)
+    public void Layout(ShapedText shaped, int pixelSize, float lineSpacing, float wrapWidth, float alignWidth, int column, bool waitForBreaks)
     {
         var face = shaped.Face!;
         (_shaped, PixelSize, _scale) = (shaped, pixelSize, pixelSize / (float)face.UnitsPerEm);
         LineHeight = pixelSize * lineSpacing;
         Glyphs.Clear();
         Lines.Clear();
-        (Width, InkTop, InkBottom) = (0, int.MaxValue, int.MinValue);
+        (Width, InkTop, InkBottom, Provisional) = (0, int.MaxValue, int.MinValue, false);
         foreach (var paragraph in shaped.Paragraphs)
         {
             Measure(paragraph.FirstGlyph, paragraph.EndGlyph);
@@ -59,7 +62,7 @@ internal sealed class TextBlock
                 continue;
             }
             _breaks.Clear();
-            LineBreaker.Opportunities(shaped.Text, paragraph.Start, paragraph.End, _breaks);
+            if (!LineBreaker.Opportunities(shaped.Text, paragraph.Start, paragraph.End, waitForBreaks, _breaks)) Provisional = true;
             int lineStart = paragraph.Start, fitting = -1;
             for (int i = 0; i < _breaks.Count;)
             {

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Quillfern.Engine.Typography;
 
 /// <summary>
-/// Loads the text libraries (HarfBuzz, Skia, ICU's line-break data) on worker threads, so that the first frame
-/// that shows a label does not pay for it. Safe to call any number of times.
+/// Loads the native text libraries (HarfBuzz, Skia) on a worker thread, so that the first frame that shows a
+/// label does not pay for it. ICU is left until a line first wraps (see <see cref="LineBreaker"/>). Safe to
+/// call any number of times.
 /// </summary>
 public static class TextWarmUp
 {
@@ -14,7 +15,6 @@ public static class TextWarmUp
     public static void Start()
     {
         if (Interlocked.Exchange(ref s_started, 1) != 0) return;
-        LineBreaker.Prepare();
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
             using (new HarfBuzzSharp.Buffer()) { }

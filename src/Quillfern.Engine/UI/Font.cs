@@ -21,7 +21,6 @@ public sealed class Font : EngineObject
         Name = name;
         Data = data;
         FileType = fileType;
-        TextWarmUp.Start();
     }
 
     /// <summary>The font file's bytes.</summary>

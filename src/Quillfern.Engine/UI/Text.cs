@@ -91,7 +91,8 @@ public class Text : Graphic
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
         var key = new TextLayoutKey(content, font, FontSize, up, rect.Width * across, rect.Height * up, LineSpacing, column,
             HorizontalOverflow == HorizontalWrapMode.Wrap, BestFit, MinSize, MaxSize);
-        _layout.Update(key, file.Face);
+        // A window shows stand-in line breaks for the moments ICU takes to load; headless runs wait, so they repeat.
+        _layout.Update(key, file.Face, EngineContext.Current.IsHeadless);
 
         var block = _layout.Block;
         float blockOffset = row * (key.Height - block.Height) * 0.5f;

@@ -15,6 +15,7 @@ internal sealed class TextLayout
 {
     private readonly ShapedText _shaped = new();
     private TextLayoutKey? _key;
+    private bool _waitForBreaks;
 
     /// <summary>The laid-out block (glyphs and lines in pixels).</summary>
     public TextBlock Block { get; } = new();
@@ -25,10 +26,14 @@ internal sealed class TextLayout
     /// <summary>Grows with every new layout, so the mesh knows to rebuild.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Brings the lines up to date (width and height in the key are pixels).</summary>
-    public void Update(in TextLayoutKey key, FontFace face)
+    /// <summary>
+    /// Brings the lines up to date (width and height in the key are pixels). Lines broken provisionally while
+    /// ICU was loading are laid out again once it is in. <paramref name="waitForBreaks"/>: wait for ICU instead.
+    /// </summary>
+    public void Update(in TextLayoutKey key, FontFace face, bool waitForBreaks)
     {
-        if (_key is { } old && old.Equals(key)) return;
+        _waitForBreaks = waitForBreaks;
+        if (_key is { } old && old.Equals(key) && !(Block.Provisional && LineBreaker.IsReady)) return;
         if (!ReferenceEquals(_shaped.Face, face) || !string.Equals(_shaped.Text, key.Content, StringComparison.Ordinal))
             _shaped.Shape(face, key.Content);
         _key = key;
@@ -54,7 +59,7 @@ internal sealed class TextLayout
     {
         FontSize = fontSize;
         int pixelSize = Math.Max(1, (int)MathF.Round(fontSize * key.PixelsPerUnit));
-        Block.Layout(_shaped, pixelSize, key.LineSpacing, key.Wrap ? key.Width : float.PositiveInfinity, key.Width, key.Column);
+        Block.Layout(_shaped, pixelSize, key.LineSpacing, key.Wrap ? key.Width : float.PositiveInfinity, key.Width, key.Column, _waitForBreaks);
     }
 
     // Half a pixel of slack: the rectangle and the lines are both rounded to pixels.
