@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Quillfern.Tests.ui;
+namespace Quillfern.Engine.Tests.Support;
 
 /// <summary>A saved screenshot read back as grey levels (0 black .. 255 white), row by row from the top.</summary>
 public sealed class DrawnPicture

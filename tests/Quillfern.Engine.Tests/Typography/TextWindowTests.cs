@@ -3,21 +3,40 @@ using Quillfern.Engine.Assets;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
-using Quillfern.Tests.Support;
+using Quillfern.Engine.Tests.Support;
 using Color = Quillfern.Engine.Graphics.Color;
 
-namespace Quillfern.Tests.ui;
+namespace Quillfern.Engine.Tests.Typography;
 
-/// <summary>Labels and fills in a real window, read back from the screenshot: black ink on a white screen, one pixel per canvas unit.</summary>
-[Collection(WindowCollection.Name)]
-public class TextWindowTests : IDisposable
+/// <summary>
+/// Labels and fills in a real window, read back from the screenshot: black ink on a white screen, one pixel per
+/// canvas unit. The tests share one window: a second window opened in the same process now and then crashes
+/// inside Raylib's start-up (seen under load), so this class is the only one here that opens any.
+/// </summary>
+public class TextWindowTests : IClassFixture<TextWindowTests.SharedWindow>
 {
     private const int Size = 600;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-text-" + Guid.NewGuid().ToString("N"));
+    private readonly SharedWindow _window;
 
-    public void Dispose()
+    public TextWindowTests(SharedWindow window) => _window = window;
+
+    /// <summary>One window for the class, and a folder for its screenshots removed with it.</summary>
+    public sealed class SharedWindow : IDisposable
     {
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        public readonly string Folder = Path.Combine(Path.GetTempPath(), "quillfern-text-" + Guid.NewGuid().ToString("N"));
+        public readonly WindowHost Host;
+
+        public SharedWindow()
+        {
+            var settings = HeadlessHost.TemporarySettings() with { DataDirectory = Folder, Width = Size, Height = Size, Headless = false };
+            Host = new WindowHost(settings, consoleLog: false);
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        }
     }
 
     [WindowFact]
@@ -78,17 +97,18 @@ public class TextWindowTests : IDisposable
         }
     }
 
+    // A new canvas with what the test builds, drawn and read back; the canvas goes when the picture is taken.
     private DrawnPicture Draw(Action<Transform> build)
     {
-        var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = Size, Height = Size, Headless = false };
-        using var host = new WindowHost(settings, consoleLog: false);
+        _window.Host.Enter();
         var root = new GameObject("Canvas");
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Size, Size);
         root.AddComponent<Image>().Color = Color.White;
         build(root.Transform);
-        var shot = Path.Combine(_dir, "shot.png");
-        Assert.True(host.Run(frames: 3, screenshot: shot));
+        var shot = Path.Combine(_window.Folder, Guid.NewGuid().ToString("N") + ".png");
+        Assert.True(_window.Host.Run(frames: 3, screenshot: shot));
+        EngineObject.DestroyImmediate(root);
         return new DrawnPicture(shot);
     }
 
