@@ -11,6 +11,7 @@ using Raylib_cs;
 namespace Quillfern.Tests.ui;
 
 /// <summary>The interface in a real window: the test windows as drawn, and a real mouse click through X.</summary>
+[Collection(WindowCollection.Name)]
 public class UIWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-ui-" + Guid.NewGuid().ToString("N"));
