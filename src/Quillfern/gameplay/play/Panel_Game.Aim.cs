@@ -12,6 +12,7 @@ public partial class Panel_Game
         if (isShowUI) return;
         _isDrag = true;
         if (!_vareredavo.Alive()) return;
+        MeasureScreen();
         float a = eventData.Position.X * _changeSize.X;
         if (_isStartMove) _isStartMove = false;
         else if (!MoveHeldPiece(a - _movePos))
@@ -43,6 +44,7 @@ public partial class Panel_Game
     {
         if (isShowUI || _isDrag || !_vareredavo.Alive()) return;
         var piece = _vareredavo!;
+        MeasureScreen();
         float x = Transform.TransformPoint(new Vector3(eventData.PressPosition.X * _changeSize.X - _screenRealSize.X / 2, 0, 0)).X;
         float right = coll_Right.Alive() ? coll_Right!.Transform.Position.X - 0.1f : float.PositiveInfinity;
         float left = coll_Left.Alive() ? coll_Left!.Transform.Position.X + 0.1f : float.NegativeInfinity;

@@ -100,6 +100,7 @@ public partial class Panel_Game
     {
         AdManager.Instance.ShowInterstitialAd();
         if (!coll_lose.Alive()) return;
+        MeasureScreen();
         var line = coll_lose!.Transform;
         line.LocalPosition = new Vector3(0, _screenRealSize.Y * 0.5f, 0);
         line.TweenLocalMoveY(-_screenRealSize.Y * 0.5f, 3f).OnComplete(() =>

@@ -70,8 +70,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
         var data = GlobalDataManager.Instance;
         data.curMaxLevel = 1;
         canLose = new List<Transform>();
-        _screenRealSize = GetScreenRealSize();
-        _changeSize = new Vector2(_screenRealSize.X / Math.Max(1, Screen.Width), _screenRealSize.Y / Math.Max(1, Screen.Height));
+        MeasureScreen();
         if (coll_lose.Alive()) _losePos = new Vector2(coll_lose!.Transform.LocalPosition.X, coll_lose.Transform.LocalPosition.Y);
         UpdateScore(data.score);
         GameResponse.OnUpdateScore += UpdateScore;
@@ -110,6 +109,19 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
         base.OnDestroyWindow();
         GameResponse.OnUpdateScore -= UpdateScore;
     }
+
+    // The canvas size and the canvas units per pixel; again whenever the window has been resized since, so
+    // pointer positions keep mapping onto the jar.
+    private void MeasureScreen()
+    {
+        if (Screen.Width == _measuredWidth && Screen.Height == _measuredHeight) return;
+        _measuredWidth = Screen.Width;
+        _measuredHeight = Screen.Height;
+        _screenRealSize = GetScreenRealSize();
+        _changeSize = new Vector2(_screenRealSize.X / Math.Max(1, Screen.Width), _screenRealSize.Y / Math.Max(1, Screen.Height));
+    }
+
+    private int _measuredWidth = -1, _measuredHeight = -1;
 
     // The window manager's root canvas, in canvas units.
     private Vector2 GetScreenRealSize()

@@ -84,6 +84,26 @@ public class AimTests : IDisposable
     }
 
     [Fact]
+    public void After_the_window_is_resized_taps_and_drags_still_follow_the_pointer()
+    {
+        _play.Host.SetScreenSize(1200, 700); // wider: the canvas keeps its height and grows sideways
+        _play.Host.Step(2);
+        var piece = _play.Held!;
+        _play.Tap(250);
+        _play.Host.RunFor(0.15f);
+        Assert.Null(_play.Held);
+        Assert.Equal(250f, piece.LocalPosition.X, 0);
+
+        Assert.True(_play.Host.RunUntil(() => _play.Held is not null, 30));
+        var next = _play.Held!; // made under the cloud, where the last one dropped
+        Assert.Equal(250f, next.LocalPosition.X, 0);
+        _play.Host.Press(new Vector2(0, -200));
+        PointerTo(40);
+        PointerTo(-160);
+        Assert.Equal(50f, next.LocalPosition.X, 0);
+    }
+
+    [Fact]
     public void The_click_that_ends_a_drag_is_ignored()
     {
         var piece = _play.Held!;
