@@ -8,8 +8,8 @@ namespace Quillfern.Bench.Jar;
 
 /// <summary>
 /// The same jar in bare Aether: the same walls, radii, masses, surfaces, drop speed and gravity scales (the
-/// drop's while falling, the piece's own after its first touch), swept only until that touch, and stepped at
-/// the game's physics rate. The yardstick for the engine's cost.
+/// drop's while falling, the piece's own after its first touch), swept while fast, and stepped at the game's
+/// physics rate. The yardstick for the engine's cost.
 /// </summary>
 public sealed class BareJar : IJarRun
 {
@@ -60,9 +60,12 @@ public sealed class BareJar : IJarRun
         _pieces.Add(piece);
     }
 
-    // Forces are cleared by every step, so gravity goes in before each, as the engine does.
+    // A piece is swept while it moves fast, decided once a frame as the piece decides. Forces are cleared by
+    // every step, so gravity goes in before each, as the engine does.
     public void Step()
     {
+        foreach (var piece in _pieces)
+            piece.Body.IsBullet = piece.Body.LinearVelocity.LengthSquared() > Vareredavo.SweepSpeed * Vareredavo.SweepSpeed;
         for (int i = 0; i < StepsPerFrame; i++)
         {
             foreach (var piece in _pieces)
@@ -87,7 +90,7 @@ public sealed class BareJar : IJarRun
         _pieces.Clear();
     }
 
-    // A piece's first touch hands it its resting gravity and ends its sweeping, as the piece's contact hook does.
+    // A piece's first touch hands it its resting gravity, as the piece's contact hook does.
     private bool OnBeginContact(Contact contact)
     {
         Settle(contact.FixtureA.Body);
@@ -97,8 +100,6 @@ public sealed class BareJar : IJarRun
 
     private void Settle(Body body)
     {
-        if (body.Tag is not Piece piece) return;
-        piece.GravityScale = piece.Resting;
-        body.IsBullet = false;
+        if (body.Tag is Piece piece) piece.GravityScale = piece.Resting;
     }
 }

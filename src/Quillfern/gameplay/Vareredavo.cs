@@ -82,10 +82,12 @@ public partial class Vareredavo : Behaviour
         SweepWhileFast();
     }
 
-    // World units a second above which a piece is swept against the others: a fast one would sink into a
-    // neighbour before the solver pushed it out. Slow and resting pieces (most of a full jar) are not, which is
-    // what keeps a full jar cheap.
-    private const float SweepSpeed = 2f;
+    /// <summary>
+    /// World units a second above which a piece is swept against the others: a fast one would sink into a
+    /// neighbour before the solver pushed it out. Slow and resting pieces (most of a full jar) are not, which is
+    /// what keeps a full jar cheap.
+    /// </summary>
+    public const float SweepSpeed = 2f;
 
     private void SweepWhileFast()
     {
