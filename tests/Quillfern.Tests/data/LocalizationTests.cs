@@ -39,6 +39,7 @@ public class LocalizationTests
     [InlineData("it_IT", "c_english")]
     [InlineData("tlh", "c_english")]
     [InlineData("en_GB", "c_english")]
+    [InlineData("af_ZA", "c_english")] // the starting device language: no switch is raised, the label still follows the filled table
     public void The_device_language_picks_the_table_and_labels_show_its_text(string locale, string column)
     {
         using var run = new LanguageHost(locale);
