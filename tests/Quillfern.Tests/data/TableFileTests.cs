@@ -137,6 +137,24 @@ public class TableFileTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_table_file_is_logged_and_the_game_goes_on_with_keys_for_texts()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "quillfern-test-noconfig-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(assets);
+        try
+        {
+            using var bare = new HeadlessHost(HeadlessHost.TemporarySettings() with { AssetsDirectory = assets });
+            ExcelDataMgr.Instance.InitData();
+            Assert.True(bare.Logs.Contains(LogLevel.Error, "TA: \"Config\" not found"));
+            Assert.Empty(ExcelDataMgr.Instance.Config.language);
+            var label = new Quillfern.Engine.Scene.GameObject("txt").AddComponent<LocalizationText>();
+            label.keyString = "menu.play";
+            Assert.Equal("menu.play", label.text);
+        }
+        finally { Directory.Delete(assets, recursive: true); }
+    }
+
+    [Fact]
     public void The_committed_table_file_is_read_at_start_up_by_player_data()
     {
         _ = GlobalDataManager.Instance;
