@@ -10,7 +10,8 @@ public partial class Panel_Game
 
     // Below this a stick counts as centred (pads rarely rest at exactly zero).
     private const float StickDeadZone = 0.3f;
-    private bool _hadFocus = true;
+    // Only a focus the window had and then lost pauses: a window that opens behind another starts unpaused.
+    private bool _hadFocus;
 
     // Keys reach only the top window, so nothing here acts while the result or another window covers the jar.
     protected override void OnInputKeyUpdate()
