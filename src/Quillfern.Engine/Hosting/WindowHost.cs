@@ -27,10 +27,8 @@ public sealed partial class WindowHost : Host
         StartOpeningAudio();
         Task.Run(Typography.TextWarmUp.Start);
         AssetWarmUp.Begin();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.ApplicationName);
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
-        if (!Raylib.IsWindowReady()) Refuse("the window could not be opened on this display");
+        if (!NativeWindow.Open(settings.Width, settings.Height, settings.ApplicationName)) Refuse("the window could not be opened on this display");
         _windowOpen = true;
         Context.Service<ResourceCache>().TextureLoader = _renderer;
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -77,10 +75,10 @@ public sealed partial class WindowHost : Host
     protected override void OnDispose()
     {
         CloseAudio();
+        // The window itself stays for a later host of this process (see NativeWindow); what this run uploaded goes.
         if (_windowOpen)
         {
             _renderer.Unload();
-            Raylib.CloseWindow();
             _windowOpen = false;
         }
         RaylibLog.Detach(Context.Log);
