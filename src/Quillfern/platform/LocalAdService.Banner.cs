@@ -2,6 +2,8 @@ public sealed partial class LocalAdService
 {
     private readonly HashSet<string> _bannersLoaded = new();
     private BannerPosition _bannerPosition = BannerPosition.BottomCenter;
+    // The hide callback of the banner on the screen, heard when it is hidden.
+    private Action? _bannerHide;
 
     /// <summary>True while the banner strip is on the screen.</summary>
     public bool IsBannerShown => Runner.Overlay?.IsBannerShown == true;
@@ -42,6 +44,4 @@ public sealed partial class LocalAdService
         _bannerHide = null;
         if (hidden is not null) Later(0f, hidden);
     }
-
-    private Action? _bannerHide;
 }

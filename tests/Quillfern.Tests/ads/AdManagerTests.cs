@@ -51,7 +51,7 @@ public class AdManagerTests : IDisposable
     [Fact]
     public void A_failed_initialisation_is_logged_and_loads_nothing()
     {
-        AdManager.Instance.ToString();
+        _ = AdManager.Instance;
         Assert.Empty(_sdk.During(() => _sdk.InitListener!.OnInitializationFailed(AdsInitializationError.InternalError, "down")));
         Assert.True(_host.Logs.Contains(LogLevel.Info, "Ads Initialized Fail."));
     }

@@ -21,7 +21,7 @@ public class ReviveAdTests : IDisposable
             rewardedUnitIds = ["Rewarded_Android"],
         });
         AdvertisingSdk.Current = _service;
-        AdManager.Instance.ToString();
+        _ = AdManager.Instance;
         _play.Host.RunFor(0.5f);
     }
 
