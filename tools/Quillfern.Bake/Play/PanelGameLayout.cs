@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
+using static Quillfern.Bake.UI.Screens.ScreenLayout;
 
 namespace Quillfern.Bake.Play;
 
@@ -30,8 +31,8 @@ public static class PanelGameLayout
             Set("coll_Left", "#coll_Left"), Set("coll_Right", "#coll_Right"),
             Set("startSpeed", -10), Set("startgravity", 5))
         .Child(Stretched("img_bg").GameSprite("backdrop"))
-        .Child(Pinned("img_sun", -150, -470, 300, 300, 1f, 1f).GameSprite("sun"))
-        .Child(Pinned("img_skyCloud", 170, -430, 250, 140, 0f, 1f).Sprite("cloud", "#FFFFFFAA"))
+        .Child(Anchored("img_sun", -150, -470, 300, 300, 1f, 1f).GameSprite("sun"))
+        .Child(Anchored("img_skyCloud", 170, -430, 250, 140, 0f, 1f).Sprite("cloud", "#FFFFFFAA"))
         .Child(Placed("img_jarBack", 0, -236, 980, 1140).GameSprite("jar_back"))
         .Child(Cloud())
         .Child(Field())
@@ -44,7 +45,7 @@ public static class PanelGameLayout
     private static TemplateNode Cloud() => Placed("cloud", 0, CloudY, 320, 180).Sprite("cloud")
         .With("Cloud", Set("generatePoint", "#generatePoint"), Set("layerMask", new JsonArray("UI", "Vareredavo")),
             Set("img_Line", "#img_Line"), Set("line_Start", "#line_Start"))
-        .Child(Pinned("img_Line", 0, -80, 14, 400, pivotY: 1).Sprite("aim_line", "#FFFFFFCC").Inactive())
+        .Child(Anchored("img_Line", 0, -80, 14, 400, pivotY: 1).Sprite("aim_line", "#FFFFFFCC").Inactive())
         .Child(Placed("line_Start", 0, -80, 0, 0))
         .Child(Placed("generatePoint", 0, -110, 0, 0));
 
@@ -70,44 +71,51 @@ public static class PanelGameLayout
         Placed(name, x, y, 0, 0).With("BoxCollider2D", Vec("size", w, h), Vec("offset", ox, oy), Set("sharedMaterial", "Material/Jar"));
 
     private static TemplateNode ScoreBar() => Stretched("tra_top")
-        .Child(Pinned("btn_pause", -440, -110, 130, 130, 0.5f, 1f).Sprite("icon_pause").With("Button"))
-        .Child(Pinned("img_scoreBg", 0, -115, 400, 170, 0.5f, 1f).Sliced("panel_wood")
+        .Child(Anchored("btn_pause", -440, -110, 130, 130, 0.5f, 1f).Sprite("icon_pause").With("Button"))
+        .Child(Anchored("img_scoreBg", 0, -115, 400, 170, 0.5f, 1f).Sliced("panel_wood")
             .Child(LocalizedLabel(Placed("txt_scoreTitle", 0, 46, 360, 50), "game.score", 38, "#FFF4DC"))
             .Child(Label(Placed("txt_score", 0, -18, 360, 100), "0", 88, "#FFFFFF")))
-        .Child(Pinned("img_bestBg", 0, -240, 320, 78, 0.5f, 1f).Sliced("panel")
+        .Child(Anchored("img_bestBg", 0, -240, 320, 78, 0.5f, 1f).Sliced("panel")
             .Child(Placed("img_crown", -112, 2, 62, 52).GameSprite("crown", raycast: false))
             .Child(Label(Placed("txt_HighestScore", 30, 0, 220, 70), "0", 48, "#6B4426")))
-        .Child(Pinned("tra_randWM", 430, -120, 190, 190, 0.5f, 1f).GameSprite("bubble")
+        .Child(Anchored("tra_randWM", 430, -120, 190, 190, 0.5f, 1f).GameSprite("bubble")
             .Child(Placed("img_wm1", 0, 4, 118, 118).FruitSprite(1))
             .Child(Placed("img_wm2", 0, 4, 118, 118).FruitSprite(1))
             .Child(LocalizedLabel(Placed("txt_next", 0, -122, 200, 50), "game.next", 36, "#6B4426")));
 
+    // The pause and revive cards: a ribbon title as the other windows have, and slab buttons with icons.
     private static TemplateNode PausePanel() => Stretched("tra_pause").Inactive().With("Image", Set("color", "#2B1A2299"))
-        .Child(Placed("tra_animation", 0, 0, 760, 880).Sliced("panel")
-            .Child(LocalizedLabel(Placed("txt_title", 0, 320, 700, 120), "pause.title", 84, "#6B4426"))
-            .Child(UITemplates.LocalizedButton("btn_close", 0, 120, 520, 150, "pause.resume"))
-            .Child(UITemplates.LocalizedButton("btn_restart", 0, -60, 520, 150, "pause.restart"))
-            .Child(UITemplates.LocalizedButton("btn_main", 0, -240, 520, 150, "pause.menu")));
+        .Child(Placed("tra_animation", 0, 0, 760, 900).Sliced("panel")
+            .Child(Ribbon(420, "pause.title"))
+            .Child(SlabButton("btn_close", 0, 150, 560, 160, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "pause.resume", 60,
+                ScreenSprite("icon_play")))
+            .Child(SlabButton("btn_restart", 0, -40, 560, 160, UISprite("button"), UISprite("button_pressed"), "pause.restart", 60,
+                UISprite("icon_restart")))
+            .Child(SlabButton("btn_main", 0, -230, 560, 160, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "pause.menu", 60,
+                UISprite("icon_home"))));
 
     private static TemplateNode RevivePanel() => Stretched("tra_lose").Inactive().With("Image", Set("color", "#2B1A22AA"))
-        .Child(Placed("tra_animation", 0, 0, 760, 1040).Sliced("panel")
-            .Child(LocalizedLabel(Placed("txt_title", 0, 400, 700, 110), "revive.title", 76, "#6B4426"))
-            .Child(Placed("img_ringTrack", 0, 140, 360, 360).GameSprite("ring_track", raycast: false))
-            .Child(Placed("img_live", 0, 140, 360, 360).GameSprite("ring", "#FF8A4C", raycast: false,
+        .Child(Placed("tra_animation", 0, 0, 760, 1060).Sliced("panel")
+            .Child(Ribbon(500, "revive.title"))
+            .Child(Placed("img_ringTrack", 0, 170, 360, 360).GameSprite("ring_track", raycast: false))
+            .Child(Placed("img_live", 0, 170, 360, 360).GameSprite("ring", "#FF8A4C", raycast: false,
                 Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("fillClockwise", false)))
-            .Child(Placed("img_video", 0, 140, 150, 150).GameSprite("icon_video", raycast: false))
-            .Child(LocalizedLabel(Placed("txt_hint", 0, -110, 660, 110), "revive.hint", 40, "#6B4426", wrap: true))
-            .Child(UITemplates.LocalizedButton("btn_alive", 0, -260, 520, 150, "revive.revive"))
-            .Child(UITemplates.LocalizedButton("btn_closeLose", 0, -420, 420, 120, "revive.skip")));
+            .Child(Placed("img_video", 0, 170, 150, 150).GameSprite("icon_video", raycast: false))
+            .Child(LocalizedLabel(Placed("txt_hint", 0, -70, 660, 120), "revive.hint", 42, Ink, wrap: true))
+            .Child(SlabButton("btn_alive", 0, -240, 560, 160, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "revive.revive", 60,
+                PlaySprite("icon_video")))
+            .Child(SlabButton("btn_closeLose", 0, -410, 420, 120, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "revive.skip", 48)));
+
+    private static string PlaySprite(string sprite) => $"Atlas/{PlayAtlasBaker.AtlasName}:{sprite}";
 
     /// <summary>An object placed from an anchor point of its parent (fractions), with a pivot.</summary>
-    private static TemplateNode Pinned(string name, float x, float y, float w, float h, float anchorX = 0.5f, float anchorY = 0.5f,
+    private static TemplateNode Anchored(string name, float x, float y, float w, float h, float anchorX = 0.5f, float anchorY = 0.5f,
         float pivotY = 0.5f) =>
         new TemplateNode(name).Layer(UILayer).With("RectTransform", Vec("anchorMin", anchorX, anchorY), Vec("anchorMax", anchorX, anchorY),
             Vec("pivot", 0.5f, pivotY), Vec("anchoredPosition", x, y), Vec("sizeDelta", w, h));
 
-    private static TemplateNode Pinned(string name, float x, float y, float w, float h, float pivotY) =>
-        Pinned(name, x, y, w, h, 0.5f, 0.5f, pivotY);
+    private static TemplateNode Anchored(string name, float x, float y, float w, float h, float pivotY) =>
+        Anchored(name, x, y, w, h, 0.5f, 0.5f, pivotY);
 
     // An image of the play field's atlas; extra settings go on the same image.
     private static TemplateNode GameSprite(this TemplateNode node, string sprite, string color = "#FFFFFF", bool raycast = true,
