@@ -3,12 +3,12 @@ using Quillfern.Engine.App;
 public partial class Panel_Rating
 {
     /// <summary>Opens the game's page in the store: https, the store host, "/store/apps/details" and the escaped package id.</summary>
-    public void openAPPinMarket() => DesktopAppIntents.Current.View(StoreUrl());
+    public void openAPPinMarket() => AppIntents.Current.View(StoreUrl());
 
     /// <summary>Opens a feedback mail through a mailto link.</summary>
     public void SendEmail_OP()
     {
-        if (DesktopAppIntents.MailUrl(emailaddres) is { } to)
+        if (MailLink.To(emailaddres) is { } to)
             Application.OpenUrl(to + "?subject=" + MyEscapeURL("QuillfernPro") + "&body=" + MyEscapeURL("邮件预设内容") + "Quillfern");
     }
 
@@ -16,7 +16,7 @@ public partial class Panel_Rating
     public void SendEmail()
     {
         Log.Info("==============================" + emailaddres);
-        DesktopAppIntents.Current.SendTo(emailaddres, "[USERFEED]Android Test Feedback", "We will get your suggestion!");
+        AppIntents.Current.SendTo(emailaddres, "[USERFEED]Android Test Feedback", "We will get your suggestion!");
         Log.Info(">>>>>>>>>>>>>>>>>>>>>" + emailaddres);
     }
 

@@ -38,7 +38,7 @@ public sealed class RatingSettings : DataAsset
     /// <summary>The feedback address when it is one plain address, else the default.</summary>
     public string FeedbackAddress()
     {
-        if (DesktopAppIntents.IsPlainAddress(feedbackEmail)) return feedbackEmail;
+        if (MailLink.IsPlainAddress(feedbackEmail)) return feedbackEmail;
         Log.Warning($"\"{ResourcePath}\": feedbackEmail \"{feedbackEmail}\" is not one mail address; using {DefaultFeedbackEmail}");
         return DefaultFeedbackEmail;
     }
