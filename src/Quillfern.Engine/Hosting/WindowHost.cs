@@ -25,7 +25,7 @@ public sealed partial class WindowHost : Host
         // Opening the window keeps this thread waiting on the display for a tenth of a second or more;
         // meanwhile other cores open the audio device, load the text libraries and warm the asset readers.
         StartOpeningAudio();
-        Task.Run(Typography.TextWarmUp.Start);
+        Typography.TextWarmUp.Start(settings.AssetsDirectory);
         AssetWarmUp.Begin();
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
         if (!NativeWindow.Open(settings.Width, settings.Height, settings.ApplicationName)) Refuse("the window could not be opened on this display");
