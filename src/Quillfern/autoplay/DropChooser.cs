@@ -67,7 +67,7 @@ public static class DropChooser
         // Big fruits gather on the left, small ones on the right, so merges cascade along the floor.
         float side = (x - b.Left) / Math.Max(1f, b.Right - b.Left);
         float wanted = highestInJar > 1 ? Math.Clamp((highestInJar - level) / (float)(highestInJar - 1), 0f, 1f) : 0.5f;
-        score -= 8f * MathF.Abs(side - wanted);
+        score -= 30f * MathF.Abs(side - wanted);
         return score;
     }
 
