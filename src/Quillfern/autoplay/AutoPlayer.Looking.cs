@@ -34,6 +34,7 @@ public sealed partial class AutoPlayer
     private LocalAdOverlay? _overlay;
     private Panel_Game? _boundsOf;
     private JarBounds? _bounds;
+    private float[]? _radii;
 
     // The topmost thing on screen decides: an advertisement card covers every window.
     private AutoplayScreen Look(out Panel_Game? game, out BaseWindow? top)
@@ -82,9 +83,9 @@ public sealed partial class AutoPlayer
         }
         var pieces = _reader.Look(game, out float fastest);
         if (fastest > calmSpeed && _sinceDrop < settleSeconds) return false;
-        if (BoundsOf(game) is not { } bounds) return false;
+        if (BoundsOf(game) is not { } bounds || (_radii ??= JarReader.Radii()) is not { } radii) return false;
         var level = held.GameObject.GetComponent<Vareredavo>()?.cur_level ?? 1;
-        float x = DropChooser.Choose(new JarPicture(pieces, bounds, level, JarReader.RadiusOf(held), game.NextLevel));
+        float x = DropChooser.Choose(new JarPicture(pieces, bounds, level, game.NextLevel, radii));
         // Tap at the chosen x, halfway up the jar: the play window takes the tap's x and slides the piece there.
         var world = JarReader.ToWorld(game, x, (bounds.Floor + bounds.DangerY) / 2f);
         if (game.GameObject.GetComponentInParent<Canvas>() is not { } canvas) return false;

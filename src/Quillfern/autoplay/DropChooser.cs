@@ -10,25 +10,101 @@ public static class DropChooser
     /// <summary>Evenly spaced candidates across the jar (the x of each same-level piece is tried as well).</summary>
     public const int Candidates = 41;
 
-    /// <summary>The x (jar units) to drop the held piece at: the best-scoring candidate, the leftmost on a tie.</summary>
+    /// <summary>How much the best drop of the next piece, on the pile this drop leaves, counts beside this drop's own score.</summary>
+    public const float LookAhead = 0.6f;
+
+    // A gap under this share of the radius counts as touching: the piece settles into its neighbour.
+    private const float TouchGap = 0.15f;
+
+    // Piles larger than this are scored on the heap rather than the stack.
+    private const int StackPieces = 128;
+
+    /// <summary>
+    /// The x (jar units) to drop the held piece at: the candidate whose own score plus <see cref="LookAhead"/> times
+    /// the best score of the next piece after it is highest (the leftmost on a tie).
+    /// </summary>
     public static float Choose(in JarPicture jar)
     {
-        var b = jar.Bounds;
-        float r = jar.HeldRadius;
-        float left = b.Left + r, right = Math.Max(left, b.Right - r);
+        int n = jar.Pieces.Length + 1;
+        Span<JarPiece> after = n <= StackPieces ? stackalloc JarPiece[n] : new JarPiece[n];
+        Span<float> xs = stackalloc float[Candidates + Math.Min(n, StackPieces)];
+        int count = CandidatesOf(jar, xs);
         int highest = HighestLevel(jar.Pieces);
-        float bestX = left, best = float.NegativeInfinity;
-        for (int i = 0; i < Candidates; i++)
-            Keep(left + (right - left) * i / (Candidates - 1), jar, highest, ref best, ref bestX);
-        foreach (var p in jar.Pieces)
-            if (p.Level == jar.HeldLevel) Keep(Math.Clamp(p.X, left, right), jar, highest, ref best, ref bestX);
+        float bestX = xs[0], best = float.NegativeInfinity;
+        for (int i = 0; i < count; i++)
+        {
+            float score = Score(jar, xs[i], highest);
+            if (jar.NextLevel > 0) score += LookAhead * Best(jar.With(After(jar, xs[i], after), jar.NextLevel), out _);
+            if (score > best) (best, bestX) = (score, xs[i]);
+        }
         return bestX;
     }
 
-    private static void Keep(float x, in JarPicture jar, int highest, ref float best, ref float bestX)
+    /// <summary>The best score of one drop on this pile, and its x.</summary>
+    public static float Best(in JarPicture jar, out float bestX)
     {
-        float score = Score(jar, x, highest);
-        if (score > best) (best, bestX) = (score, x);
+        Span<float> xs = stackalloc float[Candidates + Math.Min(jar.Pieces.Length, StackPieces)];
+        int count = CandidatesOf(jar, xs);
+        int highest = HighestLevel(jar.Pieces);
+        float best = float.NegativeInfinity;
+        bestX = xs[0];
+        for (int i = 0; i < count; i++)
+        {
+            float score = Score(jar, xs[i], highest);
+            if (score > best) (best, bestX) = (score, xs[i]);
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The pile after a drop at x, written into <paramref name="buffer"/>: touching a piece of its own level where
+    /// it lands (under it or beside it), the two become one of the next level where the lower one lay; otherwise
+    /// the piece lies where it landed.
+    /// </summary>
+    public static ReadOnlySpan<JarPiece> After(in JarPicture jar, float x, Span<JarPiece> buffer)
+    {
+        var pieces = jar.Pieces;
+        int level = jar.HeldLevel;
+        float r = jar.RadiusOf(level);
+        float landY = Landing(pieces, x, r, jar.Bounds.Floor, out int contact);
+        pieces.CopyTo(buffer);
+        int partner = contact >= 0 && pieces[contact].Level == level ? contact : TouchingSameLevel(pieces, x, landY, r, level);
+        if (partner >= 0 && level < jar.Radii.Length - 1)
+        {
+            var p = pieces[partner];
+            var (lowX, lowY) = p.Y <= landY ? (p.X, p.Y) : (x, landY);
+            float grown = jar.RadiusOf(level + 1);
+            buffer[partner] = new JarPiece(lowX, lowY + grown - r, grown, level + 1);
+            return buffer[..pieces.Length];
+        }
+        buffer[pieces.Length] = new JarPiece(x, landY, r, level);
+        return buffer[..(pieces.Length + 1)];
+    }
+
+    // A piece of the level that the landed piece (nearly) touches, or −1.
+    private static int TouchingSameLevel(ReadOnlySpan<JarPiece> pieces, float x, float y, float r, int level)
+    {
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var p = pieces[i];
+            if (p.Level != level) continue;
+            float dx = p.X - x, dy = p.Y - y;
+            if (MathF.Sqrt(dx * dx + dy * dy) - r - p.Radius < TouchGap * r) return i;
+        }
+        return -1;
+    }
+
+    // The grid across the jar, then the x of each piece of the held level (clamped inside the walls).
+    private static int CandidatesOf(in JarPicture jar, Span<float> xs)
+    {
+        var b = jar.Bounds;
+        float r = jar.RadiusOf(jar.HeldLevel);
+        float left = b.Left + r, right = Math.Max(left, b.Right - r);
+        int count = 0;
+        for (int i = 0; i < Candidates; i++) xs[count++] = left + (right - left) * i / (Candidates - 1);
+        foreach (var p in jar.Pieces)
+            if (p.Level == jar.HeldLevel && count < xs.Length) xs[count++] = Math.Clamp(p.X, left, right);
+        return count;
     }
 
     /// <summary>How good a drop at <paramref name="x"/> is (higher is better).</summary>
@@ -36,8 +112,8 @@ public static class DropChooser
     {
         var pieces = jar.Pieces;
         var b = jar.Bounds;
-        float r = jar.HeldRadius;
         int level = jar.HeldLevel;
+        float r = jar.RadiusOf(level);
         float landY = Landing(pieces, x, r, b.Floor, out int contact);
         float score = 0f;
         if (contact >= 0)

@@ -6,8 +6,11 @@ public readonly record struct JarPiece(float X, float Y, float Radius, int Level
 /// <summary>The jar's inside as the player sees it: wall faces, floor and danger line, in the jar's units (y up).</summary>
 public readonly record struct JarBounds(float Left, float Right, float Floor, float DangerY);
 
-/// <summary>What the player knows when it aims: the pieces lying in the jar and the held and coming levels.</summary>
-public readonly ref struct JarPicture(ReadOnlySpan<JarPiece> pieces, JarBounds bounds, int heldLevel, float heldRadius, int nextLevel)
+/// <summary>
+/// What the player knows when it aims: the pieces lying in the jar, the held and coming levels, and the radius
+/// of each level (index = level), in the jar's units.
+/// </summary>
+public readonly ref struct JarPicture(ReadOnlySpan<JarPiece> pieces, JarBounds bounds, int heldLevel, int nextLevel, ReadOnlySpan<float> radii)
 {
     /// <summary>The pieces in the jar (the held one is not among them).</summary>
     public ReadOnlySpan<JarPiece> Pieces { get; } = pieces;
@@ -18,9 +21,15 @@ public readonly ref struct JarPicture(ReadOnlySpan<JarPiece> pieces, JarBounds b
     /// <summary>Level of the piece about to drop.</summary>
     public int HeldLevel { get; } = heldLevel;
 
-    /// <summary>Radius of the piece about to drop.</summary>
-    public float HeldRadius { get; } = heldRadius;
-
-    /// <summary>Level of the piece after it (the preview).</summary>
+    /// <summary>Level of the piece after it (the preview); 0 when unknown.</summary>
     public int NextLevel { get; } = nextLevel;
+
+    /// <summary>Radius of a piece of each level; index 0 is unused.</summary>
+    public ReadOnlySpan<float> Radii { get; } = radii;
+
+    /// <summary>The radius of a level, or of the largest level the table has.</summary>
+    public float RadiusOf(int level) => Radii[Math.Clamp(level, 1, Radii.Length - 1)];
+
+    /// <summary>The same jar with other pieces, a piece of <paramref name="level"/> held and none known after it.</summary>
+    public JarPicture With(ReadOnlySpan<JarPiece> pieces, int level) => new(pieces, Bounds, level, 0, Radii);
 }

@@ -56,8 +56,16 @@ public sealed class JarReader
         return _buffer.AsSpan(0, count);
     }
 
-    /// <summary>The radius of a piece as laid out (its full size, also while it grows in).</summary>
-    public static float RadiusOf(RectTransform piece) => piece.SizeDelta.X / SizeToRadius;
+    /// <summary>The radius of each level's piece (index = level) from the fruit size table, or null before it is loaded.</summary>
+    public static float[]? Radii()
+    {
+        var sizes = ConfigController.InstanceNotAutoCreate?.vareredavoSizeConfig?.vareredavoSizeDic;
+        if (sizes is null || sizes.Count == 0) return null;
+        var radii = new float[sizes.Keys.Max() + 1];
+        foreach (var (level, row) in sizes)
+            if (level > 0) radii[level] = row.size / SizeToRadius;
+        return radii;
+    }
 
     /// <summary>The world point of a point of the jar container.</summary>
     public static Vector3 ToWorld(Panel_Game game, float x, float y) => game.tra_wm!.TransformPoint(new Vector3(x, y, 0));

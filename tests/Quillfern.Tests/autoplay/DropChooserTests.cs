@@ -7,13 +7,15 @@ public class DropChooserTests
 {
     private static readonly JarBounds Jar = new(-450f, 450f, -790f, 250f);
 
-    // Radius of a piece of a level, as the size table lays it out (size / 2.04).
-    private static float R(int level) => new[] { 0f, 104f, 136f, 170f, 200f, 244f, 290f, 330f, 376f, 416f, 460f, 512f }[level] / 2.04f;
+    // Radius of a piece of each level, as the size table lays it out (size / 2.04).
+    private static readonly float[] Radii = new[] { 0f, 104f, 136f, 170f, 200f, 244f, 290f, 330f, 376f, 416f, 460f, 512f }.Select(s => s / 2.04f).ToArray();
+
+    private static float R(int level) => Radii[level];
 
     private static JarPiece OnFloor(int level, float x) => new(x, Jar.Floor + R(level), R(level), level);
 
     private static float Choose(int held, int next, params JarPiece[] pile) =>
-        DropChooser.Choose(new JarPicture(pile, Jar, held, R(held), next));
+        DropChooser.Choose(new JarPicture(pile, Jar, held, next, Radii));
 
     [Theory]
     [InlineData(1, -300f)]
@@ -27,7 +29,8 @@ public class DropChooserTests
         var pile = new List<JarPiece> { OnFloor(level, at) };
         foreach (float x in new[] { -400f, -200f, 0f, 200f, 400f })
             if (MathF.Abs(x - at) > R(level) + R(5) + 10f) pile.Add(OnFloor(level == 5 ? 2 : 5, x));
-        float chosen = Choose(level, 1, pile.ToArray());
+        // Next piece unknown: with one of the same level coming, a drop beside it (for the next to join) can score as well.
+        float chosen = Choose(level, 0, pile.ToArray());
         Assert.InRange(chosen, at - R(level), at + R(level));
         DropChooser.Landing(pile.ToArray(), chosen, R(level), Jar.Floor, out int contact);
         Assert.Equal(0, contact);
@@ -59,6 +62,20 @@ public class DropChooserTests
             float x = Choose(level, 1);
             Assert.InRange(x, Jar.Left + R(level) - 0.01f, Jar.Right - R(level) + 0.01f);
         }
+    }
+
+    [Theory]
+    [InlineData(3, 0f, 4, 1)]      // on top of the level 3: one level 4 where the lower one lay
+    [InlineData(3, 172f, 4, 1)]    // on the floor just beside it (a gap of 5): they touch and merge
+    [InlineData(3, 300f, 3, 2)]    // clear of it: two level 3 pieces
+    [InlineData(2, 0f, 3, 2)]      // another level on top: both stay
+    public void The_pile_after_a_drop_merges_a_touching_piece_of_the_same_level(int held, float x, int highest, int count)
+    {
+        var pile = new[] { OnFloor(3, 0f) };
+        var after = DropChooser.After(new JarPicture(pile, Jar, held, 0, Radii), x, new JarPiece[2]).ToArray();
+        Assert.Equal(count, after.Length);
+        Assert.Equal(highest, after.Max(p => p.Level));
+        if (count == 1) Assert.Equal((0f, R(4)), (after[0].X, after[0].Radius));
     }
 
     [Theory]
