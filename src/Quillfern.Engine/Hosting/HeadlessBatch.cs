@@ -12,7 +12,7 @@ public static class HeadlessBatch
     /// made from <paramref name="settingsFor"/>(index), which <paramref name="play"/> drives and which is disposed
     /// afterwards. <paramref name="onResult"/> is called on the calling thread, in index order, as soon as a run
     /// and all runs before it are done. A run that throws stops the batch: the exception is rethrown here once
-    /// the runs before it have been reported, and the workers take no new runs.
+    /// the runs before it have been reported, and the workers take no new runs after that.
     /// </summary>
     public static void Run<T>(int count, int jobs, Func<int, HostSettings> settingsFor, Func<HeadlessHost, int, T> play,
         Action<int, T> onResult)
@@ -38,7 +38,6 @@ public static class HeadlessBatch
                 catch (Exception e)
                 {
                     errors[i] = e;
-                    Volatile.Write(ref stopped, true);
                 }
                 Volatile.Write(ref done[i], 1);
                 finished.Release();

@@ -44,9 +44,17 @@ public class HeadlessBatchTests
     public void A_failing_run_stops_the_batch_after_the_runs_before_it_were_reported()
     {
         var reported = new List<int>();
+        int started = 0;
         var e = Assert.Throws<InvalidOperationException>(() => HeadlessBatch.Run(50, 4, _ => HeadlessHost.TemporarySettings(),
-            (host, i) => i == 5 ? throw new FormatException("bad run") : i, (i, _) => reported.Add(i)));
+            (host, i) =>
+            {
+                Interlocked.Increment(ref started);
+                host.Step(20);
+                return i == 5 ? throw new FormatException("bad run") : i;
+            }, (i, _) => reported.Add(i)));
         Assert.Equal([0, 1, 2, 3, 4], reported);
+        // The workers took no new run after the failure: at most the ones already under way.
+        Assert.InRange(started, 6, 12);
         Assert.IsType<FormatException>(e.InnerException);
         Assert.Contains("run 5", e.Message);
     }

@@ -39,8 +39,8 @@ public class DropChooserTests
     [Fact]
     public void It_does_not_bury_a_small_piece_under_a_big_one()
     {
-        // A level-1 piece on the left, nothing else: a level-5 piece goes well clear of it.
-        var small = OnFloor(1, -350f);
+        // A level-1 piece in the middle, where the level-5 piece would go on an empty floor: it goes clear of it instead.
+        var small = OnFloor(1, 0f);
         float chosen = Choose(5, 1, small);
         Assert.True(MathF.Abs(chosen - small.X) >= small.Radius + R(5), $"dropped at {chosen}, over the small piece at {small.X}");
     }
