@@ -44,6 +44,9 @@ public sealed partial class AutoPlayer : Behaviour
     /// <summary>Pieces this player has dropped.</summary>
     public int Drops { get; private set; }
 
+    /// <summary>Result windows the player has seen: games over since it joined.</summary>
+    public int GamesOver { get; private set; }
+
     /// <summary>What the player saw on screen in the last frame.</summary>
     public AutoplayScreen Seen => _seen;
 
@@ -68,7 +71,11 @@ public sealed partial class AutoPlayer : Behaviour
         // Real time: an advertisement stops game time, and the player still has to close it.
         float dt = Time.UnscaledDeltaTime;
         var screen = Look(out var game, out var top);
-        if (screen != _seen) (_seen, _seenFor) = (screen, 0f);
+        if (screen != _seen)
+        {
+            if (screen == AutoplayScreen.Result) GamesOver++;
+            (_seen, _seenFor) = (screen, 0f);
+        }
         else _seenFor += dt;
         _sinceDrop += dt;
         NoteDrop(game);

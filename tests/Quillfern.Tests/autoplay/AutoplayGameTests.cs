@@ -59,6 +59,21 @@ public class AutoplayGameTests
         }
     }
 
+    [Fact]
+    public void As_a_demo_it_starts_the_next_game_from_the_result_window()
+    {
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5 });
+        host.Renderer = null;
+        GameScene.Load();
+        var player = AutoPlayer.Join(acceptRevive: false, restartAfterResult: true);
+        Assert.True(host.RunUntil(() => player.GamesOver == 1, 70 * 600));
+        int firstScore = GlobalDataManager.Instance.score, dropsBefore = player.Drops;
+        Assert.True(host.RunUntil(() => player.GamesOver == 2, 70 * 600), "the second game never ended");
+        Assert.True(player.Drops > dropsBefore + 20, "the second game was not played");
+        Assert.Equal(Math.Max(firstScore, GlobalDataManager.Instance.score), GlobalDataManager.Instance.highest_score);
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     private static string RunText(int games, int jobs, int seed)
     {
         var output = new StringWriter();

@@ -41,8 +41,9 @@ public class DropChooserTests
     {
         // A level-1 piece in the middle, where the level-5 piece would go on an empty floor: it goes clear of it instead.
         var small = OnFloor(1, 0f);
-        float chosen = Choose(5, 1, small);
-        Assert.True(MathF.Abs(chosen - small.X) >= small.Radius + R(5), $"dropped at {chosen}, over the small piece at {small.X}");
+        float chosen = Choose(5, 0, small);
+        DropChooser.Landing([small], chosen, R(5), Jar.Floor, out int contact);
+        Assert.True(contact == -1 && MathF.Abs(chosen - small.X) > R(5), $"dropped at {chosen}, onto the small piece at {small.X}");
     }
 
     [Fact]
