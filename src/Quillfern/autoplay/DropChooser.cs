@@ -4,6 +4,7 @@ namespace Quillfern.Autoplay;
 /// Where the player drops: each candidate x is scored by where the piece would come to rest if it fell
 /// straight down onto the pile as it lies now (no physics look-ahead). A landing on or beside a piece of its
 /// own level scores well; burying a smaller piece, stacking high and leaving the big-on-the-left order cost.
+/// The pile each drop leaves is scored once more for the previewed piece, so a drop that sets up the next merge wins.
 /// </summary>
 public static class DropChooser
 {
@@ -128,14 +129,12 @@ public static class DropChooser
         }
         for (int i = 0; i < pieces.Length; i++)
         {
-            if (i == contact) continue;
             var p = pieces[i];
+            if (i == contact || p.Level != level) continue;
             float dx = p.X - x, dy = p.Y - landY;
             float gap = MathF.Sqrt(dx * dx + dy * dy) - r - p.Radius;
             // A same-level piece right beside the landing spot: the two roll together.
-            if (p.Level == level && gap < r) score += 30f * (1f - Math.Max(0f, gap) / r);
-            // A smaller piece under the footprint ends up beneath this one.
-            else if (p.Level < level && p.Y < landY && MathF.Abs(dx) < r + p.Radius * 0.5f) score -= 6f * (level - p.Level);
+            if (gap < r) score += 30f * (1f - Math.Max(0f, gap) / r);
         }
         score -= 0.02f * (landY - b.Floor);
         float top = landY + r, warn = b.DangerY - 60f;

@@ -56,6 +56,19 @@ public class DropChooserTests
     }
 
     [Fact]
+    public void It_keeps_away_from_a_column_that_reaches_the_danger_line()
+    {
+        // The jar is full to a third of a piece below the warning margin, and higher still on the right, where a
+        // small piece belongs: it goes to the lower stacks, though they lie further from its side.
+        static IEnumerable<JarPiece> Stack(float x, int height) =>
+            Enumerable.Range(0, height).Select(k => new JarPiece(x, Jar.Floor + R(4) * (1 + 2 * k), R(4), 4));
+        var pile = Stack(-350f, 4).Concat(Stack(-150f, 4)).Concat(Stack(50f, 4)).Concat(Stack(330f, 5)).ToArray();
+        float chosen = Choose(1, 0, pile);
+        float y = DropChooser.Landing(pile, chosen, R(1), Jar.Floor, out _);
+        Assert.True(y + R(1) < Jar.DangerY - 60f, $"dropped at {chosen}, coming to rest with its top at {y + R(1)}");
+    }
+
+    [Fact]
     public void The_piece_stays_inside_the_walls()
     {
         foreach (int level in new[] { 1, 5, 8 })
