@@ -38,6 +38,8 @@ public static class HeadlessBatch
                 catch (Exception e)
                 {
                     errors[i] = e;
+                    // No new runs: the batch ends here once the runs before this one are reported.
+                    Volatile.Write(ref stopped, true);
                 }
                 Volatile.Write(ref done[i], 1);
                 finished.Release();

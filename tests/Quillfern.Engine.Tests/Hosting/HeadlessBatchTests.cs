@@ -49,8 +49,9 @@ public class HeadlessBatchTests
             (host, i) =>
             {
                 Interlocked.Increment(ref started);
+                if (i == 5) throw new FormatException("bad run");
                 host.Step(20);
-                return i == 5 ? throw new FormatException("bad run") : i;
+                return i;
             }, (i, _) => reported.Add(i)));
         Assert.Equal([0, 1, 2, 3, 4], reported);
         // The workers took no new run after the failure: at most the ones already under way.
