@@ -5,7 +5,7 @@ namespace Quillfern.Engine.Typography;
 
 /// <summary>
 /// Unicode line-break opportunities from ICU: Thai between words by ICU's dictionary, Chinese and Japanese
-/// between characters, never before closing punctuation. Loading ICU's rules and the Thai dictionary takes a
+/// between characters, Korean at spaces, never before closing punctuation. Loading ICU's rules and the Thai dictionary takes a
 /// few hundred milliseconds and some 30 MB, so it starts on a worker thread only when a first line must wrap;
 /// a caller that will not wait meanwhile gets <see cref="SimpleLineBreaks"/> and lays out again once ICU is in.
 /// </summary>
@@ -42,11 +42,18 @@ internal static class LineBreaker
             var iterator = s_iterator.Value;
             iterator.SetText(text.AsMemory(start, end - start));
             iterator.First();
-            for (int b = iterator.Next(); b != BreakIterator.Done; b = iterator.Next()) into.Add(start + b);
+            for (int b = iterator.Next(); b != BreakIterator.Done; b = iterator.Next())
+                if (!WithinKoreanWord(text, start + b)) into.Add(start + b);
         }
         if (into.Count == 0 || into[^1] != end) into.Add(end);
         return true;
     }
+
+    // Korean keeps its words whole and breaks at spaces, as Korean typesetting does; ICU alone would break
+    // between any two syllables.
+    private static bool WithinKoreanWord(string text, int at) => at < text.Length && IsHangul(text[at - 1]) && IsHangul(text[at]);
+
+    private static bool IsHangul(char c) => c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
 
     private static BreakIterator Create()
     {

@@ -17,6 +17,7 @@ public class LineBreakTests
     [InlineData("你好世界。再见", "你好世界", "你好世|界。再见")] // never before closing punctuation
     [InlineData("する「開始」", "する「", "する|「開|始」")] // nor after opening punctuation
     [InlineData("게임에 오신 것을 환영합니다", "", "게임에 오신 것을|환영합니다")]
+    [InlineData("과일이 자리를 비켜요", "과일이 자", "과일이|자리를|비켜요")] // Korean keeps its words whole
     [InlineData("Donaudampfschifffahrt ist lang", "Donau", "Donaudampfschifffahrt|ist|lang")] // a word wider than the line runs over alone
     [InlineData("one\ntwo three", "", "one|two three")] // a line feed always breaks
     public void Lines_break_at_opportunities_and_fill_greedily(string content, string widthOf, string expected)
