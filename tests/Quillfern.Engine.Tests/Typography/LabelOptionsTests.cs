@@ -92,6 +92,24 @@ public class LabelOptionsTests
     }
 
     [Fact]
+    public void Drawing_laid_out_labels_allocates_nothing_even_while_they_move()
+    {
+        using var f = new TextFixture();
+        var plain = f.Label("Score 1234 分数 สวัสดี", 30, new Vector2(300, 200));
+        var dressed = f.Label("Best 99", 40, new Vector2(300, 60), TextAnchor.MiddleCenter);
+        (dressed.OutlineWidth, dressed.ShadowOffset, dressed.BestFit) = (2, new Vector2(2, -2), true);
+        f.UI.Host.Renderer = new NullRenderer(f.UI.Host.Context);
+        f.UI.Host.Step(3);
+        float x = 0;
+
+        Assert.Equal(0, SteadyAllocation.Of(() =>
+        {
+            plain.RectTransform.AnchoredPosition = new Vector2(x += 0.5f, 0); // new quads every frame, no new layout
+            f.UI.Host.Step();
+        }));
+    }
+
+    [Fact]
     public void A_template_sets_the_outline_shadow_and_best_fit()
     {
         using var assets = new AssetFixture();
