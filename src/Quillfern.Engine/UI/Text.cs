@@ -4,18 +4,6 @@ using Quillfern.Engine.Typography;
 
 namespace Quillfern.Engine.UI;
 
-/// <summary>Where text sits in its rectangle.</summary>
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
-/// <summary>What a line longer than the rectangle does.</summary>
-public enum HorizontalWrapMode
-{
-    /// <summary>Breaks onto the next line (between words, or between characters of scripts without spaces).</summary>
-    Wrap,
-    /// <summary>Runs past the rectangle's edge.</summary>
-    Overflow,
-}
-
 /// <summary>
 /// A text label in its rectangle: font, size in canvas units, alignment, colour, wrapping, an outline, a drop
 /// shadow and best fit. Text is shaped with the font's own rules and drawn from glyphs rasterized at the drawn
