@@ -15,6 +15,7 @@ public class Text : Graphic
     private string _text = "";
     private readonly TextLayout _layout = new();
     private readonly TextMesh _mesh = new();
+    private float _lastUp = -1, _lastAcross = -1;
 
     /// <summary>The characters shown (a subclass may look them up anew on every read).</summary>
     public virtual string Content
@@ -76,8 +77,22 @@ public class Text : Graphic
         var rect = RectTransform.Rect;
         float across = new Vector2(toScreen.M11, toScreen.M12).Length(), up = new Vector2(toScreen.M21, toScreen.M22).Length();
         if (across <= 0 || up <= 0) return;
+        // The lines are laid out, and the glyphs rasterized, at the label's size on screen once that size holds
+        // still; while a scale tween runs (a window popping in) they keep the size at rest and the quads stretch,
+        // so nothing reflows and no glyph is rasterized at every passing size.
+        var stretch = Vector2.One;
+        bool settled = MathF.Abs(up - _lastUp) < 1e-4f && MathF.Abs(across - _lastAcross) < 1e-4f;
+        (_lastUp, _lastAcross) = (up, across);
+        if (!settled)
+        {
+            var rest = TextScale.BelowCanvas(Transform);
+            if (rest.X < 1e-3f || rest.Y < 1e-3f) return;
+            stretch = rest;
+            (across, up) = (across / rest.X, up / rest.Y);
+        }
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
-        var key = new TextLayoutKey(content, font, FontSize, up, rect.Width * across, rect.Height * up, LineSpacing, column,
+        // Rounded so that a scale divided back out (a tween) gives the very same key.
+        var key = new TextLayoutKey(content, font, FontSize, Quantized(up), Quantized(rect.Width * across), Quantized(rect.Height * up), LineSpacing, column,
             HorizontalOverflow == HorizontalWrapMode.Wrap, BestFit, MinSize, MaxSize);
         // A window shows stand-in line breaks for the moments ICU takes to load; headless runs wait, so they repeat.
         _layout.Update(key, file.Face, EngineContext.Current.IsHeadless);
@@ -90,6 +105,8 @@ public class Text : Graphic
             new Vector2(MathF.Round(ShadowOffset.X * across), MathF.Round(-ShadowOffset.Y * up)));
         var outline = dressing.Outline > 0 ? OutlineColor.WithAlpha(OutlineColor.A * color.A) : Color.Clear;
         var shadow = dressing.ShadowOffset != Vector2.Zero ? ShadowColor.WithAlpha(ShadowColor.A * color.A) : Color.Clear;
-        _mesh.Draw(renderer, _layout, atlas, toScreen, new Vector2(rect.X, rect.Y + rect.Height), blockOffset, dressing, color, outline, shadow);
+        _mesh.Draw(renderer, _layout, atlas, toScreen, stretch, new Vector2(rect.X, rect.Y + rect.Height), blockOffset, dressing, color, outline, shadow);
     }
+
+    private static float Quantized(float value) => MathF.Round(value * 1024f) / 1024f;
 }

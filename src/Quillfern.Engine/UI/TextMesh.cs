@@ -20,11 +20,14 @@ internal sealed class TextMesh
     private int _resolvedVersion = -1, _builtVersion = -1;
     private TextDressing _resolvedDressing;
     private Matrix3x2 _builtMatrix;
-    private Vector2 _builtOffset;
+    private Vector2 _builtOffset, _builtStretch;
 
-    /// <summary>Draws the layers with their colours; <paramref name="origin"/> is the rectangle's top-left in the label's space.</summary>
-    public void Draw(IRenderer renderer, TextLayout layout, GlyphAtlas atlas, in Matrix3x2 toScreen, Vector2 origin, float blockOffset,
-                     TextDressing dressing, Color fill, Color outline, Color shadow)
+    /// <summary>
+    /// Draws the layers with their colours; <paramref name="origin"/> is the rectangle's top-left in the label's
+    /// space, <paramref name="stretch"/> the screen pixels per laid-out pixel across and down (1 at rest).
+    /// </summary>
+    public void Draw(IRenderer renderer, TextLayout layout, GlyphAtlas atlas, in Matrix3x2 toScreen, Vector2 stretch, Vector2 origin,
+                     float blockOffset, TextDressing dressing, Color fill, Color outline, Color shadow)
     {
         var block = layout.Block;
         if (layout.Version != _resolvedVersion || dressing != _resolvedDressing)
@@ -33,9 +36,10 @@ internal sealed class TextMesh
             (_resolvedVersion, _resolvedDressing, _builtVersion) = (layout.Version, dressing, -1);
         }
         var offset = new Vector2(origin.X, blockOffset);
-        if (_builtVersion != _resolvedVersion || toScreen != _builtMatrix || offset != _builtOffset)
+        if (_builtVersion != _resolvedVersion || toScreen != _builtMatrix || offset != _builtOffset || stretch != _builtStretch)
         {
-            Build(block, toScreen, origin, blockOffset, dressing);
+            Build(block, toScreen, stretch, origin, blockOffset, dressing);
+            _builtStretch = stretch;
             (_builtVersion, _builtMatrix, _builtOffset) = (_resolvedVersion, toScreen, offset);
         }
         if (shadow.A > 0) DrawRange(renderer, 0, _shadowEnd, shadow);
@@ -57,13 +61,14 @@ internal sealed class TextMesh
     }
 
     // Pixel offsets run along the label's own x axis and down its y axis, so a turned label turns its text;
-    // an upright one starts on a whole screen pixel, which keeps every glyph pixel-exact.
-    private void Build(TextBlock block, in Matrix3x2 m, Vector2 origin, float blockOffset, TextDressing dressing)
+    // an upright, unstretched one starts on a whole screen pixel, which keeps every glyph pixel-exact.
+    private void Build(TextBlock block, in Matrix3x2 m, Vector2 stretch, Vector2 origin, float blockOffset, TextDressing dressing)
     {
         var start = Vector2.Transform(origin, m);
         var across = Vector2.Normalize(new Vector2(m.M11, m.M12));
         var down = -Vector2.Normalize(new Vector2(m.M21, m.M22));
-        bool upright = MathF.Abs(across.Y) < 1e-4f && MathF.Abs(down.X) < 1e-4f;
+        bool upright = MathF.Abs(across.Y) < 1e-4f && MathF.Abs(down.X) < 1e-4f && stretch == Vector2.One;
+        (across, down) = (across * stretch.X, down * stretch.Y);
         if (upright) start = new Vector2(MathF.Round(start.X), MathF.Round(start.Y));
         start += down * MathF.Round(blockOffset);
         int count = 0;

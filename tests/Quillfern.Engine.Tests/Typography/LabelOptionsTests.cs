@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tests.Assets;
 using Quillfern.Engine.Tests.UI;
 using Quillfern.Engine.UI;
@@ -89,6 +90,36 @@ public class LabelOptionsTests
             f.UI.Host.Step(2);
             Assert.True(label.LayoutVersion == ++version, $"a change of {name} laid out {label.LayoutVersion - version + 1} times");
         }
+    }
+
+    [Fact]
+    public void A_scale_tween_stretches_the_rest_layout_and_a_scale_that_holds_still_is_laid_out_anew()
+    {
+        using var f = new TextFixture();
+        var panel = new GameObject("panel");
+        panel.Transform.SetParent(f.UI.Root.Transform, false);
+        var label = f.Label("Welcome, ยินดีต้อนรับ", 40, new Vector2(500, 60));
+        label.Transform.SetParent(panel.Transform, false);
+        f.UI.Host.Step(2);
+        float restWidth = label.Lines[0].Width;
+        (int version, int images) = (label.LayoutVersion, f.Font.GlyphImageCount);
+
+        // A pop-in: a new scale every frame. Same lines, no new glyph images, quads drawn at the passing size.
+        for (float scale = 0.3f; scale < 1f; scale += 0.1f)
+        {
+            panel.Transform.LocalScale = new Vector3(scale, scale, 1);
+            f.UI.Host.Step();
+            Assert.Equal((version, images), (label.LayoutVersion, f.Font.GlyphImageCount));
+            var (left, right) = ShapingTests.Ink(f.Renderer);
+            Assert.InRange(right - left, restWidth * scale - 6, restWidth * scale + 2);
+        }
+
+        // Held at half size, the label is laid out and rasterized at half size: crisp, not a shrunk copy.
+        panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        f.UI.Host.Step(2);
+        Assert.Equal(version + 1, label.LayoutVersion);
+        Assert.Equal(restWidth / 2, label.Lines[0].Width, restWidth * 0.03f);
+        Assert.All(f.Renderer.Glyphs, g => Assert.Equal(MathF.Round(g.Quad.A.Position.X), g.Quad.A.Position.X));
     }
 
     [Fact]
