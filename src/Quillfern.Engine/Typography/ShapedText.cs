@@ -18,9 +18,14 @@ internal sealed class ShapedText
     /// <summary>The face it was shaped with.</summary>
     public FontFace? Face { get; private set; }
 
-    public void Shape(FontFace face, string text)
+    /// <summary>The language it was shaped for (BCP 47), or null.</summary>
+    public string? Language { get; private set; }
+
+    /// <summary>Shapes <paramref name="text"/> with the face's forms for <paramref name="language"/> (null: the font's own).</summary>
+    public void Shape(FontFace face, string text, string? language = null)
     {
-        (Face, Text) = (face, text);
+        (Face, Text, Language) = (face, text, language);
+        var hbLanguage = language is null ? HarfBuzzSharp.Language.Default : new HarfBuzzSharp.Language(language);
         Glyphs.Clear();
         Paragraphs.Clear();
         for (int start = 0; start <= text.Length;)
@@ -29,7 +34,7 @@ internal sealed class ShapedText
             if (end < 0) end = text.Length;
             int content = end > start && text[end - 1] == '\r' ? end - 1 : end;
             int first = Glyphs.Count;
-            TextShaper.Shape(face, text, start, content, Glyphs);
+            TextShaper.Shape(face, text, start, content, hbLanguage, Glyphs);
             Paragraphs.Add((start, content, first, Glyphs.Count));
             start = end + 1;
         }

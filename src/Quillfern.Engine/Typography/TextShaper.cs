@@ -12,7 +12,7 @@ internal static class TextShaper
     [ThreadStatic] private static HbBuffer? t_buffer;
 
     /// <summary>Appends the glyphs of <paramref name="text"/>[start..end) to <paramref name="into"/>; clusters index into <paramref name="text"/>.</summary>
-    public static void Shape(FontFace face, string text, int start, int end, List<ShapedGlyph> into)
+    public static void Shape(FontFace face, string text, int start, int end, Language language, List<ShapedGlyph> into)
     {
         var unicode = UnicodeFunctions.Default;
         int runStart = start;
@@ -27,14 +27,14 @@ internal static class TextShaper
             if (runScript == Script.Common) runScript = script;
             else if (script != runScript)
             {
-                ShapeRun(face, text, runStart, i - length, runScript, into);
+                ShapeRun(face, text, runStart, i - length, runScript, language, into);
                 (runStart, runScript) = (i - length, script);
             }
         }
-        ShapeRun(face, text, runStart, end, runScript == Script.Common ? Script.Latin : runScript, into);
+        ShapeRun(face, text, runStart, end, runScript == Script.Common ? Script.Latin : runScript, language, into);
     }
 
-    private static void ShapeRun(FontFace face, string text, int start, int end, Script script, List<ShapedGlyph> into)
+    private static void ShapeRun(FontFace face, string text, int start, int end, Script script, Language language, List<ShapedGlyph> into)
     {
         if (end <= start) return;
         var buffer = t_buffer ??= new HbBuffer();
@@ -42,7 +42,7 @@ internal static class TextShaper
         buffer.AddUtf16(text.AsSpan(), start, end - start);
         buffer.Direction = Direction.LeftToRight;
         buffer.Script = script;
-        buffer.Language = Language.Default;
+        buffer.Language = language;
         face.Font.Shape(buffer);
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();

@@ -54,6 +54,12 @@ public class Text : Graphic
     /// <summary>When set, the size is the largest from <see cref="MinSize"/> to <see cref="MaxSize"/> whose lines fit the rectangle.</summary>
     public bool BestFit { get; set; }
 
+    /// <summary>
+    /// The language of the text as a BCP 47 tag ("ja", "zh-Hant"), or null: it picks the font's local forms
+    /// where languages share characters, so Chinese characters in Japanese are drawn the Japanese way.
+    /// </summary>
+    public string? Language { get; set; }
+
     /// <summary>The smallest size best fit may choose (canvas units); used when even it does not fit.</summary>
     public int MinSize { get; set; } = 10;
 
@@ -92,7 +98,7 @@ public class Text : Graphic
         }
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
         // Rounded so that a scale divided back out (a tween) gives the very same key.
-        var key = new TextLayoutKey(content, font, FontSize, Quantized(up), Quantized(rect.Width * across), Quantized(rect.Height * up), LineSpacing, column,
+        var key = new TextLayoutKey(content, Language, font, FontSize, Quantized(up), Quantized(rect.Width * across), Quantized(rect.Height * up), LineSpacing, column,
             HorizontalOverflow == HorizontalWrapMode.Wrap, BestFit, MinSize, MaxSize);
         // A window shows stand-in line breaks for the moments ICU takes to load; headless runs wait, so they repeat.
         _layout.Update(key, file.Face, EngineContext.Current.IsHeadless);

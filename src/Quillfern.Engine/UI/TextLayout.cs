@@ -4,7 +4,7 @@ namespace Quillfern.Engine.UI;
 
 /// <summary>What a label's lines depend on; the lines are laid out again only when one of these changes.</summary>
 internal readonly record struct TextLayoutKey(
-    string Content, Font Font, int FontSize, float PixelsPerUnit, float Width, float Height,
+    string Content, string? Language, Font Font, int FontSize, float PixelsPerUnit, float Width, float Height,
     float LineSpacing, int Column, bool Wrap, bool BestFit, int MinSize, int MaxSize);
 
 /// <summary>
@@ -34,8 +34,9 @@ internal sealed class TextLayout
     {
         _waitForBreaks = waitForBreaks;
         if (_key is { } old && old.Equals(key) && !(Block.Provisional && LineBreaker.IsReady)) return;
-        if (!ReferenceEquals(_shaped.Face, face) || !string.Equals(_shaped.Text, key.Content, StringComparison.Ordinal))
-            _shaped.Shape(face, key.Content);
+        if (!ReferenceEquals(_shaped.Face, face) || !string.Equals(_shaped.Text, key.Content, StringComparison.Ordinal)
+            || !string.Equals(_shaped.Language, key.Language, StringComparison.Ordinal))
+            _shaped.Shape(face, key.Content, key.Language);
         _key = key;
         Version++;
         if (!key.BestFit)

@@ -54,6 +54,24 @@ public static partial class LocalizationMgr
         _ => LanguageName.c_english,
     };
 
+    /// <summary>The BCP 47 tag of the current language, for the shaper's local glyph forms ("ja", "zh-Hant").</summary>
+    public static string CurrentLanguageTag => currentLanguageName switch
+    {
+        nameof(LanguageName.c_chs) => "zh-Hans",
+        nameof(LanguageName.c_cht) => "zh-Hant",
+        nameof(LanguageName.c_japanese) => "ja",
+        nameof(LanguageName.c_korean) => "ko",
+        nameof(LanguageName.c_thai) => "th",
+        nameof(LanguageName.c_vietnamese) => "vi",
+        nameof(LanguageName.c_indonesia) => "id",
+        nameof(LanguageName.c_spanish) => "es",
+        nameof(LanguageName.c_portuguese) => "pt",
+        nameof(LanguageName.c_french) => "fr",
+        nameof(LanguageName.c_russian) => "ru",
+        nameof(LanguageName.c_german) => "de",
+        _ => "en",
+    };
+
     private static LanguageName? StoredChoice()
     {
         if (!StoredSettings.HasKey(ChoiceKey)) return null;

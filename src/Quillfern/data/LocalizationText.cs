@@ -45,6 +45,8 @@ public class LocalizationText : Text
     {
         _lookedUpAt = LocalizationMgr.Version;
         base.Content = LocalizationMgr.GetString(m_KeyString) ?? m_KeyString;
+        // Japanese and the two Chinese share characters but not their shapes; the font holds each form.
+        Language = LocalizationMgr.CurrentLanguageTag;
     }
 
     protected override void OnEnable()

@@ -117,6 +117,7 @@ public class LocalizationTests
                 var label = Label("greet");
                 LocalizationMgr.SwitchLanguage(LanguageName.c_thai);
                 Assert.Equal("c_thai", label.text);
+                Assert.Equal("th", label.Language); // shaped as Thai, and Japanese as Japanese
                 Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
             }
             using var second = new LanguageHost("en", data);
