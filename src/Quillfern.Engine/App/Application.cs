@@ -1,7 +1,19 @@
 namespace Quillfern.Engine.App;
 
 /// <summary>The platform the game runs on.</summary>
-public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, IPhonePlayer }
+public enum RuntimePlatform
+{
+    /// <summary>A Linux desktop.</summary>
+    LinuxPlayer,
+    /// <summary>A Windows desktop.</summary>
+    WindowsPlayer,
+    /// <summary>A macOS desktop.</summary>
+    OSXPlayer,
+    /// <summary>An Android phone or tablet.</summary>
+    Android,
+    /// <summary>An iPhone or iPad.</summary>
+    IPhonePlayer,
+}
 
 /// <summary>Application-wide settings of one host: frame rate, touch, platform and URL opening.</summary>
 public sealed class ApplicationState

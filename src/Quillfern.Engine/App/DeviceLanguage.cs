@@ -3,8 +3,50 @@ namespace Quillfern.Engine.App;
 /// <summary>Languages a device can report.</summary>
 public enum SystemLanguage
 {
-    Unknown, English, ChineseSimplified, ChineseTraditional, Japanese, Korean, German, French, Spanish,
-    Portuguese, Russian, Italian, Turkish, Arabic, Thai, Vietnamese, Indonesian, Dutch, Polish, Hindi, Hebrew, Afrikaans,
+    /// <summary>No language could be told from the device.</summary>
+    Unknown,
+    /// <summary>English.</summary>
+    English,
+    /// <summary>Chinese in simplified characters.</summary>
+    ChineseSimplified,
+    /// <summary>Chinese in traditional characters.</summary>
+    ChineseTraditional,
+    /// <summary>Japanese.</summary>
+    Japanese,
+    /// <summary>Korean.</summary>
+    Korean,
+    /// <summary>German.</summary>
+    German,
+    /// <summary>French.</summary>
+    French,
+    /// <summary>Spanish.</summary>
+    Spanish,
+    /// <summary>Portuguese.</summary>
+    Portuguese,
+    /// <summary>Russian.</summary>
+    Russian,
+    /// <summary>Italian.</summary>
+    Italian,
+    /// <summary>Turkish.</summary>
+    Turkish,
+    /// <summary>Arabic.</summary>
+    Arabic,
+    /// <summary>Thai.</summary>
+    Thai,
+    /// <summary>Vietnamese.</summary>
+    Vietnamese,
+    /// <summary>Indonesian.</summary>
+    Indonesian,
+    /// <summary>Dutch.</summary>
+    Dutch,
+    /// <summary>Polish.</summary>
+    Polish,
+    /// <summary>Hindi.</summary>
+    Hindi,
+    /// <summary>Hebrew.</summary>
+    Hebrew,
+    /// <summary>Afrikaans.</summary>
+    Afrikaans,
 }
 
 /// <summary>Reads the device language from the locale variables.</summary>

@@ -1,7 +1,15 @@
 namespace Quillfern.Engine.App;
 
 /// <summary>Severity of a log line.</summary>
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel
+{
+    /// <summary>What happened, for the log file.</summary>
+    Info,
+    /// <summary>Something is wrong, and play goes on.</summary>
+    Warning,
+    /// <summary>Something failed.</summary>
+    Error,
+}
 
 /// <summary>One written log line.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -59,10 +59,12 @@ public sealed class AudioSource : Behaviour
         if (BackendData is not null) System.Backend.Stop(this);
     }
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <inheritdoc />
     protected override void OnDisable() => Stop();
 }

@@ -14,6 +14,7 @@ public abstract class Host : IDisposable
     private readonly string? _temporaryData;
     private bool _disposed;
 
+    /// <summary>Starts a run: the data folder and its log file, the log's sinks, and this host's context made current.</summary>
     protected Host(HostSettings settings, IEnumerable<ILogSink> extraSinks, bool consoleLog)
     {
         _temporaryData = TemporaryDataFolders.Claim(settings.DataDirectory) ? settings.DataDirectory : null;

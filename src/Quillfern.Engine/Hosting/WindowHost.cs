@@ -72,6 +72,7 @@ public sealed partial class WindowHost : Host
         throw new HostStartException($"{why}. Run it from a desktop session, or pass --headless --frames N to run without a window.");
     }
 
+    /// <inheritdoc />
     protected override void OnDispose()
     {
         CloseAudio();

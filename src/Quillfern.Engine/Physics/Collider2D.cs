@@ -73,8 +73,10 @@ public abstract class Collider2D : Behaviour
     // Smallest world extent of a shape: a collider scaled to nothing keeps a speck of a body.
     internal const float MinimumExtent = 0.001f;
 
+    /// <inheritdoc />
     protected override void OnEnable() => World.AddCollider(this);
 
+    /// <inheritdoc />
     protected override void OnDisable() => World.RemoveCollider(this);
 
     internal override void OnRemoved() => World.DropCollider(this);

@@ -20,6 +20,7 @@ public abstract partial class Behaviour : Component
     internal bool EnabledHookRan;
     internal readonly BehaviourHooks Hooks;
 
+    /// <summary>Made by <see cref="GameObject.AddComponent{T}"/> or a template, never directly.</summary>
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
 
     /// <summary>Switches the behaviour's every-frame hooks on or off.</summary>
@@ -39,12 +40,25 @@ public abstract partial class Behaviour : Component
 
     internal GameObject? GameObjectOrNull => AttachedTo;
 
+    /// <summary>Wake-up: once, when the component is created on an active object or its object is first activated.</summary>
     protected virtual void Awake() { }
+
+    /// <summary>The behaviour became enabled and active (after its wake-up, and on every later switch on).</summary>
     protected virtual void OnEnable() { }
+
+    /// <summary>Once, at the start of the first frame in which the behaviour is enabled and active.</summary>
     protected virtual void Start() { }
+
+    /// <summary>Every frame, after physics and before input.</summary>
     protected virtual void Update() { }
+
+    /// <summary>Every frame, after tweens and before drawing.</summary>
     protected virtual void LateUpdate() { }
+
+    /// <summary>The behaviour was switched off, its object deactivated, or it is being destroyed.</summary>
     protected virtual void OnDisable() { }
+
+    /// <summary>The behaviour or its object is removed (at the end of the frame, or at once for an immediate destroy).</summary>
     protected virtual void OnDestroy() { }
 
     // The engine calls the hooks through these, so subclasses in any assembly override plain protected members.

@@ -35,6 +35,7 @@ public abstract class EngineObject
     /// <summary>Keeps an object when another scene loads. There is one scene; the flag is kept for callers.</summary>
     public static void DontDestroyOnLoad(GameObject target) => target.SurvivesSceneChanges = true;
 
+    /// <inheritdoc />
     public override string ToString() => $"{GetType().Name}({Name})";
 }
 

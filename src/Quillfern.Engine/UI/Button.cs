@@ -63,8 +63,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
     }
 
+    /// <inheritdoc />
     protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
+    /// <inheritdoc />
     protected override void OnDisable()
     {
         _down = _inside = false;

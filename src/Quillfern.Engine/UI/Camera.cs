@@ -45,8 +45,10 @@ public sealed class Camera : Behaviour
         return new Vector3(w.X, w.Y, Transform.Position.Z + screen.Z);
     }
 
+    /// <inheritdoc />
     protected override void OnEnable() => Owner.Systems.UI.Cameras.Add(this);
 
+    /// <inheritdoc />
     protected override void OnDisable() => Owner.Systems.UI.Cameras.Remove(this);
 }
 

@@ -60,11 +60,13 @@ public sealed class Canvas : Behaviour
     /// <summary>Lays every root canvas out for the current screen and camera now.</summary>
     public static void ForceUpdateCanvases() => EngineContext.Current.Systems.UI.UpdateRootLayouts();
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         if (GameObject.Transform is not RectTransform) GameObject.AddComponent<RectTransform>();
     }
 
+    /// <inheritdoc />
     protected override void OnEnable()
     {
         _appliedLayout = default;
@@ -73,6 +75,7 @@ public sealed class Canvas : Behaviour
         system.UpdateRootLayouts();
     }
 
+    /// <inheritdoc />
     protected override void OnDisable() => Owner.Systems.UI.Canvases.Remove(this);
 
     /// <summary>Fits a root canvas to the screen and camera when either changed since the last fit.</summary>

@@ -28,8 +28,10 @@ public sealed class CanvasScaler : Behaviour
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
     }
 
+    /// <inheritdoc />
     protected override void OnEnable() => Refit();
 
+    /// <inheritdoc />
     protected override void OnDisable() => Refit();
 
     private void Refit()

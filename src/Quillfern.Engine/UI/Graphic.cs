@@ -35,6 +35,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Draws the graphic through the renderer; <paramref name="toScreen"/> maps its local space to screen pixels.</summary>
     internal abstract void Draw(IRenderer renderer, in Matrix3x2 toScreen, Color color);
 
+    /// <inheritdoc />
     protected override void Awake()
     {
         if (GameObject.Transform is not UI.RectTransform) GameObject.AddComponent<UI.RectTransform>();

@@ -47,25 +47,57 @@ public sealed class PointerEventData
 }
 
 /// <summary>Receives the pointer going down over it (or over a child without its own handler).</summary>
-public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }
+public interface IPointerDownHandler
+{
+    /// <summary>The pointer went down over this object; <paramref name="eventData"/> holds where.</summary>
+    void OnPointerDown(PointerEventData eventData);
+}
 
 /// <summary>Receives the release of a press it received.</summary>
-public interface IPointerUpHandler { void OnPointerUp(PointerEventData eventData); }
+public interface IPointerUpHandler
+{
+    /// <summary>The pointer that went down over this object was released.</summary>
+    void OnPointerUp(PointerEventData eventData);
+}
 
 /// <summary>Receives a press and release over the same object.</summary>
-public interface IPointerClickHandler { void OnPointerClick(PointerEventData eventData); }
+public interface IPointerClickHandler
+{
+    /// <summary>A press and release over this object.</summary>
+    void OnPointerClick(PointerEventData eventData);
+}
 
 /// <summary>Receives the pointer entering its rectangle.</summary>
-public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData eventData); }
+public interface IPointerEnterHandler
+{
+    /// <summary>The pointer moved into this object's rectangle.</summary>
+    void OnPointerEnter(PointerEventData eventData);
+}
 
 /// <summary>Receives the pointer leaving its rectangle.</summary>
-public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }
+public interface IPointerExitHandler
+{
+    /// <summary>The pointer moved out of this object's rectangle.</summary>
+    void OnPointerExit(PointerEventData eventData);
+}
 
 /// <summary>Receives the start of a drag (the pointer moved past the threshold while pressed).</summary>
-public interface IBeginDragHandler { void OnBeginDrag(PointerEventData eventData); }
+public interface IBeginDragHandler
+{
+    /// <summary>A drag of a press on this object started.</summary>
+    void OnBeginDrag(PointerEventData eventData);
+}
 
 /// <summary>Receives every movement of a drag.</summary>
-public interface IDragHandler { void OnDrag(PointerEventData eventData); }
+public interface IDragHandler
+{
+    /// <summary>The pointer moved during a drag of this object.</summary>
+    void OnDrag(PointerEventData eventData);
+}
 
 /// <summary>Receives the end of a drag, after the release's up and click.</summary>
-public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }
+public interface IEndDragHandler
+{
+    /// <summary>A drag of this object ended with the release.</summary>
+    void OnEndDrag(PointerEventData eventData);
+}

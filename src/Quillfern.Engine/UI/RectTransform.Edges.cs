@@ -3,7 +3,17 @@ using System.Numerics;
 namespace Quillfern.Engine.UI;
 
 /// <summary>An edge of a parent rectangle.</summary>
-public enum RectEdge { Left, Right, Top, Bottom }
+public enum RectEdge
+{
+    /// <summary>The left edge.</summary>
+    Left,
+    /// <summary>The right edge.</summary>
+    Right,
+    /// <summary>The top edge.</summary>
+    Top,
+    /// <summary>The bottom edge.</summary>
+    Bottom,
+}
 
 public sealed partial class RectTransform
 {

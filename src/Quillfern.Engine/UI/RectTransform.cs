@@ -87,6 +87,7 @@ public sealed partial class RectTransform : Transform
         corners[3] = ToWorld(max.X, min.Y, m);
     }
 
+    /// <inheritdoc />
     protected override void OnWorldChanged()
     {
         var lp = LocalPosition;
@@ -105,6 +106,7 @@ public sealed partial class RectTransform : Transform
     }
 
     // A root canvas moved under another object is laid out by its parent again (its canvas re-drives it if it stays a root).
+    /// <inheritdoc />
     protected override void OnParentChanged()
     {
         _drivenSize = null;
