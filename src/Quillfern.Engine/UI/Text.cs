@@ -66,10 +66,10 @@ public class Text : Graphic
     /// <summary>The largest size best fit may choose (canvas units).</summary>
     public int MaxSize { get; set; } = 40;
 
-    /// <summary>The size the lines were last laid out at: <see cref="FontSize"/>, or best fit's choice.</summary>
+    /// <summary>The size the lines were last laid out at: <see cref="FontSize"/>, or best fit's choice (0 before the first drawn frame).</summary>
     public int ShownFontSize => _layout.FontSize;
 
-    /// <summary>The lines as last laid out, with their widths in screen pixels.</summary>
+    /// <summary>The lines as last laid out (in the last drawn frame), with their widths in screen pixels at rest.</summary>
     public IReadOnlyList<TextLine> Lines => _layout.Block.Lines;
 
     /// <summary>Counts the layouts made so far (they are made only when text, size, rectangle or font change).</summary>
