@@ -28,6 +28,20 @@ public class ShapingTests
     }
 
     [Theory]
+    // Vietnamese typed as letters and stacked marks (as some keyboards send it) shapes as the composed letters
+    [InlineData("Vie\u0323\u0302t Tie\u0302\u0301ng", "Việt Tiếng")]
+    [InlineData("a\u0306\u0300 o\u031B\u0303", "ằ ỡ")]
+    public void Vietnamese_marks_typed_apart_shape_as_the_composed_letters(string decomposed, string composed)
+    {
+        using var f = new TextFixture();
+        var marks = f.Label(decomposed, 48, new Vector2(800, 100));
+        var letters = f.Label(composed, 48, new Vector2(800, 100));
+        f.UI.Host.Step();
+
+        Assert.Equal(letters.Lines[0].Width, marks.Lines[0].Width, 0.5f);
+    }
+
+    [Theory]
     [InlineData("Tiếng Việt: chào mừng, ộ ẫ ở")]
     [InlineData("Добро пожаловать в игру")]
     [InlineData("Willkommen im Spiel – Größe")]
