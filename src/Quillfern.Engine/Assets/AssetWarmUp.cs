@@ -31,20 +31,24 @@ internal static class AssetWarmUp
     /// <summary>Starts the warm-up (once per process) and returns at once.</summary>
     public static void Begin()
     {
-        if (Interlocked.Exchange(ref s_started, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(static _ => Run(), null);
+        if (Interlocked.Exchange(ref s_started, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(static _ => Run(new Logger([])), null);
     }
 
-    private static void Run()
+    /// <summary>Reads the samples; what the template reader says goes to <paramref name="log"/>. Returns what failed, if anything.</summary>
+    internal static Exception? Run(Logger log)
     {
         try
         {
             using (var document = JsonDocument.Parse(SampleTemplate, AssetJson.DocumentOptions))
-                new TemplateParser("(warm-up)", new Logger([])).ParseRoot(document.RootElement);
+                new TemplateParser("(warm-up)", log).ParseRoot(document.RootElement);
             JsonSerializer.Deserialize<Sample>(SampleData, AssetJson.Options);
+            SpriteAtlas.WarmUpReader();
+            return null;
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // Only a head start: the real loads read and report their own files.
+            return e;
         }
     }
 

@@ -33,6 +33,11 @@ public sealed class SpriteAtlas : EngineObject
     /// <summary>The sprite of that name, or null.</summary>
     public Sprite? GetSprite(string name) => _sprites.GetValueOrDefault(name);
 
+    /// <summary>Reads a one-sprite sample, so the first real atlas does not pay for compiling its reader.</summary>
+    internal static void WarmUpReader() => JsonSerializer.Deserialize<AtlasFile>(
+        """{ "texture": "a.png", "sprites": [ { "name": "a", "x": 0, "y": 0, "width": 1, "height": 1, "pivotX": 0.5, "border": [0, 0, 0, 0] } ] }"""u8,
+        AssetJson.Options);
+
     internal static SpriteAtlas? Load(AssetSource source)
     {
         AtlasFile? file;
