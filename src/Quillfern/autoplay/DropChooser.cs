@@ -123,7 +123,7 @@ public static class DropChooser
             int under = on.Level;
             // Square on top is a sure merge; a graze of its shoulder may roll off the other way.
             float square = (landY - on.Y) / (r + on.Radius);
-            if (under == level) score += (60f + 12f * level) * (0.6f + 0.4f * square);
+            if (under == level) score += (40f + 25f * level) * (0.6f + 0.4f * square);
             else if (under < level) score -= 25f * (level - under);
             else score -= 4f * (under - level);
         }
