@@ -26,37 +26,26 @@ public static class Program
             Console.WriteLine(HostOptions.Usage(ProductName));
             return 0;
         }
-        if (options is { Autoplay: true, Headless: true, Frames: null }) return RunGames(options);
-        if (options.ToSettings(ProductName, out error) is not { } settings)
+        if (options is { Autoplay: true, Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options);
+        // The built-in player's games are not the player's: unless --data-dir says where, they keep their data aside.
+        string? scratch = options is { Autoplay: true, DataDirectory: null }
+            ? Path.Combine(Path.GetTempPath(), $"{ProductName.ToLowerInvariant()}-autoplay-{Guid.NewGuid():N}") : null;
+        try { return Run(scratch is null ? options : options with { DataDirectory = scratch }); }
+        finally
+        {
+            if (scratch is not null && Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private static int Run(HostOptions options)
+    {
+        if (options.ToSettings(ProductName, out var error) is not { } settings)
         {
             Console.Error.WriteLine($"{ProductName}: {error}");
             return 2;
         }
         CrashLog.Install(settings.DataDirectory);
         return options.Headless ? RunHeadless(settings, options) : RunWindow(settings, options);
-    }
-
-    // The balancing run: games on fresh hosts of their own, so the player's data folder is never touched.
-    private static int RunGames(HostOptions options)
-    {
-        if (options.DataDirectory is not null && options.ToSettings(ProductName, out var error) is null)
-        {
-            Console.Error.WriteLine($"{ProductName}: {error}");
-            return 2;
-        }
-        var run = new AutoplayRunSettings
-        {
-            Games = options.Games ?? 1,
-            Jobs = options.JobCount,
-            Seed = options.Seed ?? Environment.TickCount,
-            AcceptRevive = options.Revive,
-            DataDirectory = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory),
-            Width = options.Width,
-            Height = options.Height,
-            Language = options.Language,
-        };
-        AutoplayRun.Run(run, Console.Out, Console.Error);
-        return 0;
     }
 
     private static int RunHeadless(HostSettings settings, HostOptions options)

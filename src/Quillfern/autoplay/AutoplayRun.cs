@@ -5,37 +5,6 @@ using Quillfern.Engine.Hosting;
 
 namespace Quillfern.Autoplay;
 
-/// <summary>How a balancing run is played: games, hosts side by side, the run's seed and the player's choices.</summary>
-public sealed record AutoplayRunSettings
-{
-    /// <summary>Games to play.</summary>
-    public int Games { get; init; } = 1;
-
-    /// <summary>Headless hosts playing side by side.</summary>
-    public int Jobs { get; init; } = 1;
-
-    /// <summary>The run's seed; game i is seeded with <see cref="AutoplayRun.SeedOf"/>(Seed, i).</summary>
-    public int Seed { get; init; } = 1;
-
-    /// <summary>The player takes the revive when offered.</summary>
-    public bool AcceptRevive { get; init; }
-
-    /// <summary>A game not over after this many simulated seconds is cut off (a stuck game never hangs the run).</summary>
-    public double MaxGameSeconds { get; init; } = 3600;
-
-    /// <summary>Folder under which each game keeps its data and log ("game-N"), or null for temporary folders removed after each game.</summary>
-    public string? DataDirectory { get; init; }
-
-    /// <summary>Screen size of each headless host, in pixels.</summary>
-    public int Width { get; init; } = 540;
-
-    /// <summary>Screen height of each headless host, in pixels.</summary>
-    public int Height { get; init; } = 960;
-
-    /// <summary>Language override, or null for the locale's.</summary>
-    public string? Language { get; init; }
-}
-
 /// <summary>
 /// A balancing run: the built-in player plays games on fresh headless hosts (each a first start on a fresh
 /// install: menu, tutorial, the game, the revive offer, the sweep and its advertisement), many side by side.
@@ -45,6 +14,31 @@ public static class AutoplayRun
 {
     /// <summary>The seed of game <paramref name="game"/> (0-based) of a run seeded with <paramref name="runSeed"/>; a game's line shows it, and a run of one game from that seed replays it.</summary>
     public static int SeedOf(int runSeed, int game) => unchecked(runSeed + game);
+
+    /// <summary>
+    /// The balancing run the desktop options ask for (--games, --jobs, --seed, --revive, --data-dir, --size, --lang),
+    /// printed to the console; 0, or 2 when the --data-dir folder cannot be used. Without --seed the clock seeds it.
+    /// </summary>
+    public static int RunFromOptions(HostOptions options)
+    {
+        if (options.DataDirectory is not null && options.ToSettings(Program.ProductName, out var error) is null)
+        {
+            Console.Error.WriteLine($"{Program.ProductName}: {error}");
+            return 2;
+        }
+        Run(new AutoplayRunSettings
+        {
+            Games = options.Games ?? 1,
+            Jobs = options.JobCount,
+            Seed = options.Seed ?? Environment.TickCount,
+            AcceptRevive = options.Revive,
+            DataDirectory = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory),
+            Width = options.Width,
+            Height = options.Height,
+            Language = options.Language,
+        }, Console.Out, Console.Error);
+        return 0;
+    }
 
     /// <summary>Plays the run, printing the table to <paramref name="output"/> in game order and the summary after it.</summary>
     public static RunSummary Run(AutoplayRunSettings run, TextWriter output, TextWriter problems)

@@ -1,0 +1,32 @@
+namespace Quillfern.Autoplay;
+
+/// <summary>How a balancing run is played: games, hosts side by side, the run's seed and the player's choices.</summary>
+public sealed record AutoplayRunSettings
+{
+    /// <summary>Games to play.</summary>
+    public int Games { get; init; } = 1;
+
+    /// <summary>Headless hosts playing side by side.</summary>
+    public int Jobs { get; init; } = 1;
+
+    /// <summary>The run's seed; game i is seeded with <see cref="AutoplayRun.SeedOf"/>(Seed, i).</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The player takes the revive when offered.</summary>
+    public bool AcceptRevive { get; init; }
+
+    /// <summary>A game not over after this many simulated seconds is cut off (a stuck game never hangs the run).</summary>
+    public double MaxGameSeconds { get; init; } = 3600;
+
+    /// <summary>Folder under which each game keeps its data and log ("game-N"), or null for temporary folders removed after each game.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Screen size of each headless host, in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Screen height of each headless host, in pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Language override, or null for the locale's.</summary>
+    public string? Language { get; init; }
+}

@@ -1,0 +1,39 @@
+using Quillfern.Tests.Support;
+
+namespace Quillfern.Tests.EndToEnd;
+
+public class AutoplayRunTests : IDisposable
+{
+    // A home of its own: were the player's games to use the player's data folder, it would appear here.
+    private readonly string _home = Path.Combine(Path.GetTempPath(), "quillfern-home-" + Guid.NewGuid().ToString("N"));
+
+    public AutoplayRunTests() => Directory.CreateDirectory(_home);
+
+    public void Dispose() => Directory.Delete(_home, recursive: true);
+
+    private GameProcess.Result Run(params string[] args) =>
+        GameProcess.Run(new Dictionary<string, string?> { ["HOME"] = _home, ["XDG_DATA_HOME"] = null }, args);
+
+    [Fact]
+    public void A_balancing_run_prints_each_game_and_a_summary_and_leaves_the_players_data_alone()
+    {
+        var result = Run("--headless", "--autoplay", "--games", "2", "--jobs", "2", "--seed", "9");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("  game", lines[0]);
+        Assert.StartsWith("     1           9 ", lines[1]);
+        Assert.StartsWith("     2          10 ", lines[2]);
+        Assert.Contains("2 games from seed 9", result.Output);
+        Assert.Contains("best level  games  share  reached at least", result.Output);
+        Assert.Matches(@"2 games in [0-9.]+ s on 2 hosts: [0-9]+ simulated seconds, [0-9]+ x real time", result.Errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_home));
+    }
+
+    [Fact]
+    public void A_demo_of_some_frames_keeps_its_data_aside_too()
+    {
+        var result = Run("--headless", "--autoplay", "--frames", "300");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_home));
+    }
+}
