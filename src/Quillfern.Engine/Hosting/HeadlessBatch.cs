@@ -35,15 +35,21 @@ public static class HeadlessBatch
                     using var host = new HeadlessHost(settingsFor(i));
                     results[i] = play(host, i);
                 }
-                catch (Exception e)
+                // The filter runs as the exception is first seen, before the host is disposed: the other
+                // workers stop taking runs at once, not after the failed host's folder is deleted.
+                catch (Exception e) when (Stop())
                 {
                     errors[i] = e;
-                    // No new runs: the batch ends here once the runs before this one are reported.
-                    Volatile.Write(ref stopped, true);
                 }
                 Volatile.Write(ref done[i], 1);
                 finished.Release();
             }
+        }
+
+        bool Stop()
+        {
+            Volatile.Write(ref stopped, true);
+            return true;
         }
 
         var workers = new Thread[Math.Clamp(count, 1, jobs)];
@@ -66,7 +72,7 @@ public static class HeadlessBatch
         }
         finally
         {
-            Volatile.Write(ref stopped, true);
+            Stop();
             foreach (var worker in workers) worker.Join();
         }
     }

@@ -44,18 +44,24 @@ public class HeadlessBatchTests
     public void A_failing_run_stops_the_batch_after_the_runs_before_it_were_reported()
     {
         var reported = new List<int>();
-        int started = 0;
+        bool failed = false;
+        int startedAfter = 0;
         var e = Assert.Throws<InvalidOperationException>(() => HeadlessBatch.Run(50, 4, _ => HeadlessHost.TemporarySettings(),
             (host, i) =>
             {
-                Interlocked.Increment(ref started);
-                if (i == 5) throw new FormatException("bad run");
-                host.Step(20);
+                if (Volatile.Read(ref failed)) Interlocked.Increment(ref startedAfter);
+                if (i == 5)
+                {
+                    Volatile.Write(ref failed, true);
+                    throw new FormatException("bad run");
+                }
+                // Long enough that a worker cannot slip through a second run while the failure is being flagged.
+                host.Step(200);
                 return i;
             }, (i, _) => reported.Add(i)));
         Assert.Equal([0, 1, 2, 3, 4], reported);
-        // The workers took no new run after the failure: at most the ones already under way.
-        Assert.InRange(started, 6, 12);
+        // After the failure no worker takes a new run: at most each of the other three had already taken its next one.
+        Assert.InRange(startedAfter, 0, 3);
         Assert.IsType<FormatException>(e.InnerException);
         Assert.Contains("run 5", e.Message);
     }
