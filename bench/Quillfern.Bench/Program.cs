@@ -23,6 +23,9 @@ public static class Program
             case "jar":
                 Jar.JarSoak.Run(float.TryParse(Arg(1), out var s) ? s : 60f);
                 return;
+            case "headless":
+                Headless.HeadlessPlay.Run(int.TryParse(Arg(1), out var games) && games > 0 ? games : 8);
+                return;
             case "startup":
                 StartupBench.Run(int.TryParse(Arg(1), out var runs) && runs > 0 ? runs : 9);
                 return;

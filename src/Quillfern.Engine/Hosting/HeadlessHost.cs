@@ -80,6 +80,7 @@ public sealed partial class HeadlessHost : Host
             AssetsDirectory = HostSettings.FindAssetsDirectory(),
             Seed = 1,
             Headless = true,
+            DurableSettings = false,
         };
     }
 

@@ -30,6 +30,12 @@ public sealed record HostSettings
     /// <summary>Language code that overrides the locale ("en", "zh-CN", ...), or null.</summary>
     public string? Language { get; init; }
 
+    /// <summary>
+    /// True (the default) when each settings write waits for the disk; a throwaway data folder, removed when the
+    /// run ends, turns it off, since a whole game's worth of waits cost more than the game's own frames.
+    /// </summary>
+    public bool DurableSettings { get; init; } = true;
+
     /// <summary>True when there is no window and no audio device.</summary>
     public bool Headless { get; init; }
 

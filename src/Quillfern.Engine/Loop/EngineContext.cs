@@ -24,7 +24,7 @@ public sealed class EngineContext
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Random = settings.Seed is int seed ? new System.Random(seed) : new System.Random();
-        Store = new SettingsStore(Path.Combine(settings.DataDirectory, "settings.json"), Log);
+        Store = new SettingsStore(Path.Combine(settings.DataDirectory, "settings.json"), Log, settings.DurableSettings);
         ScreenWidth = settings.Width;
         ScreenHeight = settings.Height;
         Systems = new EngineSystems(this);

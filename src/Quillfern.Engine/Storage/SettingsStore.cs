@@ -15,9 +15,14 @@ public sealed class SettingsStore
     private readonly string _path;
     private readonly Logger _log;
     private readonly Action<string, byte[]> _writeFile;
+    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
 
-    /// <summary>Opens (or starts) the settings file at <paramref name="path"/>.</summary>
-    public SettingsStore(string path, Logger log) : this(path, log, WriteToDisk) { }
+    /// <summary>
+    /// Opens (or starts) the settings file at <paramref name="path"/>. With <paramref name="flushToDisk"/> off
+    /// (a throwaway data folder) a write still replaces the file atomically but does not wait for the disk.
+    /// </summary>
+    public SettingsStore(string path, Logger log, bool flushToDisk = true)
+        : this(path, log, flushToDisk ? WriteToDisk : WriteToCache) { }
 
     // Tests hand in a writer that fails part-way, to show that a failed write leaves the old file whole.
     internal SettingsStore(string path, Logger log, Action<string, byte[]> writeFile)
@@ -123,7 +128,7 @@ public sealed class SettingsStore
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-            var json = JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
+            var json = JsonSerializer.SerializeToUtf8Bytes(sorted, s_json);
             _writeFile(temp, json);
             File.Move(temp, _path, overwrite: true);
         }
@@ -135,10 +140,14 @@ public sealed class SettingsStore
         }
     }
 
-    private static void WriteToDisk(string path, byte[] bytes)
+    private static void WriteToDisk(string path, byte[] bytes) => Write(path, bytes, flushToDisk: true);
+
+    private static void WriteToCache(string path, byte[] bytes) => Write(path, bytes, flushToDisk: false);
+
+    private static void Write(string path, byte[] bytes, bool flushToDisk)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        stream.Flush(flushToDisk);
     }
 }
