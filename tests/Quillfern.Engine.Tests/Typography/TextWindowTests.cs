@@ -9,40 +9,32 @@ using Color = Quillfern.Engine.Graphics.Color;
 namespace Quillfern.Engine.Tests.Typography;
 
 /// <summary>
-/// Labels and fills in a real window, read back from the screenshot: black ink on a white screen, one pixel per
-/// canvas unit. The tests share one window: a second window opened in the same process now and then crashes
-/// inside Raylib's start-up (seen under load), so this class is the only one here that opens any.
+/// Labels and a fill in a real window, read back from screenshots: black ink on a white screen, one pixel per
+/// canvas unit. One test opens one window on its own thread: this is the only window of this test process
+/// (a second window opened in one process now and then crashed inside Raylib's start-up under load).
 /// </summary>
-public class TextWindowTests : IClassFixture<TextWindowTests.SharedWindow>
+public class TextWindowTests : IDisposable
 {
     private const int Size = 600;
-    private readonly SharedWindow _window;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillfern-text-" + Guid.NewGuid().ToString("N"));
 
-    public TextWindowTests(SharedWindow window) => _window = window;
-
-    /// <summary>One window for the class, and a folder for its screenshots removed with it.</summary>
-    public sealed class SharedWindow : IDisposable
+    public void Dispose()
     {
-        public readonly string Folder = Path.Combine(Path.GetTempPath(), "quillfern-text-" + Guid.NewGuid().ToString("N"));
-        public readonly WindowHost Host;
-
-        public SharedWindow()
-        {
-            var settings = HeadlessHost.TemporarySettings() with { DataDirectory = Folder, Width = Size, Height = Size, Headless = false };
-            Host = new WindowHost(settings, consoleLog: false);
-        }
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
-        }
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
     [WindowFact]
-    public void A_Thai_word_has_no_empty_column_its_consonants_lack_and_a_wrapped_paragraph_stays_in_its_rectangle()
+    public void Thai_words_wrapped_paragraphs_and_radial_fill_edges_are_drawn_right()
     {
-        var picture = Draw(root =>
+        var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _folder, Width = Size, Height = Size, Headless = false };
+        using var host = new WindowHost(settings, consoleLog: false);
+        ThaiWordAndParagraph(host);
+        RadialFillEdge(host);
+    }
+
+    private void ThaiWordAndParagraph(WindowHost host)
+    {
+        var picture = Draw(host, root =>
         {
             // Top-left corners in pixels from the screen's top-left.
             Label(root, "ต้อนรับสู่เกม", 40, new Vector2(20, 20), new Vector2(560, 60));
@@ -72,11 +64,10 @@ public class TextWindowTests : IClassFixture<TextWindowTests.SharedWindow>
     private static int[] InkColumns(DrawnPicture picture, int top, int bottom) =>
         Enumerable.Range(0, Size).Where(x => Enumerable.Range(top, bottom - top).Any(y => picture[x, y] < 200)).ToArray();
 
-    [WindowFact]
-    public void A_radial_fill_has_a_smooth_sweep_edge()
+    private void RadialFillEdge(WindowHost host)
     {
         const float amount = 0.3f;
-        var picture = Draw(root =>
+        var picture = Draw(host, root =>
         {
             var image = Object(root, "fill", new Vector2(100, 100), new Vector2(400, 400)).AddComponent<Image>();
             (image.Color, image.ImageType, image.FillMethod, image.FillOrigin, image.FillAmount) = (Color.Black, ImageType.Filled, FillMethod.Radial360, 2, amount);
@@ -98,16 +89,15 @@ public class TextWindowTests : IClassFixture<TextWindowTests.SharedWindow>
     }
 
     // A new canvas with what the test builds, drawn and read back; the canvas goes when the picture is taken.
-    private DrawnPicture Draw(Action<Transform> build)
+    private DrawnPicture Draw(WindowHost host, Action<Transform> build)
     {
-        _window.Host.Enter();
         var root = new GameObject("Canvas");
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(Size, Size);
         root.AddComponent<Image>().Color = Color.White;
         build(root.Transform);
-        var shot = Path.Combine(_window.Folder, Guid.NewGuid().ToString("N") + ".png");
-        Assert.True(_window.Host.Run(frames: 3, screenshot: shot));
+        var shot = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");
+        Assert.True(host.Run(frames: 3, screenshot: shot));
         EngineObject.DestroyImmediate(root);
         return new DrawnPicture(shot);
     }
