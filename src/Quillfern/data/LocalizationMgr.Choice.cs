@@ -36,7 +36,12 @@ public static partial class LocalizationMgr
         s_onLocalLize.Value?.Invoke();
     }
 
-    /// <summary>The language of the text table that a device language reads in; English for every one the table lacks (Hebrew among them).</summary>
+    /// <summary>
+    /// The language of the text table that a device language reads in; English for every one not listed.
+    /// A Hebrew device reads the Indonesian texts and an Indonesian one reads English: the mapping the game
+    /// has always shipped with, kept so that no player's texts change under them. The settings window's
+    /// language row picks any language by hand.
+    /// </summary>
     public static LanguageName FromDevice(SystemLanguage device) => device switch
     {
         SystemLanguage.ChineseSimplified => LanguageName.c_chs,
@@ -45,7 +50,7 @@ public static partial class LocalizationMgr
         SystemLanguage.Korean => LanguageName.c_korean,
         SystemLanguage.Thai => LanguageName.c_thai,
         SystemLanguage.Vietnamese => LanguageName.c_vietnamese,
-        SystemLanguage.Indonesian => LanguageName.c_indonesia,
+        SystemLanguage.Hebrew => LanguageName.c_indonesia,
         SystemLanguage.Spanish => LanguageName.c_spanish,
         SystemLanguage.Portuguese => LanguageName.c_portuguese,
         SystemLanguage.French => LanguageName.c_french,
