@@ -23,6 +23,8 @@ public enum AutoplayScreen
     Revive,
     /// <summary>The result window: the game is over.</summary>
     Result,
+    /// <summary>The rating window: closed unanswered, never sent to the store.</summary>
+    Rating,
     /// <summary>An interstitial advertisement card.</summary>
     Interstitial,
     /// <summary>A rewarded advertisement card.</summary>
@@ -52,6 +54,7 @@ public sealed partial class AutoPlayer
             case Panel_Menu: return AutoplayScreen.Menu;
             case Panel_Guide: return AutoplayScreen.Tutorial;
             case Panel_Result: return AutoplayScreen.Result;
+            case Panel_Rating: return AutoplayScreen.Rating;
             case Panel_Game play:
                 game = play;
                 if (play.tra_lose is { GameObject.ActiveSelf: true }) return AutoplayScreen.Revive;

@@ -9,7 +9,8 @@ namespace Quillfern.Autoplay;
 /// The built-in player. Each frame it looks at what is on screen and, once that has stayed the same for a
 /// moment (a person's reaction), acts as a person would, by tapping: it starts a game from the menu, watches
 /// the tutorial, aims and drops each piece once the jar has calmed down, closes advertisements when they may
-/// be closed, and declines the revive unless told to take it. It never calls into the game's windows.
+/// be closed, declines the revive unless told to take it, and closes the rating window unanswered. It never
+/// calls into the game's windows.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -92,6 +93,7 @@ public sealed partial class AutoPlayer : Behaviour
         AutoplayScreen.Revive => TapOn(UITools.FindDeepChild(game!.GameObject,
             acceptRevive && AdManager.Instance._RewardedLoaded ? "btn_alive" : "btn_closeLose")),
         AutoplayScreen.Result => restartAfterResult && TapOn(UITools.FindDeepChild(top!.GameObject, "btn_restart")),
+        AutoplayScreen.Rating => TapOn(UITools.FindDeepChild(top!.GameObject, "btn_close")),
         AutoplayScreen.Interstitial => CloseCard(_overlay!.btn_closeInterstitial),
         AutoplayScreen.Rewarded => CloseCard(_overlay!.btn_closeRewarded),
         _ => false,

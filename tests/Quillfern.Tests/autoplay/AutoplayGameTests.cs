@@ -74,6 +74,21 @@ public class AutoplayGameTests
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    [Fact]
+    public void It_closes_the_rating_window_without_answering_it()
+    {
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5 });
+        host.Renderer = null;
+        GameScene.Load();
+        var player = AutoPlayer.Join(acceptRevive: false, restartAfterResult: true);
+        Assert.True(host.RunUntil(() => player.Seen == AutoplayScreen.Menu, 300));
+        UIManager.Instance.ShowWindow<Panel_Rating>();
+        Assert.True(host.RunUntil(() => !UIManager.Instance.IsWindowShown<Panel_Rating>(), 5 * 70), "the rating window stayed");
+        Assert.Equal(0, GlobalDataManager.Instance.isNeedRating);
+        // Then on as before: the menu's start button leads into a game.
+        Assert.True(host.RunUntil(() => player.Seen == AutoplayScreen.Tutorial, 5 * 70));
+    }
+
     private static string RunText(int games, int jobs, int seed)
     {
         var output = new StringWriter();
