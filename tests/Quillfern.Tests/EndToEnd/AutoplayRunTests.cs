@@ -29,6 +29,18 @@ public class AutoplayRunTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(_home));
     }
 
+    [WindowFact]
+    public void In_the_window_the_player_starts_a_game_from_the_menu_and_scores()
+    {
+        // Only taps written into the window's input can leave the menu, and only drops that merge can score.
+        var data = Path.Combine(_home, "data");
+        var result = Run("--autoplay", "--frames", "1100", "--size", "540x960", "--data-dir", data);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var stored = File.ReadAllText(Path.Combine(data, "settings.json"));
+        Assert.Matches("\"Guide\": 1", stored);
+        Assert.Matches("\"ShowBanner\": 1", stored);
+    }
+
     [Fact]
     public void A_demo_of_some_frames_keeps_its_data_aside_too()
     {
