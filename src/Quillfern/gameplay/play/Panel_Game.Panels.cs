@@ -45,9 +45,10 @@ public partial class Panel_Game
         if (!panel.Alive()) return;
         var target = panel!.Find("tra_animation");
         if (target is null) { panel.GameObject.SetActive(true); return; }
+        var group = GroupOf(target);
+        StopPanelTweens(target, group);
         target.LocalScale = new Vector3(0, 0, 1);
         panel.GameObject.SetActive(true);
-        var group = GroupOf(target);
         group.Alpha = 0f;
         group.TweenFade(1f, 0.3f);
         target.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).OnComplete(() => finish_call_back?.Invoke());
@@ -60,14 +61,23 @@ public partial class Panel_Game
         if (!panel.Alive()) return;
         var target = panel!.Find("tra_animation");
         if (target is null) { panel.GameObject.SetActive(false); call_back?.Invoke(); return; }
+        var group = GroupOf(target);
+        StopPanelTweens(target, group);
         target.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
         {
             panel.GameObject.SetActive(false);
             call_back?.Invoke();
         });
-        var group = GroupOf(target);
         group.Alpha = 1f;
         group.TweenFade(0f, 0.3f);
+    }
+
+    // A panel opened while it is still closing (or the reverse) drops the other animation, whose end would
+    // otherwise switch the panel off, or pop it back, under the new one.
+    private static void StopPanelTweens(Transform target, CanvasGroup group)
+    {
+        Tweens.KillAll(target);
+        Tweens.KillAll(group);
     }
 
     private static CanvasGroup GroupOf(Transform target) =>

@@ -64,6 +64,23 @@ public class PauseTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_opened_again_while_it_is_still_closing_stays_open()
+    {
+        _play.Host.PressKey(KeyCode.P);
+        _play.Host.RunFor(0.5f);
+        _play.Host.PressKey(KeyCode.P); // closing: 0.3 s
+        _play.Host.RunFor(0.1f);
+        _play.Host.PressKey(KeyCode.P); // open again before it has closed
+        _play.Host.RunFor(0.6f);
+
+        Assert.True(Game.isShowUI);
+        Assert.True(PauseShown, "the closing panel's end switched the reopened panel off");
+        Assert.Equal(1f, Game.tra_pause!.Find("tra_animation")!.LocalScale.X, 2);
+        _play.Host.PressKey(KeyCode.P);
+        Assert.False(Game.isShowUI);
+    }
+
+    [Fact]
     public void Restart_while_holding_removes_the_held_piece_and_makes_a_new_one_after_the_wait()
     {
         var old = _play.Held!;
