@@ -102,13 +102,15 @@ public sealed partial class AutoPlayer : Behaviour
     // A card is closed once its wait has run out: the interstitial's close delay, the rewarded video's countdown.
     private bool CloseCard(Button? button) => _overlay!.SecondsLeft <= 0f && TapOn(button?.GameObject);
 
-    // A drop is seen as the held piece leaving the cloud after the player's tap.
+    // A drop is seen as the tapped piece leaving the cloud for the jar; one removed instead (a new game) does not count.
     private void NoteDrop(Panel_Game? game)
     {
-        if (_aimed is null) return;
-        if (game is not null && game.HeldPiece == _aimed) return;
+        if (_aimed is null || game is null || game.HeldPiece == _aimed) return;
+        if (_aimed.Alive())
+        {
+            Drops++;
+            _sinceDrop = 0f;
+        }
         _aimed = null;
-        Drops++;
-        _sinceDrop = 0f;
     }
 }
