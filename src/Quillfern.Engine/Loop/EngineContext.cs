@@ -31,6 +31,9 @@ public sealed class EngineContext
         Loop = new FrameLoop(this);
     }
 
+    /// <summary>What the host holds alive now (objects, routines, tweens, particles, voices, bodies); reading it changes nothing.</summary>
+    public EngineCounts Counts() => EngineCounts.Of(this);
+
     /// <summary>The context of the host running on this flow of work.</summary>
     public static EngineContext Current =>
         s_current.Value ?? throw new InvalidOperationException("No engine host is running here; create a host first.");

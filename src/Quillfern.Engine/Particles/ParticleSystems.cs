@@ -13,6 +13,17 @@ public sealed class ParticleSystems : IFrameSystem
     /// <summary>Enabled particle systems.</summary>
     public int Count => _enabled.Count;
 
+    /// <summary>Live particles over every enabled system.</summary>
+    public int LiveParticles
+    {
+        get
+        {
+            int count = 0;
+            for (int i = 0; i < _enabled.Count; i++) count += _enabled[i].ParticleCount;
+            return count;
+        }
+    }
+
     internal void Add(ParticleSystem system) => _enabled.Add(system);
 
     internal void Remove(ParticleSystem system) => _enabled.Remove(system);

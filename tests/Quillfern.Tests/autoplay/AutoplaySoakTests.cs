@@ -1,0 +1,52 @@
+using Game;
+using Quillfern.Autoplay;
+using Quillfern.Engine.App;
+using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Loop;
+
+namespace Quillfern.Tests.autoplay;
+
+/// <summary>The demo player plays game after game on one host: nothing piles up from one game to the next.</summary>
+public class AutoplaySoakTests
+{
+    private const int Games = 6;
+
+    [Fact]
+    public void Game_after_game_on_one_host_leaves_no_objects_routines_tweens_particles_or_voices_behind()
+    {
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5 });
+        host.Renderer = null;
+        GameScene.Load();
+        // The rating offer (after the third game) is answered already: this soak is about the games.
+        GlobalDataManager.Instance.isNeedRating = 1;
+        var player = AutoPlayer.Join(acceptRevive: false, restartAfterResult: true);
+        var atStart = new List<EngineCounts>();
+        for (int game = 1; game <= Games; game++)
+        {
+            Assert.True(host.RunUntil(() => player.GamesOver == game, 70 * 900),
+                $"game {game} never ended; the top window is {UIManager.InstanceNotAutoCreate?.GetCurrentTopWindow()?.GetType().Name}");
+            // Counted as the next game's jar first takes input: the same point of every game.
+            Assert.True(host.RunUntil(() => player.Seen == AutoplayScreen.Play, 70 * 60), $"no game after game {game}");
+            atStart.Add(host.Context.Counts());
+        }
+        // Counted in play, merge bursts may still be fading and a sound still going: those stay within what the first
+        // three counts saw. What a game leaves behind adds up game after game instead: the objects besides the bursts
+        // and the bodies are the same at every start after the first game, which was a first start (the tutorial).
+        string all = string.Join(" ", atStart);
+        var bound = Max(Max(atStart[0], atStart[1]), atStart[2]);
+        var steady = (atStart[1].Objects - atStart[1].ParticleSystems, atStart[1].Bodies);
+        Assert.True(steady.Item1 > 0 && steady.Bodies > 0, $"nothing counted: {all}");
+        for (int game = 1; game < Games; game++)
+        {
+            var at = atStart[game];
+            Assert.True((at.Objects - at.ParticleSystems, at.Bodies) == steady, $"game {game + 2} starts with other objects or bodies: {all}");
+            Assert.True(at.ParticleSystems <= bound.ParticleSystems && at.Particles <= bound.Particles && at.Routines <= bound.Routines
+                && at.Tweens <= bound.Tweens && at.Voices <= bound.Voices, $"game {game + 2} starts above the first counts: {all}");
+        }
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    private static EngineCounts Max(EngineCounts a, EngineCounts b) => new(Math.Max(a.Objects, b.Objects),
+        Math.Max(a.Routines, b.Routines), Math.Max(a.Tweens, b.Tweens), Math.Max(a.ParticleSystems, b.ParticleSystems),
+        Math.Max(a.Particles, b.Particles), Math.Max(a.Voices, b.Voices), Math.Max(a.Bodies, b.Bodies));
+}
