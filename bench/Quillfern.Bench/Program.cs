@@ -4,7 +4,8 @@ using BenchmarkDotNet.Running;
 namespace Quillfern.Bench;
 
 /// <summary>
-/// Runs the benchmarks: `-- --filter '*'` (or a narrower BenchmarkDotNet filter) runs the micro-benchmarks;
+/// Runs the benchmarks: `-- all` prints every budgeted figure with its reference; `-- headless [games]` times
+/// games played by the built-in player; `-- --filter '*'` (or a narrower BenchmarkDotNet filter) runs the micro-benchmarks;
 /// `-- jar [seconds]` the jar soak; `-- startup [runs]` the start-up time against the bare window;
 /// `-- bare-window` opens the bare window once; `-- first-show` times the first show of a window of new CJK
 /// characters; `-- text-sheet FILE` saves a sheet of labels in seven scripts at three sizes;
@@ -22,6 +23,9 @@ public static class Program
         {
             case "jar":
                 Jar.JarSoak.Run(float.TryParse(Arg(1), out var s) ? s : 60f);
+                return;
+            case "all":
+                AllBench.Run();
                 return;
             case "headless":
                 Headless.HeadlessPlay.Run(int.TryParse(Arg(1), out var games) && games > 0 ? games : 8);

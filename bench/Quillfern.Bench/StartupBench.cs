@@ -27,7 +27,8 @@ public static class StartupBench
         Console.WriteLine($"start-up over {runs} runs each (median), from process start:");
         Console.WriteLine($"  bare window: first frame {b.FirstMs,6:0} ms, second frame {b.SecondMs,6:0} ms, peak memory {b.PeakKiB / 1024.0:0} MiB");
         Console.WriteLine($"  game:        first frame {g.FirstMs,6:0} ms, second frame {g.SecondMs,6:0} ms, peak memory {g.PeakKiB / 1024.0:0} MiB");
-        Console.WriteLine($"  game / bare window: first frame {g.FirstMs / b.FirstMs:0.00}x, second frame {g.SecondMs / b.SecondMs:0.00}x");
+        Console.WriteLine($"  game / bare window: first frame {g.FirstMs / b.FirstMs:0.00}x, second frame {g.SecondMs / b.SecondMs:0.00}x, " +
+            $"peak memory {g.PeakKiB / (double)b.PeakKiB:0.00}x (budget 1.5x each)");
     }
 
     private static Sample Child(string mode)

@@ -16,6 +16,13 @@ public interface IUrlOpener
 public sealed class SystemUrlOpener : IUrlOpener
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "mailto", "market", "itms-apps"];
+    private readonly string? _program;
+
+    /// <summary>
+    /// An opener that runs <paramref name="program"/> with the URL as its one argument, or the desktop's own
+    /// opener when null (tests hand in a program that records what it was given).
+    /// </summary>
+    public SystemUrlOpener(string? program = null) => _program = program;
 
     /// <inheritdoc/>
     public bool Open(string url)
@@ -27,9 +34,9 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         try
         {
-            var start = OperatingSystem.IsWindows()
+            var start = OperatingSystem.IsWindows() && _program is null
                 ? new ProcessStartInfo(url) { UseShellExecute = true }
-                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { url } };
+                : new ProcessStartInfo(_program ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open")) { UseShellExecute = false, ArgumentList = { url } };
             using var process = Process.Start(start);
             return process is not null || OperatingSystem.IsWindows();
         }

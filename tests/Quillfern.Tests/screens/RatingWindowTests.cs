@@ -1,6 +1,7 @@
 using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Storage;
+using Quillfern.Tests.Support;
 
 namespace Quillfern.Tests.screens;
 
@@ -130,6 +131,16 @@ public class RatingWindowTests : IDisposable
         var query = url.Query.TrimStart('?').Split('&');
         Assert.Equal("id=" + package, Uri.UnescapeDataString(Assert.Single(query)));
         Assert.Equal(host != expectedHost, _game.Host.Logs.Contains(LogLevel.Warning, "is not a host name"));
+        AssertOpenedAsOneArgument(url.OriginalString);
+    }
+
+    // The desktop opener receives the URL whole, as its one argument, never split or read by a shell.
+    private static void AssertOpenedAsOneArgument(string url)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var recorder = new ArgumentRecorder();
+        var opener = new SystemUrlOpener(recorder.Program);
+        Assert.Equal([url], recorder.ArgumentsOf(() => Assert.True(opener.Open(url))));
     }
 
     [Theory]
@@ -155,6 +166,7 @@ public class RatingWindowTests : IDisposable
             Assert.Equal(address, Uri.UnescapeDataString(url["mailto:".Length..query]));
             Assert.Equal(new[] { "subject", "body" }, url[(query + 1)..].Split('&').Select(f => f.Split('=')[0]));
             Assert.DoesNotContain(url, c => c is ' ' or '\r' or '\n' or '#' or '<' or ',');
+            AssertOpenedAsOneArgument(url);
         }
         Assert.EndsWith("?subject=QuillfernPro&body=" + Uri.EscapeDataString("邮件预设内容") + "Quillfern", _opened.Urls[0]);
         Assert.EndsWith("?subject=" + Uri.EscapeDataString("[USERFEED]Android Test Feedback") + "&body=" + Uri.EscapeDataString("We will get your suggestion!"), _opened.Urls[1]);
