@@ -45,9 +45,13 @@ public partial class Panel_Game
         Lose();
     }
 
+    // The offer lasts while its countdown runs; the panel's buttons stay under the pointer for the 0.3 s it takes to close.
+    private bool ReviveOnOffer => _alive is not null;
+
     // Without a loaded video the button does nothing: the countdown goes on and the player can still decline.
     private void OfferRewardedRevive()
     {
+        if (!ReviveOnOffer) return;
         var ads = AdManager.Instance;
         if (ads._RewardedLoaded) ads.ShowRewardedAd(_onReviveRewarded ??= OnReviveRewarded);
     }
@@ -56,6 +60,7 @@ public partial class Panel_Game
 
     private void DeclineRevive()
     {
+        if (!ReviveOnOffer) return;
         HideTransAnimation(tra_lose, null);
         StopCountdown();
         Lose();

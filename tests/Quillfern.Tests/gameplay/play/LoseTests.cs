@@ -85,6 +85,28 @@ public class LoseTests : IDisposable
         GameResponse.OnUpdateScore -= events.Add;
     }
 
+    // The revive panel takes 0.3 s to close, its buttons still under the pointer: once the offer is over, a
+    // second "no" or a late "revive" must not start the sweep again or revive a game being swept.
+    [Theory]
+    [InlineData("btn_closeLose", "btn_closeLose")]
+    [InlineData("btn_closeLose", "btn_alive")]
+    [InlineData("countdown", "btn_closeLose")]
+    [InlineData("countdown", "btn_alive")]
+    public void The_buttons_of_the_closing_revive_panel_do_nothing_once_the_offer_is_over(string ends, string then)
+    {
+        LoseNow();
+        AdManager.Instance._RewardedLoaded = true;
+        if (ends == "countdown") Assert.True(_play.Host.RunUntil(() => !Game.isShowUI, 70 * 7));
+        else _play.ClickButton(ends);
+        Assert.True(_play.ReviveShown, "the panel should still be closing");
+        float line = Game.coll_lose!.Transform.LocalPosition.Y;
+
+        Assert.Empty(_play.Ads.During(() => _play.ClickButton(then)));
+        Assert.True(Game.coll_lose.Transform.LocalPosition.Y < line, "the sweep started over from the top");
+        Assert.True(_play.Data.islose);
+        Assert.True(_play.Host.RunUntil(() => UIManager.Instance.IsWindowShown<Panel_Result>(), 70 * 3));
+    }
+
     [Fact]
     public void A_watched_video_keeps_the_two_highest_levels_and_play_goes_on()
     {
