@@ -43,8 +43,11 @@ public partial class ExcelDataMgr : Singleton<ExcelDataMgr>
         config = new Table();
         try
         {
-            if (TableFile.Read(bytes, config) == TableHeader.Ok) return true;
+            var header = TableFile.Read(bytes, config);
+            if (header == TableHeader.Ok) return true;
             Log.Info("combine file crack!");
+            // The line above is the table's own; this one says which file and why, as a damaged asset must.
+            Log.Warning($"\"{ConfigPath}\": the table file's header check failed ({header}); no localized texts");
         }
         catch (Exception e) when (e is EndOfStreamException or TableFormatException)
         {

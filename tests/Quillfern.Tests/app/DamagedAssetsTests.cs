@@ -1,0 +1,107 @@
+using Game;
+using Quillfern.Autoplay;
+using Quillfern.Engine.App;
+using Quillfern.Engine.Hosting;
+
+namespace Quillfern.Tests.app;
+
+/// <summary>
+/// Every authored asset damaged in turn (cut short, of the wrong kind, missing) in a copy of the assets folder,
+/// with the built-in player starting a game on it for a few seconds: nothing throws, neither out of a frame nor
+/// inside one, and an asset that these seconds read is named in the log. Without the interface root the game
+/// cannot go on: its loss is named and the interface manager says so.
+/// </summary>
+public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
+{
+    private readonly AssetsCopy _copy = copy;
+    private const int Frames = 70 * 3;
+    private const string InterfaceRoot = "UIPrefabs/UI Root.json";
+    private static readonly string Source = HostSettings.FindAssetsDirectory();
+
+    // What the menu, the tutorial and the first drops read. Pictures are only decoded by a window, sound data
+    // only by a device, and the other windows, bursts and settings are read later in a game.
+    private static readonly string[] ReadAtStart =
+    [
+        "UIPrefabs/UI Root.json", "UIPrefabs/Panel_Menu.json", "UIPrefabs/Panel_Guide.json", "UIPrefabs/Panel_Game.json",
+        "Config.bytes", "Config/VareredavoSizeConfig.json", "Settings/PhysicsLayers.json", "GameObject/Vareredavo.json",
+        "GameObject/Vareredavo_Guide.json", "Material/Jar.json", "Material/Vareredavo_small.json", "Art/eff/Particle_01.json",
+        "Atlas/Effects.atlas.json", "Atlas/Game.atlas.json", "Atlas/Screens.atlas.json", "Atlas/UI.atlas.json", "Atlas/Vareredavo.atlas.json",
+    ];
+
+    public enum Damage { Truncated, WrongKind, Missing }
+
+    public static TheoryData<string, Damage> Cases()
+    {
+        var cases = new TheoryData<string, Damage>();
+        foreach (var file in Directory.EnumerateFiles(Source, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var relative = Path.GetRelativePath(Source, file);
+            // The font's licence is never loaded; the test windows beside the tests' own assets are not authored ones.
+            if (relative.EndsWith(".txt", StringComparison.Ordinal) || relative.StartsWith("UIPrefabs/Test/", StringComparison.Ordinal)) continue;
+            foreach (var damage in Enum.GetValues<Damage>()) cases.Add(relative, damage);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_asset_is_named_in_the_log_and_nothing_throws(string file, Damage damage)
+    {
+        using var damaged = _copy.Damage(file, damage);
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder });
+        GameScene.Load();
+        AutoPlayer.Join(acceptRevive: false, restartAfterResult: true);
+        host.Step(Frames);
+
+        var name = Path.GetFileNameWithoutExtension(file).Replace(".atlas", "");
+        var problems = host.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
+        var exceptions = problems.Where(m => m.StartsWith("Exception in", StringComparison.Ordinal)).ToList();
+        if (file == InterfaceRoot) Assert.All(exceptions, m => Assert.Contains("Can not find UIRoot", m));
+        else Assert.Empty(exceptions);
+        if (ReadAtStart.Contains(file))
+            Assert.True(problems.Any(m => m.Contains(name, StringComparison.Ordinal)), $"nothing names {file} ({damage}): {string.Join(" | ", problems)}");
+    }
+}
+
+/// <summary>A copy of the assets folder made once for the damage tests, one file damaged at a time; removed on dispose.</summary>
+public sealed class AssetsCopy : IDisposable
+{
+    public AssetsCopy()
+    {
+        var source = HostSettings.FindAssetsDirectory();
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(Folder, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "quillfern-damaged-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Damages one file; disposing the result puts it back.</summary>
+    public IDisposable Damage(string relative, DamagedAssetsTests.Damage damage)
+    {
+        var path = Path.Combine(Folder, relative);
+        var original = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case DamagedAssetsTests.Damage.Truncated: File.WriteAllBytes(path, original[..(original.Length / 2)]); break;
+            case DamagedAssetsTests.Damage.WrongKind: File.WriteAllBytes(path, WrongKindFor(relative)); break;
+            default: File.Delete(path); break;
+        }
+        return new Restore(path, original);
+    }
+
+    // A picture's first bytes where text is expected, and text where bytes are.
+    private static byte[] WrongKindFor(string file) => file.EndsWith(".json", StringComparison.Ordinal)
+        ? [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 0x0D]
+        : "{ \"name\": \"not this kind of file\" }"u8.ToArray();
+
+    private sealed class Restore(string path, byte[] original) : IDisposable
+    {
+        public void Dispose() => File.WriteAllBytes(path, original);
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
