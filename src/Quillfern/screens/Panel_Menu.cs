@@ -23,7 +23,7 @@ public class Panel_Menu : BaseWindow
                 UIManager.Instance.ShowWindow<Panel_Setting>();
                 break;
             case "btn_start":
-                PlayWindow.Show();
+                UIManager.Instance.ShowWindow<Panel_Game>();
                 UIManager.Instance.DestroyWindow<Panel_Menu>();
                 break;
         }

@@ -43,12 +43,12 @@ public class Panel_Result : BaseWindow
         {
             case "btn_main":
                 Hide();
-                PlayWindow.Hide();
+                UIManager.Instance.HideWindow<Panel_Game>(true);
                 UIManager.Instance.ShowWindow<Panel_Menu>();
                 break;
             case "btn_restart":
                 Hide();
-                PlayWindow.Restart();
+                UIManager.Instance.GetWindow<Panel_Game>(false, false)?.RestartGame();
                 break;
         }
     }

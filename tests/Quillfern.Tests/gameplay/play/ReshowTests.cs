@@ -5,7 +5,7 @@ using Quillfern.Tests.screens;
 
 namespace Quillfern.Tests.gameplay.play;
 
-/// <summary>The play window that the result window's menu button hid, shown again from the menu: a fresh game.</summary>
+/// <summary>After a loss, the result window's two ways back into play: a new game on the same play window, or the menu and then that window again.</summary>
 public class ReshowTests : IDisposable
 {
     private readonly ScreenHost _screens;
@@ -17,7 +17,6 @@ public class ReshowTests : IDisposable
     }
 
     public void Dispose() => _screens.Dispose();
-
 
     private Panel_Game StartFromMenu()
     {
@@ -36,6 +35,24 @@ public class ReshowTests : IDisposable
         piece.Transform.LocalPosition = game.coll_lose!.Transform.LocalPosition with { X = 300 };
         piece.GameObject.Layer = 9;
         screens.Host.RunFor(1.6f);
+    }
+
+    [Fact]
+    public void The_result_windows_restart_starts_a_new_game_on_the_same_play_window()
+    {
+        var game = StartFromMenu();
+        var data = GlobalDataManager.Instance;
+        _screens.Host.Step(2);
+        LoseIn(game, _screens);
+        _screens.Click(game, "btn_closeLose");
+        Assert.True(_screens.Host.RunUntil(() => _screens.Manager.IsWindowShown<Panel_Result>(), 70 * 4));
+        Assert.True(data.score > 0);
+
+        _screens.Click(_screens.Shown<Panel_Result>(), "btn_restart");
+        Assert.Same(game, _screens.Shown<Panel_Game>());
+        Assert.False(data.islose);
+        Assert.Equal(0, data.score);
+        Assert.Equal("0", game.txt_score!.Content);
     }
 
     [Fact]
