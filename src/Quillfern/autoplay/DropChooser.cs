@@ -17,28 +17,45 @@ public static partial class DropChooser
     // A gap under this share of the radius counts as touching: the piece settles into its neighbour.
     private const float TouchGap = 0.15f;
 
+    /// <summary>Candidates, best by their own score, whose next piece is looked at as well.</summary>
+    public const int Beam = 5;
+
     // Piles larger than this are scored on the heap rather than the stack.
     private const int StackPieces = 128;
 
     /// <summary>
-    /// The x (jar units) to drop the held piece at: the candidate whose own score plus <see cref="LookAhead"/> times
-    /// the best score of the next piece after it is highest (the leftmost on a tie).
+    /// The x (jar units) to drop the held piece at: among the <see cref="Beam"/> candidates of the best own score,
+    /// the one whose own score plus <see cref="LookAhead"/> times the best score of the next piece after it is
+    /// highest (the leftmost on a tie).
     /// </summary>
     public static float Choose(in JarPicture jar)
     {
         int n = jar.Pieces.Length + 1;
         Span<JarPiece> after = n <= StackPieces ? stackalloc JarPiece[n] : new JarPiece[n];
         Span<float> xs = stackalloc float[Candidates + Math.Min(n, StackPieces)];
+        Span<float> own = stackalloc float[xs.Length];
         int count = CandidatesOf(jar, xs);
         int highest = HighestLevel(jar.Pieces);
+        for (int i = 0; i < count; i++) own[i] = Score(jar, xs[i], highest);
         float bestX = xs[0], best = float.NegativeInfinity;
-        for (int i = 0; i < count; i++)
+        // Looking ahead costs a whole pile's scoring per candidate: only the most promising ones get it.
+        for (int k = 0; k < (jar.NextLevel > 0 ? Beam : 1) && TakeBest(own[..count], out int i); k++)
         {
-            float score = Score(jar, xs[i], highest);
+            float score = own[i];
+            own[i] = float.NegativeInfinity;
             if (jar.NextLevel > 0) score += LookAhead * Best(jar.With(After(jar, xs[i], after), jar.NextLevel), out _);
-            if (score > best) (best, bestX) = (score, xs[i]);
+            if (score > best || (score == best && xs[i] < bestX)) (best, bestX) = (score, xs[i]);
         }
         return bestX;
+    }
+
+    // The index of the highest score not yet taken (the first on a tie); false when none is left.
+    private static bool TakeBest(ReadOnlySpan<float> scores, out int index)
+    {
+        index = -1;
+        for (int i = 0; i < scores.Length; i++)
+            if (scores[i] > float.NegativeInfinity && (index < 0 || scores[i] > scores[index])) index = i;
+        return index >= 0;
     }
 
     /// <summary>The best score of one drop on this pile, and its x.</summary>
