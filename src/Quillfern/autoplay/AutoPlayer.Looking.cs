@@ -21,6 +21,8 @@ public enum AutoplayScreen
     Pause,
     /// <summary>The revive offer after a loss.</summary>
     Revive,
+    /// <summary>The lost game's jar being swept: watched, not touched.</summary>
+    Sweep,
     /// <summary>The result window: the game is over.</summary>
     Result,
     /// <summary>The rating window: closed unanswered, never sent to the store.</summary>
@@ -58,6 +60,7 @@ public sealed partial class AutoPlayer
             case Panel_Game play:
                 game = play;
                 if (play.tra_lose is { GameObject.ActiveSelf: true }) return AutoplayScreen.Revive;
+                if (GlobalDataManager.InstanceNotAutoCreate?.islose == true) return AutoplayScreen.Sweep;
                 if (play.tra_pause is { GameObject.ActiveSelf: true }) return AutoplayScreen.Pause;
                 return AutoplayScreen.Play;
             default: return AutoplayScreen.Nothing;

@@ -9,32 +9,38 @@ namespace Quillfern.Tests.autoplay;
 public class AutoplayGameTests
 {
     // Plays one game frame by frame, noting each screen the player acted on in the order it first saw them.
-    private static (GameRecord Game, List<AutoplayScreen> Screens, HeadlessHost Host) PlayWatched(bool acceptRevive, int seed = 3)
+    private static (GameRecord Game, List<AutoplayScreen> Screens, HeadlessHost Host, int SweepDrops) PlayWatched(bool acceptRevive, int seed = 3)
     {
         var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = seed });
         host.Renderer = null;
         GameScene.Load();
         var player = AutoPlayer.Join(acceptRevive, restartAfterResult: false);
         var screens = new List<AutoplayScreen>();
+        int dropsAtSweep = -1;
         bool over = host.RunUntil(() =>
         {
             if (screens.Count == 0 || screens[^1] != player.Seen) screens.Add(player.Seen);
+            if (player.Seen == AutoplayScreen.Sweep && dropsAtSweep < 0) dropsAtSweep = player.Drops;
             return UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Result>() == true;
         }, maxFrames: 70 * 600);
         var data = GlobalDataManager.Instance;
-        return (new GameRecord(seed, data.score, data.curMaxLevel, player.Drops, 0, over, []), screens, host);
+        return (new GameRecord(seed, data.score, data.curMaxLevel, player.Drops, 0, over, []), screens, host,
+            player.Drops - dropsAtSweep);
     }
 
     [Fact]
     public void A_first_game_is_played_from_the_menu_through_the_tutorial_to_the_result_declining_the_revive()
     {
-        var (game, screens, host) = PlayWatched(acceptRevive: false);
+        var (game, screens, host, sweepDrops) = PlayWatched(acceptRevive: false);
         using (host)
         {
             Assert.True(game.Finished, "no result window within ten minutes of play");
-            // The run stops as the result shows, before the player sees it; the sweep after the card plays in the jar.
+            // The run stops as the result shows, before the player sees it.
             Assert.Equal([AutoplayScreen.Menu, AutoplayScreen.Tutorial, AutoplayScreen.Play, AutoplayScreen.Revive,
-                AutoplayScreen.Interstitial], screens.Where(s => s != AutoplayScreen.Nothing).Distinct());
+                AutoplayScreen.Interstitial, AutoplayScreen.Sweep], screens.Where(s => s != AutoplayScreen.Nothing).Distinct());
+            // Nothing is dropped into the sweep of a lost game.
+            Assert.Equal(AutoplayScreen.Sweep, screens[^1]);
+            Assert.Equal(0, sweepDrops);
             Assert.DoesNotContain(AutoplayScreen.Rewarded, screens);
             Assert.True(game.Drops >= 30, $"only {game.Drops} pieces dropped");
             Assert.True(game.BestLevel >= 7, $"best level only {game.BestLevel}");
@@ -47,7 +53,7 @@ public class AutoplayGameTests
     [Fact]
     public void Asked_to_revive_it_watches_the_rewarded_card_and_plays_on_until_a_second_loss()
     {
-        var (game, screens, host) = PlayWatched(acceptRevive: true);
+        var (game, screens, host, _) = PlayWatched(acceptRevive: true);
         using (host)
         {
             Assert.True(game.Finished);
