@@ -2,7 +2,7 @@ using Quillfern.Engine.App;
 
 public partial class Panel_Rating
 {
-    /// <summary>Opens the game's page in the store: https, the store host, "/store/apps/details" and the escaped package id.</summary>
+    /// <summary>Opens the game's page in the store: https, the store host, "/store/apps/details" and the package id.</summary>
     public void openAPPinMarket() => AppIntents.Current.View(StoreUrl());
 
     /// <summary>Opens a feedback mail through a mailto link.</summary>
@@ -23,11 +23,11 @@ public partial class Panel_Rating
     /// <summary>Percent-escapes text for a URL (UTF-8), with a space as "%20".</summary>
     public string MyEscapeURL(string url) => Application.EscapeUrl(url).Replace("+", "%20");
 
-    /// <summary>The store page of the game; the package id is escaped, and the host is one only if it is a host name.</summary>
+    /// <summary>The store page of the game; the host and package id are the settings' only when they are a host and a package name.</summary>
     public string StoreUrl() =>
         new UriBuilder(Uri.UriSchemeHttps, _settings.StoreHost())
         {
             Path = "/store/apps/details",
-            Query = "id=" + Application.EscapeUrl(_settings.packageId),
+            Query = "id=" + Application.EscapeUrl(_settings.PackageId()),
         }.Uri.AbsoluteUri;
 }

@@ -1,22 +1,24 @@
+using System.Text.RegularExpressions;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 
 /// <summary>
 /// Where the rating window sends a player, read from the data asset "Settings/RatingSettings": the store's
-/// host, the game's package id and the feedback address. A host that is not a plain host name, or an address
-/// that is not one plain address, is refused with a warning and the default used, so a damaged file can never
-/// point the store link elsewhere or add recipients to a mail.
+/// host, the game's package id and the feedback address. A host that is not a plain host name, a package id that
+/// is not a package name, or an address that is not one plain address, is refused with a warning and the default
+/// used, so a damaged file can never point the store link elsewhere or add recipients to a mail.
 /// </summary>
-public sealed class RatingSettings : DataAsset
+public sealed partial class RatingSettings : DataAsset
 {
     /// <summary>Where the settings are looked up.</summary>
     public const string ResourcePath = "Settings/RatingSettings";
 
     public const string DefaultStoreHost = "play.google.com";
+    public const string DefaultPackageId = "com.quillfern.game";
     public const string DefaultFeedbackEmail = "feedback@quillfern.example";
 
     public string storeHost = DefaultStoreHost;
-    public string packageId = "com.quillfern.game";
+    public string packageId = DefaultPackageId;
     public string feedbackEmail = DefaultFeedbackEmail;
 
     /// <summary>The settings asset, or the defaults (with a warning) when it is missing.</summary>
@@ -35,6 +37,14 @@ public sealed class RatingSettings : DataAsset
         return DefaultStoreHost;
     }
 
+    /// <summary>The package id when it is a package name ("com.quillfern.game"), else the default.</summary>
+    public string PackageId()
+    {
+        if (packageId is not null && PackageName().IsMatch(packageId)) return packageId;
+        Log.Warning($"\"{ResourcePath}\": packageId \"{packageId}\" is not a package name; using {DefaultPackageId}");
+        return DefaultPackageId;
+    }
+
     /// <summary>The feedback address when it is one plain address, else the default.</summary>
     public string FeedbackAddress()
     {
@@ -42,4 +52,8 @@ public sealed class RatingSettings : DataAsset
         Log.Warning($"\"{ResourcePath}\": feedbackEmail \"{feedbackEmail}\" is not one mail address; using {DefaultFeedbackEmail}");
         return DefaultFeedbackEmail;
     }
+
+    // Two or more dot-separated segments, each a letter then letters, digits or underscores.
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z")]
+    private static partial Regex PackageName();
 }

@@ -108,29 +108,31 @@ public class RatingWindowTests : IDisposable
         Assert.All(Lit(second), Assert.True);
     }
 
-    public static TheoryData<string, string, string> HostileSettings() => new()
+    public static TheoryData<string?, string?, string, string> HostileSettings() => new()
     {
-        { "play.google.com@evil.example", "com.quillfern.game", "play.google.com" },
-        { "evil.example/phish?id=", "com.quillfern.game", "play.google.com" },
-        { "evil.example#", "com.x&id=evil#top", "play.google.com" },
-        { "play.google.com\r\nHost: evil.example", "com x/../../y?z", "play.google.com" },
-        { "", "", "play.google.com" },
-        { "store.example", "com.quillfern.game", "store.example" },
+        { "play.google.com@evil.example", "com.quillfern.game", "play.google.com", "com.quillfern.game" },
+        { "evil.example/phish?id=", "com.quillfern.game", "play.google.com", "com.quillfern.game" },
+        { "evil.example#", "com.x&id=evil#top", "play.google.com", "com.quillfern.game" },
+        { "play.google.com\r\nHost: evil.example", "com x/../../y?z", "play.google.com", "com.quillfern.game" },
+        { "", "", "play.google.com", "com.quillfern.game" },
+        { null, null, "play.google.com", "com.quillfern.game" }, // "storeHost": null in the file
+        { "store.example", "com.quillfern.game\n", "store.example", "com.quillfern.game" },
+        { "store.example", "quillfern", "store.example", "com.quillfern.game" },
+        { "store.example", "org.example.Fruit_2", "store.example", "org.example.Fruit_2" },
     };
 
     [Theory]
     [MemberData(nameof(HostileSettings))]
-    public void A_hostile_store_setting_still_gives_one_well_formed_store_url(string host, string package, string expectedHost)
+    public void A_hostile_store_setting_still_gives_one_well_formed_store_url(string? host, string? package, string expectedHost, string expectedPackage)
     {
         var window = Open();
         var settings = ResourceManager.Instance.Load<RatingSettings>(RatingSettings.ResourcePath)!;
-        (settings.storeHost, settings.packageId) = (host, package);
+        (settings.storeHost, settings.packageId) = (host!, package!);
         window.openAPPinMarket();
         var url = new Uri(Assert.Single(_opened.Urls));
-        Assert.Equal(("https", expectedHost, "/store/apps/details", ""), (url.Scheme, url.Host, url.AbsolutePath, url.Fragment));
-        var query = url.Query.TrimStart('?').Split('&');
-        Assert.Equal("id=" + package, Uri.UnescapeDataString(Assert.Single(query)));
+        Assert.Equal(("https", expectedHost, "/store/apps/details", "", "?id=" + expectedPackage), (url.Scheme, url.Host, url.AbsolutePath, url.Fragment, url.Query));
         Assert.Equal(host != expectedHost, _game.Host.Logs.Contains(LogLevel.Warning, "is not a host name"));
+        Assert.Equal(package != expectedPackage, _game.Host.Logs.Contains(LogLevel.Warning, "is not a package name"));
         AssertOpenedAsOneArgument(url.OriginalString);
     }
 
@@ -150,9 +152,10 @@ public class RatingWindowTests : IDisposable
     [InlineData("Friend <a@evil.example>", "feedback@quillfern.example")]
     [InlineData("a@b.example, c@evil.example", "feedback@quillfern.example")]
     [InlineData("a b\r\nBcc: x@evil.example", "feedback@quillfern.example")]
-    public void A_hostile_feedback_setting_still_gives_one_escaped_mail_to_one_address(string setting, string address)
+    [InlineData(null, "feedback@quillfern.example")]
+    public void A_hostile_feedback_setting_still_gives_one_escaped_mail_to_one_address(string? setting, string address)
     {
-        ResourceManager.Instance.Load<RatingSettings>(RatingSettings.ResourcePath)!.feedbackEmail = setting;
+        ResourceManager.Instance.Load<RatingSettings>(RatingSettings.ResourcePath)!.feedbackEmail = setting!;
         var window = Open();
         Assert.Equal(address, window.emailaddres);
         Assert.Equal(setting != address, _game.Host.Logs.Contains(LogLevel.Warning, "is not one mail address"));
