@@ -80,6 +80,26 @@ public class PauseTests : IDisposable
         Assert.False(Game.isShowUI);
     }
 
+    // Every draw of the host's random source gives this value.
+    private sealed class FixedRandom(double value) : Random
+    {
+        protected override double Sample() => value;
+    }
+
+    [Theory]
+    [InlineData("btn_main", 0.7, false)]
+    [InlineData("btn_main", 0.71, true)]
+    [InlineData("btn_restart", 0.5, false)]
+    [InlineData("btn_restart", 0.51, true)]
+    public void The_menu_and_restart_buttons_ask_for_an_interstitial_only_above_their_odds(string button, double draw, bool asks)
+    {
+        _play.WakeAds();
+        _play.ClickButton("btn_pause");
+        Quillfern.Engine.EngineContext.Current.Random = new FixedRandom(draw);
+        var calls = _play.Ads.During(() => _play.Host.Click((RectTransform)_play.Find(button)));
+        Assert.Equal(asks, calls.Exists(c => c.EndsWith("Interstitial_Android")));
+    }
+
     [Fact]
     public void Restart_while_holding_removes_the_held_piece_and_makes_a_new_one_after_the_wait()
     {
