@@ -39,19 +39,24 @@ public partial class Panel_Game
         _isDrag = false;
     }
 
+    // A tap's slide under way: the piece is already on its way down, so another tap waits for it.
+    private Tween? _tapSlide;
+
     /// <summary>A tap slides the held piece to the tapped x (0.1 world units inside the jar walls) and then drops it.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (isShowUI || _isDrag || !_vareredavo.Alive()) return;
+        if (isShowUI || _isDrag || !_vareredavo.Alive() || _tapSlide is { IsActive: true }) return;
         var piece = _vareredavo!;
         MeasureScreen();
         float x = Transform.TransformPoint(new Vector3(eventData.PressPosition.X * _changeSize.X - _screenRealSize.X / 2, 0, 0)).X;
         float right = coll_Right.Alive() ? coll_Right!.Transform.Position.X - 0.1f : float.PositiveInfinity;
         float left = coll_Left.Alive() ? coll_Left!.Transform.Position.X + 0.1f : float.NegativeInfinity;
         float target = x > right ? right : x < left ? left : x;
-        piece.TweenMoveX(target, 0.1f)
+        // Dropped meanwhile (a key, the end of a drag), the piece is gone from the hand: a second drop request
+        // would deal one more piece after the wait and pass over the one the preview showed.
+        _tapSlide = piece.TweenMoveX(target, 0.1f)
             .OnUpdate(() => CloudTo(piece.Position.X))
-            .OnComplete(() => isReady = true);
+            .OnComplete(() => { if (_vareredavo == piece) isReady = true; });
     }
 
     // Moves the held piece by dx canvas units; false (and no move) when its edge would leave the screen.

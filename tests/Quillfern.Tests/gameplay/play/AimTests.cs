@@ -83,6 +83,26 @@ public class AimTests : IDisposable
         Assert.Equal(piece.Position.X, Game.cloud!.Transform.Position.X, 3);
     }
 
+    // A second tap or a key drop while a tap's slide runs: the piece drops once, where the first tap sent it, and
+    // the slide's end asks for no second drop, which would deal one more piece after the wait and skip the previewed one.
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("key")]
+    public void A_drop_during_a_taps_slide_is_the_only_drop(string how)
+    {
+        var preview = _play.Find("tra_randWM");
+        var nextInView = preview.Find("img_wm2")!;
+        var piece = _play.Held!;
+        _play.Tap(300);
+        if (how == "tap") _play.Tap(-300);
+        else _play.Host.PressKey(KeyCode.Space);
+        _play.Host.RunFor(0.5f);
+
+        Assert.NotNull(_play.Held);
+        Assert.Same(nextInView, preview.Find("img_wm1")); // the preview moved on once
+        Assert.Equal(300f, piece.LocalPosition.X, 0); // where the first tap sent it
+    }
+
     [Fact]
     public void After_the_window_is_resized_taps_and_drags_still_follow_the_pointer()
     {
