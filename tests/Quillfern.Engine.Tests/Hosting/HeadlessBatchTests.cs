@@ -44,21 +44,30 @@ public class HeadlessBatchTests
     public void A_failing_run_stops_the_batch_after_the_runs_before_it_were_reported()
     {
         var reported = new List<int>();
-        bool failed = false;
+        string? failedFolder = null;
         int startedAfter = 0;
+        bool neverDisposed = false;
         var e = Assert.Throws<InvalidOperationException>(() => HeadlessBatch.Run(50, 4, _ => HeadlessHost.TemporarySettings(),
             (host, i) =>
             {
-                if (Volatile.Read(ref failed)) Interlocked.Increment(ref startedAfter);
                 if (i == 5)
                 {
-                    Volatile.Write(ref failed, true);
+                    Volatile.Write(ref failedFolder, host.Context.Settings.DataDirectory);
                     throw new FormatException("bad run");
                 }
-                // Long enough that a worker cannot slip through a second run while the failure is being flagged.
-                host.Step(200);
+                if (i > 5)
+                {
+                    Interlocked.Increment(ref startedAfter);
+                    // Held until the batch knows of the failure (it has disposed the failed host, which removes its
+                    // folder): then no worker can get through a second run before that, however the threads are scheduled.
+                    if (!SpinWait.SpinUntil(() => Volatile.Read(ref failedFolder) is { } folder && !Directory.Exists(folder), TimeSpan.FromSeconds(30)))
+                        Volatile.Write(ref neverDisposed, true);
+                    return i;
+                }
+                host.Step(10);
                 return i;
             }, (i, _) => reported.Add(i)));
+        Assert.False(neverDisposed, "the failed run's host was never disposed");
         Assert.Equal([0, 1, 2, 3, 4], reported);
         // After the failure no worker takes a new run: at most each of the other three had already taken its next one.
         Assert.InRange(startedAfter, 0, 3);
