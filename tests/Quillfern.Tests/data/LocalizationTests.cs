@@ -73,6 +73,18 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void A_text_row_without_an_id_is_left_out_with_a_warning_and_the_rows_after_it_are_added()
+    {
+        using var run = new LanguageHost("en");
+        Load(new TableBytes()
+            .Row(TableFormat.LanguageRowTag, TableBytes.Text(TableBytes.TagOf("c_english"), "orphan"))
+            .TextRow("greet", ("c_english", "Hello")).File());
+        Assert.True(run.Host.Logs.Contains(LogLevel.Warning, "text row 1 has no ID"));
+        Assert.Equal(new[] { "greet" }, LocalizationMgr.m_AllLanguage["c_english"].Keys);
+        Assert.Equal("Hello", Label("greet").text);
+    }
+
+    [Fact]
     public void A_key_with_white_space_around_it_is_stored_trimmed_and_shown_at_once()
     {
         using var run = new LanguageHost("fr");
