@@ -95,11 +95,27 @@ public class AutoplayGameTests
         Assert.True(host.RunUntil(() => player.Seen == AutoplayScreen.Tutorial, 5 * 70));
     }
 
-    private static string RunText(int games, int jobs, int seed)
+    private static string RunText(int games, int jobs, int seed, string? dataDirectory = null)
     {
         var output = new StringWriter();
-        AutoplayRun.Run(new AutoplayRunSettings { Games = games, Jobs = jobs, Seed = seed, MaxGameSeconds = 30 }, output, TextWriter.Null);
+        AutoplayRun.Run(new AutoplayRunSettings { Games = games, Jobs = jobs, Seed = seed, MaxGameSeconds = 30, DataDirectory = dataDirectory },
+            output, TextWriter.Null);
         return output.ToString();
+    }
+
+    [Fact]
+    public void Given_a_data_folder_each_game_keeps_its_own_and_a_second_run_starts_them_afresh()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "quillfern-run-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string first = RunText(2, 2, 21, dir);
+            Assert.Equal(["game-1", "game-2"], Directory.GetDirectories(dir).Select(Path.GetFileName).Order());
+            Assert.True(File.Exists(Path.Combine(dir, "game-1", "quillfern.log")));
+            // Left as they were, the folders would make the games second starts (no tutorial) and play differently.
+            Assert.Equal(first, RunText(2, 1, 21, dir));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Fact]
