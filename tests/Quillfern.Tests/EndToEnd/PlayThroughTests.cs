@@ -1,0 +1,82 @@
+using System.Numerics;
+using Quillfern.Tests.Support;
+
+namespace Quillfern.Tests.EndToEnd;
+
+/// <summary>
+/// A whole game in the real window, played with the real mouse and keyboard: start from the menu, drop fruit
+/// until two merge and on until the jar overflows, decline the revive, read the result and play again.
+/// Each stage is recognised by what the window draws, and each screenshot is checked against the one before.
+/// </summary>
+public class PlayThroughTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-play-" + Guid.NewGuid().ToString("N"));
+
+    public PlayThroughTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    // Canvas regions (centre, size) of what each window draws.
+    private static readonly (Vector2 At, Vector2 Size) PlayButton = (new(0, -40), new(440, 140));
+    private static readonly (Vector2 At, Vector2 Size) Title = (new(0, 530), new(800, 200));
+    private static readonly (Vector2 At, Vector2 Size) ScoreLabel = (new(0, 827), new(200, 80));
+    private static readonly (Vector2 At, Vector2 Size) Corner = (new(-480, -880), new(80, 60));
+    private static readonly (Vector2 At, Vector2 Size) CardMiddle = (new(0, -20), new(600, 80));
+    private static readonly (Vector2 At, Vector2 Size) AgainButton = (new(230, -355), new(200, 90));
+    private static readonly (Vector2 At, Vector2 Size) Ribbon = (new(0, 570), new(400, 60));
+    private static readonly Vector2 StartButton = new(0, -40), RestartButton = new(200, -360), DeclineRevive = new(0, -420);
+
+    private static bool Orange(Vector3 c) => c.X > 200 && c.Y is > 110 and < 190 && c.Z < 120;
+    private static bool Green(Vector3 c) => c.Y > c.X + 30 && c.Y > c.Z + 30;
+    private static bool Pink(Vector3 c) => c.X > 180 && c.X > c.Y + 70 && c.Z > c.Y;
+    private static bool Cream(Vector3 c) => c.X > 225 && c.Y > 210 && c.Z > 180;
+
+    private static Vector3 Mean(Shot s, (Vector2 At, Vector2 Size) r) => s.Mean(r.At, r.Size);
+
+    [WindowFact]
+    public void A_game_from_the_menu_through_a_merge_and_a_loss_to_the_result_and_again()
+    {
+        using var game = PlayedWindow.Start(_dir, "--seed", "11");
+        var menu = game.WaitFor("menu", s => Orange(Mean(s, PlayButton)), TimeSpan.FromSeconds(20));
+        Assert.True(menu is not null, "the main menu with its play button never showed");
+
+        game.Click(StartButton);
+        var playing = game.WaitFor("game", s => !Orange(Mean(s, PlayButton)), TimeSpan.FromSeconds(5));
+        Assert.True(playing is not null, "the play button's click did not start a game");
+        Assert.True(playing!.Changed(menu!, Title.At, Title.Size) > 0.3f, "the title is still drawn in play");
+
+        // Taps across the jar and Space presses, as a player drops fruit, until the score shows a merge.
+        int drop = 0;
+        void DropOne()
+        {
+            if (drop++ % 2 == 0) game.Click(new Vector2(-250 + drop * 37 % 500, 0));
+            else game.Press("space", new Vector2(0, 0));
+            Thread.Sleep(250); // the next piece comes 0.2 s after a drop
+        }
+        var merged = game.WaitFor("merge", s => s.Changed(playing, ScoreLabel.At, ScoreLabel.Size) > 0.05f,
+            TimeSpan.FromSeconds(25), DropOne);
+        Assert.True(merged is not null, $"no merge changed the score after {drop} drops");
+
+        // On until the jar overflows and the revive panel darkens the field under its card.
+        var revive = game.WaitFor("revive", s => s.Light(Corner.At, Corner.Size) < merged!.Light(Corner.At, Corner.Size) * 0.6f
+            && Cream(Mean(s, CardMiddle)), TimeSpan.FromSeconds(60), DropOne);
+        Assert.True(revive is not null, $"the jar never overflowed into the revive offer after {drop} drops");
+
+        game.Click(DeclineRevive);
+        var result = game.WaitFor("result", s => Green(Mean(s, AgainButton)) && Pink(Mean(s, Ribbon)), TimeSpan.FromSeconds(10));
+        Assert.True(result is not null, "declining the revive did not lead to the result window");
+        Assert.True(result!.Changed(revive!, Ribbon.At, Ribbon.Size) > 0.3f, "the result window looks like the revive panel");
+        Assert.True(result.Light(Corner.At, Corner.Size) < merged!.Light(Corner.At, Corner.Size) * 0.6f, "no mask behind the result");
+
+        game.Click(RestartButton);
+        var again = game.WaitFor("again", s => !Green(Mean(s, AgainButton)) && s.Light(Corner.At, Corner.Size) > result.Light(Corner.At, Corner.Size) * 1.4f,
+            TimeSpan.FromSeconds(5));
+        Assert.True(again is not null, "play again did not clear the result window");
+        Assert.True(again!.Changed(playing, ScoreLabel.At, ScoreLabel.Size) < 0.02f, "a new game does not start from a score of 0");
+        Assert.False(game.HasExited);
+        Assert.DoesNotContain(game.Log(), line => line.Contains("[Error]"));
+    }
+}

@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Quillfern.Tests.Support;
+
+/// <summary>
+/// The built game running in its own window under X, driven by real mouse and keyboard input through
+/// xdotool and looked at through screenshots of its window. Coordinates are canvas units of the 1080 × 1920
+/// reference, from the middle, y up: the window is opened at half that size so one maps onto the other.
+/// </summary>
+public sealed class PlayedWindow : IDisposable
+{
+    public const int Width = 540, Height = 960;
+    private readonly Process _game;
+    private readonly string _dir;
+    private readonly string _windowId;
+    private int _shots;
+
+    private PlayedWindow(Process game, string dir, string windowId)
+    {
+        _game = game;
+        _dir = dir;
+        _windowId = windowId;
+    }
+
+    /// <summary>Starts the game with its data in <paramref name="dir"/> and waits for its window.</summary>
+    public static PlayedWindow Start(string dir, params string[] extra)
+    {
+        var start = new ProcessStartInfo(GameProcess.DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillfern.dll"));
+        foreach (var a in new[] { "--size", $"{Width}x{Height}", "--data-dir", dir }.Concat(extra)) start.ArgumentList.Add(a);
+        var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            // Other window tests may have game windows open: this one is found by its process and moved clear of them.
+            var id = Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Quillfern$").Trim()
+                .Split('\n')[0];
+            Xdotool("windowmove", "--sync", id, "20", "20");
+            return new PlayedWindow(game, dir, id);
+        }
+        catch
+        {
+            game.Kill(entireProcessTree: true);
+            game.Dispose();
+            throw;
+        }
+    }
+
+    public bool HasExited => _game.HasExited;
+
+    /// <summary>The point in window pixels of a canvas point.</summary>
+    public static (int X, int Y) Pixel(Vector2 canvas) => ((int)(Width / 2f + canvas.X / 2f), (int)(Height / 2f - canvas.Y / 2f));
+
+    /// <summary>A real click: the button held for about six frames, since the game polls the mouse once a frame.</summary>
+    public void Click(Vector2 canvas)
+    {
+        var (x, y) = Pixel(canvas);
+        Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y),
+            "mousedown", "1", "sleep", "0.09", "mouseup", "1");
+    }
+
+    /// <summary>A real key press, held for about six frames, with the pointer resting over the window so it has the keyboard.</summary>
+    public void Press(string key, Vector2 pointerAt)
+    {
+        var (x, y) = Pixel(pointerAt);
+        Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y),
+            "keydown", key, "sleep", "0.09", "keyup", key);
+    }
+
+    /// <summary>A screenshot of the window as it is now, kept in the data folder under <paramref name="name"/>.</summary>
+    public Shot Capture(string name)
+    {
+        var path = Path.Combine(_dir, $"{++_shots:00}-{name}.png");
+        Run("import", "-window", _windowId, path);
+        return Shot.Load(path);
+    }
+
+    /// <summary>Screenshots until one satisfies <paramref name="seen"/>; null when none did within the limit.</summary>
+    public Shot? WaitFor(string name, Func<Shot, bool> seen, TimeSpan limit, Action? between = null)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < until && !_game.HasExited)
+        {
+            var shot = Capture(name);
+            if (seen(shot)) return shot;
+            File.Delete(shot.Path);
+            between?.Invoke();
+            Thread.Sleep(100);
+        }
+        return null;
+    }
+
+    /// <summary>The game's log so far.</summary>
+    public string[] Log()
+    {
+        var path = Path.Combine(_dir, "quillfern.log");
+        if (!File.Exists(path)) return [];
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    public void Dispose()
+    {
+        if (!_game.HasExited) _game.Kill(entireProcessTree: true);
+        _game.WaitForExit(10_000);
+        _game.Dispose();
+    }
+
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static string Xdotool(params string[] args) => Run("xdotool", args);
+
+    private static string Run(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(15_000))
+        {
+            process.Kill();
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish");
+        }
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} {string.Join(' ', args)}: {errors.Result}");
+        return output.Result;
+    }
+}
