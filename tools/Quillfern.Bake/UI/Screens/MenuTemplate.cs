@@ -17,7 +17,7 @@ public static class MenuTemplate
         .Child(Title())
         .Child(LocalizedLabel(Pinned("txt_tagline", 0.5f, 1, 0, -760, 1000, 90), "menu.tagline", 54, Ink))
         .Child(SlabButton("btn_start", 0, -40, 660, 230, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "menu.play", 120,
-            ScreenSprite("icon_play")))
+            ScreenSprite("icon_play")).With("Pulse"))
         .Child(IconButton(Pinned("btn_setting", 1, 1, -120, -120, 150, 150), ScreenSprite("icon_settings")));
 
     private static TemplateNode Title() => Pinned("tra_title", 0.5f, 1, 0, -430, 1000, 380)
