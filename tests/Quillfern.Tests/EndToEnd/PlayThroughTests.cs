@@ -23,7 +23,8 @@ public class PlayThroughTests : IDisposable
     private static readonly (Vector2 At, Vector2 Size) PlayButton = (new(0, -40), new(440, 140));
     private static readonly (Vector2 At, Vector2 Size) Title = (new(0, 530), new(800, 200));
     private static readonly (Vector2 At, Vector2 Size) ScoreLabel = (new(0, 827), new(200, 80));
-    private static readonly (Vector2 At, Vector2 Size) Corner = (new(-480, -880), new(80, 60));
+    // A strip of backdrop left of the jar, clear of the HUD and of the banner strip at the bottom.
+    private static readonly (Vector2 At, Vector2 Size) Corner = (new(-515, 450), new(40, 120));
     private static readonly (Vector2 At, Vector2 Size) CardMiddle = (new(0, -20), new(600, 80));
     private static readonly (Vector2 At, Vector2 Size) AgainButton = (new(230, -355), new(200, 90));
     private static readonly (Vector2 At, Vector2 Size) Ribbon = (new(0, 570), new(400, 60));
@@ -65,8 +66,10 @@ public class PlayThroughTests : IDisposable
             && Cream(Mean(s, CardMiddle)), TimeSpan.FromSeconds(60), DropOne);
         Assert.True(revive is not null, $"the jar never overflowed into the revive offer after {drop} drops");
 
+        // An interstitial may be asked for on the way: Escape closes its card, and changes nothing in the game's windows.
         game.Click(DeclineRevive);
-        var result = game.WaitFor("result", s => Green(Mean(s, AgainButton)) && Pink(Mean(s, Ribbon)), TimeSpan.FromSeconds(10));
+        var result = game.WaitFor("result", s => Green(Mean(s, AgainButton)) && Pink(Mean(s, Ribbon)), TimeSpan.FromSeconds(15),
+            () => game.Press("Escape", Vector2.Zero));
         Assert.True(result is not null, "declining the revive did not lead to the result window");
         Assert.True(result!.Changed(revive!, Ribbon.At, Ribbon.Size) > 0.3f, "the result window looks like the revive panel");
         Assert.True(result.Light(Corner.At, Corner.Size) < merged!.Light(Corner.At, Corner.Size) * 0.6f, "no mask behind the result");

@@ -82,6 +82,7 @@ public sealed class PlayedWindow : IDisposable
     public Shot Capture(string name)
     {
         var path = Path.Combine(_dir, $"{++_shots:00}-{name}.png");
+        Xdotool("windowraise", _windowId);
         Run("import", "-window", _windowId, path);
         return Shot.Load(path);
     }
