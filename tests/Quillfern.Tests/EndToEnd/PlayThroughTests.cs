@@ -28,6 +28,7 @@ public class PlayThroughTests : IDisposable
     private static readonly (Vector2 At, Vector2 Size) CardMiddle = (new(0, -20), new(600, 80));
     private static readonly (Vector2 At, Vector2 Size) AgainButton = (new(230, -355), new(200, 90));
     private static readonly (Vector2 At, Vector2 Size) Ribbon = (new(0, 570), new(400, 60));
+    private static readonly (Vector2 At, Vector2 Size) SkipButton = (new(330, -820), new(180, 80));
     private static readonly Vector2 StartButton = new(0, -40), RestartButton = new(200, -360), DeclineRevive = new(0, -420);
 
     private static bool Orange(Vector3 c) => c.X > 200 && c.Y is > 110 and < 190 && c.Z < 120;
@@ -44,27 +45,30 @@ public class PlayThroughTests : IDisposable
         var menu = game.WaitFor("menu", s => Orange(Mean(s, PlayButton)), TimeSpan.FromSeconds(20));
         Assert.True(menu is not null, "the main menu with its play button never showed");
 
+        // A first game opens with the tutorial; the player skips it.
         game.Click(StartButton);
-        var playing = game.WaitFor("game", s => !Orange(Mean(s, PlayButton)), TimeSpan.FromSeconds(5));
-        Assert.True(playing is not null, "the play button's click did not start a game");
+        var tutorial = game.WaitFor("tutorial", s => Green(Mean(s, SkipButton)), TimeSpan.FromSeconds(5));
+        Assert.True(tutorial is not null, "the first game did not open the tutorial with its skip button");
+        game.Click(SkipButton.At);
+        var playing = game.WaitFor("game", s => s.Changed(tutorial!, SkipButton.At, SkipButton.Size) > 0.3f, TimeSpan.FromSeconds(5));
+        Assert.True(playing is not null, "skipping the tutorial did not leave the game in play");
         Assert.True(playing!.Changed(menu!, Title.At, Title.Size) > 0.3f, "the title is still drawn in play");
 
-        // Taps across the jar and Space presses, as a player drops fruit, until the score shows a merge.
-        int drop = 0;
-        void DropOne()
+        // Taps across the whole jar, each followed by two drops of Space where it aimed, six between looks.
+        int drops = 0;
+        void DropSome()
         {
-            if (drop++ % 2 == 0) game.Click(new Vector2(-250 + drop * 37 % 500, 0));
-            else game.Press("space", new Vector2(0, 0));
-            Thread.Sleep(250); // the next piece comes 0.2 s after a drop
+            game.Drops(Enumerable.Range(drops, 6).Select(i => i % 3 == 0 ? new Vector2(i * 223 % 760 - 380, 0) : (Vector2?)null));
+            drops += 6;
         }
         var merged = game.WaitFor("merge", s => s.Changed(playing, ScoreLabel.At, ScoreLabel.Size) > 0.05f,
-            TimeSpan.FromSeconds(25), DropOne);
-        Assert.True(merged is not null, $"no merge changed the score after {drop} drops");
+            TimeSpan.FromSeconds(25), DropSome);
+        Assert.True(merged is not null, $"no merge changed the score after {drops} drops");
 
         // On until the jar overflows and the revive panel darkens the field under its card.
         var revive = game.WaitFor("revive", s => s.Light(Corner.At, Corner.Size) < merged!.Light(Corner.At, Corner.Size) * 0.6f
-            && Cream(Mean(s, CardMiddle)), TimeSpan.FromSeconds(60), DropOne);
-        Assert.True(revive is not null, $"the jar never overflowed into the revive offer after {drop} drops");
+            && Cream(Mean(s, CardMiddle)), TimeSpan.FromSeconds(60), DropSome);
+        Assert.True(revive is not null, $"the jar never overflowed into the revive offer after {drops} drops");
 
         // An interstitial may be asked for on the way: Escape closes its card, and changes nothing in the game's windows.
         game.Click(DeclineRevive);

@@ -62,20 +62,39 @@ public sealed class PlayedWindow : IDisposable
     /// <summary>The point in window pixels of a canvas point.</summary>
     public static (int X, int Y) Pixel(Vector2 canvas) => ((int)(Width / 2f + canvas.X / 2f), (int)(Height / 2f - canvas.Y / 2f));
 
-    /// <summary>A real click: the button held for about six frames, since the game polls the mouse once a frame.</summary>
+    /// <summary>A real click: the button held for about ten frames, since the game polls the mouse once a frame.</summary>
     public void Click(Vector2 canvas)
     {
         var (x, y) = Pixel(canvas);
         Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y),
-            "mousedown", "1", "sleep", "0.09", "mouseup", "1");
+            "mousedown", "1", "sleep", "0.15", "mouseup", "1");
     }
 
-    /// <summary>A real key press, held for about six frames, with the pointer resting over the window so it has the keyboard.</summary>
+    /// <summary>
+    /// Drops in one go, as a quick player makes them: a tap at each given point (it drops on release), or Space
+    /// where the point is null (it drops on the key going down), each held for about five frames, the next one
+    /// after the game's 0.2 s wait for a new piece.
+    /// </summary>
+    public void Drops(IEnumerable<Vector2?> taps)
+    {
+        var args = new List<string> { "windowraise", _windowId };
+        foreach (var tap in taps)
+        {
+            var (x, y) = Pixel(tap ?? Vector2.Zero);
+            args.AddRange(["mousemove", "--window", _windowId, I(x), I(y)]);
+            args.AddRange(tap is null
+                ? ["keydown", "space", "sleep", "0.07", "keyup", "space", "sleep", "0.16"]
+                : ["mousedown", "1", "sleep", "0.07", "mouseup", "1", "sleep", "0.23"]);
+        }
+        Xdotool(args.ToArray());
+    }
+
+    /// <summary>A real key press, held for about seven frames, with the pointer resting over the window so it has the keyboard.</summary>
     public void Press(string key, Vector2 pointerAt)
     {
         var (x, y) = Pixel(pointerAt);
         Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y),
-            "keydown", key, "sleep", "0.09", "keyup", key);
+            "keydown", key, "sleep", "0.1", "keyup", key);
     }
 
     /// <summary>A screenshot of the window as it is now, kept in the data folder under <paramref name="name"/>.</summary>
@@ -97,7 +116,7 @@ public sealed class PlayedWindow : IDisposable
             if (seen(shot)) return shot;
             File.Delete(shot.Path);
             between?.Invoke();
-            Thread.Sleep(100);
+            Thread.Sleep(50);
         }
         return null;
     }
