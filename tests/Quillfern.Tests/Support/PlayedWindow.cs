@@ -97,13 +97,17 @@ public sealed class PlayedWindow : IDisposable
             "keydown", key, "sleep", "0.1", "keyup", key);
     }
 
-    /// <summary>A screenshot of the window as it is now, kept in the data folder under <paramref name="name"/>.</summary>
-    public Shot Capture(string name)
+    /// <summary>
+    /// A screenshot of the window as it is now, kept in the data folder under <paramref name="name"/>; null when X
+    /// could not give the picture yet (a window just mapped, or busy).
+    /// </summary>
+    public Shot? Capture(string name)
     {
         var path = Path.Combine(_dir, $"{++_shots:00}-{name}.png");
         Xdotool("windowraise", _windowId);
-        Run("import", "-window", _windowId, path);
-        return Shot.Load(path);
+        if (Tool("import", "-window", _windowId, path).ExitCode != 0) return null;
+        var decode = Tool("convert", path, "-depth", "8", "rgb:-");
+        return decode.ExitCode == 0 ? Shot.FromRaw(path, decode.Output) : null;
     }
 
     /// <summary>Screenshots until one satisfies <paramref name="seen"/>; null when none did within the limit.</summary>
@@ -113,8 +117,8 @@ public sealed class PlayedWindow : IDisposable
         while (DateTime.UtcNow < until && !_game.HasExited)
         {
             var shot = Capture(name);
-            if (seen(shot)) return shot;
-            File.Delete(shot.Path);
+            if (shot is not null && seen(shot)) return shot;
+            if (shot is not null) File.Delete(shot.Path);
             between?.Invoke();
             Thread.Sleep(50);
         }
@@ -139,21 +143,29 @@ public sealed class PlayedWindow : IDisposable
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static string Xdotool(params string[] args) => Run("xdotool", args);
+    private static string Xdotool(params string[] args)
+    {
+        var run = Tool("xdotool", args);
+        if (run.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {run.Errors}");
+        return System.Text.Encoding.UTF8.GetString(run.Output);
+    }
 
-    private static string Run(string tool, params string[] args)
+    private sealed record Finished(int ExitCode, byte[] Output, string Errors);
+
+    private static Finished Tool(string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
+        using var output = new MemoryStream();
+        var copy = process.StandardOutput.BaseStream.CopyToAsync(output);
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(15_000))
         {
             process.Kill();
             throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish");
         }
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{tool} {string.Join(' ', args)}: {errors.Result}");
-        return output.Result;
+        copy.Wait();
+        return new Finished(process.ExitCode, output.ToArray(), errors.Result);
     }
 }

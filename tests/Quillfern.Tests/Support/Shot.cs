@@ -1,9 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Quillfern.Tests.Support;
 
-/// <summary>A screenshot of the game window, read into memory, with the mean colour of regions given in canvas units.</summary>
+/// <summary>A screenshot of the game window, read into memory (ImageMagick decodes it, so no native library is shared with other tests), with the mean colour of regions given in canvas units.</summary>
 public sealed class Shot
 {
     private readonly byte[] _rgb;
@@ -20,22 +19,9 @@ public sealed class Shot
     public int Width { get; }
     public int Height { get; }
 
-    public static Shot Load(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var rgb = new byte[image.Width * image.Height * 3];
-            for (int y = 0, i = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++, i += 3)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                (rgb[i], rgb[i + 1], rgb[i + 2]) = (c.R, c.G, c.B);
-            }
-            return new Shot(path, image.Width, image.Height, rgb);
-        }
-        finally { Raylib.UnloadImage(image); }
-    }
+    /// <summary>The image as raw RGB bytes, as ImageMagick decodes it; null when it is not a whole window's picture.</summary>
+    public static Shot? FromRaw(string path, byte[] rgb) =>
+        rgb.Length == PlayedWindow.Width * PlayedWindow.Height * 3 ? new Shot(path, PlayedWindow.Width, PlayedWindow.Height, rgb) : null;
 
     /// <summary>The mean colour of a canvas rectangle (centre and size), 0-255 per channel.</summary>
     public Vector3 Mean(Vector2 centre, Vector2 size)
