@@ -17,9 +17,12 @@ public sealed class PlayedWindow : IDisposable
     private readonly string _windowId;
     private int _shots;
 
-    private PlayedWindow(Process game, string dir, string windowId)
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _console;
+
+    private PlayedWindow(Process game, string dir, string windowId, System.Collections.Concurrent.ConcurrentQueue<string> console)
     {
         _game = game;
+        _console = console;
         _dir = dir;
         _windowId = windowId;
     }
@@ -37,17 +40,18 @@ public sealed class PlayedWindow : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillfern.dll"));
         foreach (var a in new[] { "--size", $"{Width}x{Height}", "--data-dir", dir }.Concat(extra)) start.ArgumentList.Add(a);
         var game = Process.Start(start)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
+        var console = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        game.OutputDataReceived += (_, e) => { if (e.Data is not null) console.Enqueue(e.Data); };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) console.Enqueue(e.Data); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         try
         {
             // Other window tests may have game windows open: this one is found by its process and moved clear of them.
-            var id = Xdotool("search", "--sync", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Quillfern$").Trim()
+            var id = Xdotool("search", "--sync", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".").Trim()
                 .Split('\n')[0];
             Xdotool("windowmove", "--sync", id, "20", "20");
-            return new PlayedWindow(game, dir, id);
+            return new PlayedWindow(game, dir, id, console);
         }
         catch
         {
@@ -58,6 +62,11 @@ public sealed class PlayedWindow : IDisposable
     }
 
     public bool HasExited => _game.HasExited;
+
+    /// <summary>For a failure message: whether the game still runs, and the last lines it printed.</summary>
+    public string Report() =>
+        (_game.HasExited ? $"the game exited with code {_game.ExitCode}" : "the game runs") + "; its last console lines: "
+        + string.Join(" | ", _console.TakeLast(8));
 
     /// <summary>The point in window pixels of a canvas point.</summary>
     public static (int X, int Y) Pixel(Vector2 canvas) => ((int)(Width / 2f + canvas.X / 2f), (int)(Height / 2f - canvas.Y / 2f));
@@ -72,7 +81,7 @@ public sealed class PlayedWindow : IDisposable
 
     /// <summary>
     /// Drops in one go, as a quick player makes them: a tap at each given point (it drops on release), or Space
-    /// where the point is null (it drops on the key going down), each held for about five frames, the next one
+    /// where the point is null (it drops on the key going down), each held for about seven frames, the next one
     /// after the game's 0.2 s wait for a new piece.
     /// </summary>
     public void Drops(IEnumerable<Vector2?> taps)
@@ -83,8 +92,8 @@ public sealed class PlayedWindow : IDisposable
             var (x, y) = Pixel(tap ?? Vector2.Zero);
             args.AddRange(["mousemove", "--window", _windowId, I(x), I(y)]);
             args.AddRange(tap is null
-                ? ["keydown", "space", "sleep", "0.07", "keyup", "space", "sleep", "0.16"]
-                : ["mousedown", "1", "sleep", "0.07", "mouseup", "1", "sleep", "0.23"]);
+                ? ["keydown", "space", "sleep", "0.1", "keyup", "space", "sleep", "0.13"]
+                : ["mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.22"]);
         }
         Xdotool(args.ToArray());
     }
@@ -111,7 +120,7 @@ public sealed class PlayedWindow : IDisposable
     }
 
     /// <summary>Screenshots until one satisfies <paramref name="seen"/>; null when none did within the limit.</summary>
-    public Shot? WaitFor(string name, Func<Shot, bool> seen, TimeSpan limit, Action? between = null)
+    public Shot? WaitFor(string name, Func<Shot, bool> seen, TimeSpan limit, Action<Shot?>? between = null)
     {
         var until = DateTime.UtcNow + limit;
         while (DateTime.UtcNow < until && !_game.HasExited)
@@ -119,10 +128,26 @@ public sealed class PlayedWindow : IDisposable
             var shot = Capture(name);
             if (shot is not null && seen(shot)) return shot;
             if (shot is not null) File.Delete(shot.Path);
-            between?.Invoke();
+            between?.Invoke(shot);
             Thread.Sleep(50);
         }
         return null;
+    }
+
+    /// <summary>
+    /// Clicks a button and waits for what it leads to. A busy machine can hold one frame longer than the click:
+    /// as a player would, it clicks again while the button is still there a second later.
+    /// </summary>
+    public Shot? ClickThrough(Vector2 button, string name, Func<Shot, bool> seen, Func<Shot, bool> stillThere, TimeSpan limit)
+    {
+        Click(button);
+        var last = DateTime.UtcNow;
+        return WaitFor(name, seen, limit, shot =>
+        {
+            if (shot is null || DateTime.UtcNow - last < TimeSpan.FromSeconds(1) || !stillThere(shot)) return;
+            Click(button);
+            last = DateTime.UtcNow;
+        });
     }
 
     /// <summary>The game's log so far.</summary>

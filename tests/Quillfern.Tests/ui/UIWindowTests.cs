@@ -46,7 +46,7 @@ public class UIWindowTests : IDisposable
         int before = JournalWindow.Journal.Count;
         // Press, then release only once the game has seen the press: a busy machine must not fold both into one poll.
         // Raised, since a game window of another test may still overlap it.
-        RunWhile(host, Xdotool("search", "--sync", "--pid", Environment.ProcessId.ToString(), "--name", "^Quillfern$",
+        RunWhile(host, Xdotool("search", "--sync", "--all", "--pid", Environment.ProcessId.ToString(), "--name", ".",
             "windowmove", "--sync", "%1", "700", "40", "windowraise", "%1", "mousemove", "--window", "%1", button.X.ToString(), button.Y.ToString(),
             "mousedown", "1"));
         Assert.True(RunUntil(host, () => Input.GetMouseButton(0)), "the game never saw the press");
@@ -87,7 +87,7 @@ public class UIWindowTests : IDisposable
             && Math.Abs(expected.B - actual.B) <= tolerance, $"expected about {expected}, drawn {actual}");
 
     // Other tests may open game windows of the same title at the screen's corner: this process's window is
-    // picked and moved clear of them.
+    // picked by its process alone (--all: the title would match theirs too) and moved clear of them.
     private static Process Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
