@@ -54,6 +54,12 @@ public class LocalizedScreensTests : IDisposable
     private void Check(WindowHost host, string language, BaseWindow window, List<string> problems)
     {
         var shot = Path.Combine(_dir, $"{language}-{window.GetType().Name}.png");
+        // The play button breathes in real time; held at rest, its label is measured against the box it was laid out for.
+        foreach (var pulse in window.GameObject.GetComponentsInChildren<Pulse>())
+        {
+            pulse.Enabled = false;
+            pulse.Transform.LocalScale = Vector3.One;
+        }
         host.Run(frames: 45, screenshot: shot); // past the scale-in
         var labels = window.GameObject.GetComponentsInChildren<LocalizationText>().Where(l => l.IsActiveAndEnabled).ToList();
         if (labels.Count < 2) problems.Add($"{language} {window.GetType().Name}: only {labels.Count} localized labels");
