@@ -13,7 +13,9 @@ public partial class Panel_Game
         switch (go.Name)
         {
             case "btn_pause":
-                ShowTransAnimation(tra_pause, null);
+                // A lost game is not paused: a restart from the panel mid-sweep would let the sweep's end store the
+                // new game's score as the last one and show the result over it.
+                if (!GlobalDataManager.Instance.islose) ShowTransAnimation(tra_pause, null);
                 break;
             case "btn_main":
                 if (UniformRandom.Value > 0.7f) AdManager.Instance.ShowInterstitialAd();

@@ -107,6 +107,26 @@ public class LoseTests : IDisposable
         Assert.True(_play.Host.RunUntil(() => UIManager.Instance.IsWindowShown<Panel_Result>(), 70 * 3));
     }
 
+    // Paused and restarted mid-sweep, the sweep's end would store the new game's 0 as the last score and show
+    // the result over a game in play.
+    [Fact]
+    public void The_pause_button_does_nothing_while_the_jar_is_swept()
+    {
+        _play.Data.score = 20;
+        LoseNow();
+        _play.ClickButton("btn_closeLose");
+        _play.Host.RunFor(0.5f);
+        _play.ClickButton("btn_pause");
+        Assert.False(Game.tra_pause!.GameObject.ActiveSelf);
+        Assert.False(Game.isShowUI);
+        _play.ClickButton("btn_restart"); // where the pause panel's button would be
+
+        Assert.True(_play.Host.RunUntil(() => UIManager.Instance.IsWindowShown<Panel_Result>(), 70 * 3));
+        Assert.True(_play.Data.islose);
+        Assert.InRange(_play.Data.score, 21, 30); // and the level-1 piece that lost (with any dropped meanwhile)
+        Assert.Equal(_play.Data.score, StoredSettings.GetInt("lastScore"));
+    }
+
     [Fact]
     public void A_watched_video_keeps_the_two_highest_levels_and_play_goes_on()
     {
