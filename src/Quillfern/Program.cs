@@ -5,7 +5,7 @@ namespace Quillfern;
 
 /// <summary>
 /// The desktop entry point: reads the host options, opens the window (or runs headless) and loads the scene.
-/// Exit codes: 0 done, 1 the run could not go on (no display, a screenshot not written), 2 a bad option or folder.
+/// Exit codes: see <see cref="ExitCodes"/>.
 /// </summary>
 public static class Program
 {
@@ -19,12 +19,12 @@ public static class Program
         {
             Console.Error.WriteLine($"{ProductName}: {error}");
             Console.Error.WriteLine(HostOptions.Usage(ProductName));
-            return 2;
+            return ExitCodes.BadStart;
         }
         if (options.Help)
         {
             Console.WriteLine(HostOptions.Usage(ProductName));
-            return 0;
+            return ExitCodes.Done;
         }
         if (options is { Autoplay: true, Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options);
         // The built-in player's games are not the player's: unless --data-dir says where, they keep their data aside.
@@ -42,7 +42,7 @@ public static class Program
         if (options.ToSettings(ProductName, out var error) is not { } settings)
         {
             Console.Error.WriteLine($"{ProductName}: {error}");
-            return 2;
+            return ExitCodes.BadStart;
         }
         CrashLog.Install(settings.DataDirectory);
         return options.Headless ? RunHeadless(settings, options) : RunWindow(settings, options);
@@ -57,10 +57,11 @@ public static class Program
         if (frames is int count)
         {
             host.Step(count);
-            return 0;
+            return host.ExitCode ?? ExitCodes.Done;
         }
         Console.WriteLine($"{ProductName} runs headless until stopped (Ctrl+C); --frames N stops it after N frames.");
-        while (true) host.Step();
+        while (host.ExitCode is null) host.Step();
+        return host.ExitCode.Value;
     }
 
     private static int RunWindow(HostSettings settings, HostOptions options)
@@ -70,13 +71,14 @@ public static class Program
         catch (HostStartException e)
         {
             Console.Error.WriteLine($"{ProductName}: {e.Message}");
-            return 1;
+            return ExitCodes.RunFailed;
         }
         using (window)
         {
             GameScene.Load();
             if (options.Autoplay) AutoPlayer.Join(options.Revive, restartAfterResult: true);
-            return window.Run(options.Frames, options.Screenshot) ? 0 : 1;
+            bool written = window.Run(options.Frames, options.Screenshot);
+            return window.ExitCode ?? (written ? ExitCodes.Done : ExitCodes.RunFailed);
         }
     }
 }

@@ -26,6 +26,17 @@ public sealed class ApplicationState
 
     /// <summary>Opens URLs; replaced in tests.</summary>
     public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+
+    /// <summary>The exit code of a stop the game asked for, or null while the run goes on.</summary>
+    public int? ExitCode { get; private set; }
+
+    // The first stop is the one that counts: a later request is a consequence of it, not news.
+    internal void RequestQuit(int exitCode, string reason, Logger log)
+    {
+        if (ExitCode is not null) return;
+        ExitCode = exitCode;
+        log.Error(reason);
+    }
 }
 
 /// <summary>The running host's application services.</summary>
@@ -51,6 +62,20 @@ public static class Application
 
     /// <summary>Opens a URL with the system's opener. Returns false when it could not be handed over.</summary>
     public static bool OpenUrl(string url) => State.UrlOpener.Open(url);
+
+    /// <summary>
+    /// Stops the run after the current frame because the game cannot go on: <paramref name="reason"/> is logged
+    /// once as an error and the host ends its frame loop, returning <paramref name="exitCode"/> (not 0). Only the
+    /// first request counts.
+    /// </summary>
+    public static void Quit(int exitCode, string reason)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(exitCode);
+        State.RequestQuit(exitCode, reason, EngineContext.Current.Log);
+    }
+
+    /// <summary>True once <see cref="Quit"/> has been asked for: the current frame is the run's last.</summary>
+    public static bool IsQuitting => State.ExitCode is not null;
 
     /// <summary>Escapes text for use inside a URL (spaces become %20).</summary>
     public static string EscapeUrl(string text) => Uri.EscapeDataString(text);

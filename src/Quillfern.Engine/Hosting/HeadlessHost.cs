@@ -28,18 +28,21 @@ public sealed partial class HeadlessHost : Host
     /// <summary>A renderer that draws nothing; set a recording one to test drawing.</summary>
     public IRenderer? Renderer { get; set; }
 
-    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames, fewer when the game stops the run (<see cref="Host.ExitCode"/>).</summary>
     public void Step(int frames = 1)
     {
         Enter();
-        for (int i = 0; i < frames; i++) Context.Loop.RunFrame(FrameTime, Renderer);
+        for (int i = 0; i < frames && ExitCode is null; i++) Context.Loop.RunFrame(FrameTime, Renderer);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds (tested before each frame); false if it never did within <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (tested before each frame); false if it never did within
+    /// <paramref name="maxFrames"/>, or before the game stopped the run.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
     {
         Enter();
-        for (int i = 0; i < maxFrames; i++)
+        for (int i = 0; i < maxFrames && ExitCode is null; i++)
         {
             if (condition()) return true;
             Context.Loop.RunFrame(FrameTime, Renderer);
@@ -49,7 +52,8 @@ public sealed partial class HeadlessHost : Host
 
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds, for work that finishes on another thread:
-    /// frames are spaced a millisecond apart and the wait ends after <paramref name="limit"/> of real time.
+    /// frames are spaced a millisecond apart and the wait ends after <paramref name="limit"/> of real time, or when
+    /// the game stops the run.
     /// </summary>
     public bool RunUntilOnOtherThread(Func<bool> condition, TimeSpan limit)
     {
@@ -57,7 +61,7 @@ public sealed partial class HeadlessHost : Host
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > limit) return false;
+            if (clock.Elapsed > limit || ExitCode is not null) return false;
             Context.Loop.RunFrame(FrameTime, Renderer);
             Thread.Sleep(1);
         }

@@ -38,13 +38,14 @@ public sealed partial class WindowHost : Host
     }
 
     /// <summary>
-    /// Runs frames until the window is closed, or for <paramref name="frames"/> frames. The last frame can be
-    /// saved as a PNG; false when that file could not be written (the log says why).
+    /// Runs frames until the window is closed, the game stops the run (<see cref="Host.ExitCode"/>), or for
+    /// <paramref name="frames"/> frames. The last frame can be saved as a PNG; false when that file could not be
+    /// written (the log says why).
     /// </summary>
     public bool Run(int? frames = null, string? screenshot = null)
     {
         Enter();
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && ExitCode is null; frame++)
         {
             ApplyFrameRate();
             Context.ScreenWidth = Raylib.GetScreenWidth();

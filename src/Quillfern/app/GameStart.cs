@@ -26,6 +26,7 @@ public class GameStart : Behaviour
         Application.TargetFrameRate = 70;
         Time.FixedDeltaTime = PhysicsStep;
         yield return LoadFruitSizeTable();
+        if (Application.IsQuitting) yield break;
         GlobalDataManager.Instance.Init();
         StartDependencyCheck();
         ApplyMusicSwitch(GlobalDataManager.Instance.bgMusic);

@@ -24,7 +24,7 @@ public static class AutoplayRun
         if (options.DataDirectory is not null && options.ToSettings(Program.ProductName, out var error) is null)
         {
             Console.Error.WriteLine($"{Program.ProductName}: {error}");
-            return 2;
+            return ExitCodes.BadStart;
         }
         Run(new AutoplayRunSettings
         {
@@ -75,7 +75,8 @@ public static class AutoplayRun
         long maxFrames = (long)Math.Ceiling(maxSeconds / host.FrameTime);
         long frames = 0;
         bool over = false;
-        while (frames < maxFrames && !(over = ResultShown()))
+        // A game that cannot start stops its host; its reason is among the game's problems.
+        while (frames < maxFrames && host.ExitCode is null && !(over = ResultShown()))
         {
             host.Step();
             frames++;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Game;
+using Quillfern;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 
@@ -10,25 +11,31 @@ public class ConfigController : ComponentSingleton<ConfigController>
 
     public VareredavoSizeConfig? vareredavoSizeConfig;
 
-    /// <summary>Loads and indexes the size table, then waits one frame.</summary>
+    /// <summary>
+    /// Loads and indexes the size table, then waits one frame. Without a whole table no fruit can be made, so a
+    /// missing, unreadable or repeating table stops the game (<see cref="ExitCodes.BrokenAsset"/>).
+    /// </summary>
     public IEnumerator Load()
     {
         var request = Resources.LoadAsync<VareredavoSizeConfig>(SizeConfigPath);
         yield return request;
-        if (request.IsDone)
+        vareredavoSizeConfig = request.Asset as VareredavoSizeConfig;
+        if (vareredavoSizeConfig is null)
         {
-            vareredavoSizeConfig = request.Asset as VareredavoSizeConfig;
-            if (vareredavoSizeConfig is null)
-                Log.Error($"The fruit size table \"{SizeConfigPath}\" is missing; fruit cannot be sized.");
-            else
-            {
-                // A repeated level stops the index there; the game goes on with the rows before it.
-                try { vareredavoSizeConfig.Process(); }
-                catch (ArgumentException e) { Log.Error($"The fruit size table \"{SizeConfigPath}\" repeats a level: {e.Message}"); }
-            }
+            Stop("is missing or unreadable");
+            yield break;
+        }
+        try { vareredavoSizeConfig.Process(); }
+        catch (ArgumentException e)
+        {
+            Stop($"repeats a level ({e.Message})");
+            yield break;
         }
         yield return null;
     }
+
+    private static void Stop(string what) => Application.Quit(ExitCodes.BrokenAsset,
+        $"The fruit size table \"{SizeConfigPath}\" {what}: the fruit catalogue cannot be built, so the game stops (exit code {ExitCodes.BrokenAsset}).");
 
     public VareredavoSizeConfig? GetVareredavoSizeConfig() => vareredavoSizeConfig;
 }

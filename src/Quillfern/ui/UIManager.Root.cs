@@ -1,4 +1,6 @@
+using Quillfern;
 using Quillfern.Engine;
+using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
@@ -21,6 +23,22 @@ public partial class UIManager
         }
         if (root is null) throw new InvalidOperationException("UIManager : Can not find UIRoot!");
         if (!m_uiRootCanvas.Alive()) throw new InvalidOperationException("UIManager : Can not find Canvas Root!");
+    }
+
+    // Without a UI root nothing can ever be shown: the game stops rather than run on behind an empty screen.
+    private bool InitUIRootOrStop()
+    {
+        try
+        {
+            InitUIRoot();
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Application.Quit(ExitCodes.BrokenAsset, $"{e.Message} The interface root \"{UIResourceDefine.uiRootTemplatePath}\" is missing or unreadable, "
+                + $"so the game stops (exit code {ExitCodes.BrokenAsset}).");
+            return false;
+        }
     }
 
     /// <summary>The camera of the child "UICamera", else of the first child that has one.</summary>

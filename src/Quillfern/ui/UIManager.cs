@@ -42,7 +42,7 @@ public partial class UIManager : BaseUIManager<UIManager>
 
     protected override void OnInit()
     {
-        InitUIRoot();
+        if (!InitUIRootOrStop()) return;
         InitUICamera();
         InitWindowRoot();
         if (m_uiRootCanvas.Alive()) InitExistWindows(uiRootTrans!);

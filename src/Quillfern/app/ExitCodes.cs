@@ -1,0 +1,20 @@
+namespace Quillfern;
+
+/// <summary>
+/// Exit codes of the desktop game: 0 a normal end, 1 the run could not go on (no display, a screenshot not written),
+/// 2 a bad option or folder, 3 an asset the game cannot start without (the interface root, the fruit size table).
+/// </summary>
+public static class ExitCodes
+{
+    /// <summary>A normal end.</summary>
+    public const int Done = 0;
+
+    /// <summary>The run could not go on: no display, or a screenshot that could not be written.</summary>
+    public const int RunFailed = 1;
+
+    /// <summary>A bad option, or a data or screenshot folder that cannot be used.</summary>
+    public const int BadStart = 2;
+
+    /// <summary>An asset the game cannot start without is missing or damaged; the log line names it.</summary>
+    public const int BrokenAsset = 3;
+}
