@@ -8,14 +8,14 @@ namespace Quillfern.Tests.app;
 /// <summary>
 /// Every authored asset damaged in turn (cut short, of the wrong kind, missing) in a copy of the assets folder,
 /// with the built-in player starting a game on it for a few seconds: nothing throws, neither out of a frame nor
-/// inside one, and an asset that these seconds read is named in the log. Without the interface root the game
-/// cannot go on: its loss is named and the interface manager says so.
+/// inside one, and an asset that these seconds read is named in the log. Without the interface root or the fruit
+/// size table the game cannot go on: it stops with one error line naming the file and exit code 3.
 /// </summary>
 public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
 {
     private readonly AssetsCopy _copy = copy;
     private const int Frames = 70 * 3;
-    private const string InterfaceRoot = "UIPrefabs/UI Root.json";
+    private static readonly string[] CannotGoOnWithout = ["UIPrefabs/UI Root.json", "Config/VareredavoSizeConfig.json"];
     private static readonly string Source = HostSettings.FindAssetsDirectory();
 
     // What the menu, the tutorial and the first drops read. Pictures are only decoded by a window, sound data
@@ -55,11 +55,32 @@ public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
 
         var name = Path.GetFileNameWithoutExtension(file).Replace(".atlas", "");
         var problems = host.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
-        var exceptions = problems.Where(m => m.StartsWith("Exception in", StringComparison.Ordinal)).ToList();
-        if (file == InterfaceRoot) Assert.All(exceptions, m => Assert.Contains("Can not find UIRoot", m));
-        else Assert.Empty(exceptions);
+        Assert.DoesNotContain(problems, m => m.StartsWith("Exception in", StringComparison.Ordinal));
+        if (CannotGoOnWithout.Contains(file))
+        {
+            Assert.Equal(ExitCodes.BrokenAsset, host.ExitCode);
+            var stop = Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("exit code 3", StringComparison.Ordinal));
+            Assert.Contains(Path.ChangeExtension(file, null), stop.Message);
+        }
+        else Assert.Null(host.ExitCode);
         if (ReadAtStart.Contains(file))
             Assert.True(problems.Any(m => m.Contains(name, StringComparison.Ordinal)), $"nothing names {file} ({damage}): {string.Join(" | ", problems)}");
+    }
+
+    [Fact]
+    public void A_size_table_that_repeats_a_level_stops_the_game()
+    {
+        var table = "Config/VareredavoSizeConfig.json";
+        var text = File.ReadAllText(Path.Combine(Source, table));
+        using var damaged = _copy.Replace(table, System.Text.Encoding.UTF8.GetBytes(text.Replace("\"level\": 2,", "\"level\": 1,")));
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder });
+        GameScene.Load();
+        host.Step(Frames);
+
+        Assert.Equal(ExitCodes.BrokenAsset, host.ExitCode);
+        var stop = Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("\"Config/VareredavoSizeConfig\" repeats a level", stop.Message);
+        Assert.Null(UIManager.InstanceNotAutoCreate);
     }
 }
 
@@ -90,6 +111,15 @@ public sealed class AssetsCopy : IDisposable
             case DamagedAssetsTests.Damage.WrongKind: File.WriteAllBytes(path, WrongKindFor(relative)); break;
             default: File.Delete(path); break;
         }
+        return new Restore(path, original);
+    }
+
+    /// <summary>Gives one file other contents; disposing the result puts it back.</summary>
+    public IDisposable Replace(string relative, byte[] contents)
+    {
+        var path = Path.Combine(Folder, relative);
+        var original = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, contents);
         return new Restore(path, original);
     }
 

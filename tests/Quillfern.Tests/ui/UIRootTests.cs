@@ -60,7 +60,7 @@ public class UIRootTests
     }
 
     [Fact]
-    public void Without_any_root_or_template_the_manager_reports_that_it_found_no_UI_root()
+    public void Without_any_root_or_template_the_manager_reports_that_it_found_no_UI_root_and_the_game_stops()
     {
         var settings = HeadlessHost.TemporarySettings() with { AssetsDirectory = Path.Combine(Path.GetTempPath(), "quillfern-no-assets") };
         using var host = new HeadlessHost(settings);
@@ -68,6 +68,7 @@ public class UIRootTests
         var manager = UIManager.Instance;
 
         Assert.True(host.Logs.Contains(LogLevel.Error, "UIManager : Can not find UIRoot!"));
+        Assert.Equal(ExitCodes.BrokenAsset, host.ExitCode);
         Assert.Null(manager.Root);
         Directory.Delete(settings.DataDirectory, true);
     }

@@ -1,0 +1,51 @@
+using Quillfern.Tests.Support;
+
+namespace Quillfern.Tests.EndToEnd;
+
+/// <summary>
+/// The game started as a player starts it, from a copy of the program whose assets lack what it cannot start
+/// without: it stops with exit code 3 and one line naming the file, never a trace. A damaged file also has the
+/// loader's line saying what is wrong with it.
+/// </summary>
+public class BrokenAssetExitTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("quillfern-broken-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("UIPrefabs/UI Root.json", "")]
+    [InlineData("Config/VareredavoSizeConfig.json", "{ \"vareredavoSizeDatas\": [")]
+    public void The_game_stops_with_exit_code_3_and_one_line_naming_the_file(string file, string contents)
+    {
+        var program = CopyOfProgram();
+        var damaged = Path.Combine(program, "assets", file);
+        if (contents == "") File.Delete(damaged);
+        else File.WriteAllText(damaged, contents);
+
+        var result = GameProcess.RunFrom(program, new Dictionary<string, string?>(), "--headless", "--frames", "600", "--data-dir", Path.Combine(_dir, "d"));
+
+        Assert.True(result.ExitCode == ExitCodes.BrokenAsset, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(contents == "" ? 1 : 2, lines.Length);
+        Assert.All(lines, line => Assert.Contains(Path.ChangeExtension(file, null), line));
+        Assert.StartsWith("[Error] ", lines[^1]);
+        Assert.Contains($"\"{Path.ChangeExtension(file, null)}\"", lines[^1]);
+        Assert.Contains("exit code 3", lines[^1]);
+        Assert.DoesNotContain("   at ", result.Output + result.Errors);
+    }
+
+    // The assets are copied, not linked: the engine refuses an asset that leads outside its folder.
+    private string CopyOfProgram()
+    {
+        var source = AppContext.BaseDirectory;
+        var target = Path.Combine(_dir, "program");
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return target;
+    }
+}
