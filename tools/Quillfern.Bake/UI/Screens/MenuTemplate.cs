@@ -40,7 +40,13 @@ public static class MenuTemplate
         .Child(Fruit("img_apple", 6, 110, 270, 140, 12))
         .Child(Fruit("img_orange", 4, -460, 50, 120, 0))
         .Child(Fruit("img_grape", 3, 480, 45, 100, 0))
-        .Child(Fruit("img_lemon", 5, 20, 330, 120, -20));
+        .Child(Fruit("img_lemon", 5, 20, 330, 120, -20))
+        // Past the reference width: seen only when the window is wider than tall.
+        .Child(Fruit("img_dragonFruit", 9, 800, 120, 250, 6))
+        .Child(Fruit("img_strawberrySide", 2, 990, 45, 100, -8))
+        .Child(Fruit("img_peachSide", 7, -820, 95, 200, -8))
+        .Child(Fruit("img_lemonSide", 5, -665, 55, 115, 14))
+        .Child(Fruit("img_cherrySide", 1, -1000, 40, 85, 0));
 
     private static TemplateNode Fruit(string name, int level, float x, float y, float size, float tilt) =>
         Placed(name, x, y, size, size).Rotation(tilt).Decor(FruitSprite(level, 1));
