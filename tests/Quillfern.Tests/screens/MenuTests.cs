@@ -39,3 +39,23 @@ public class MenuTests : IDisposable
         Assert.Equal(new[] { "Panel_Menu", "Panel_Result", "Panel_Setting" }, _game.ShownWindows());
     }
 }
+
+public class PlayButtonPulseTests : IDisposable
+{
+    private readonly ScreenHost _game = new();
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_play_button_swells_and_never_shrinks_below_its_laid_out_size()
+    {
+        var button = UITools.FindDeepChild(_game.Shown<Panel_Menu>().GameObject, "btn_start")!.Transform;
+        var scales = new List<float>();
+        for (int frame = 0; frame < 210; frame++)
+        {
+            _game.Host.Step();
+            scales.Add(button.LocalScale.X);
+        }
+        Assert.True(scales.Min() >= 1f, $"shrank to {scales.Min()}, so its label may overflow");
+        Assert.True(scales.Max() > 1.04f, $"swelled only to {scales.Max()}");
+    }
+}
