@@ -101,7 +101,12 @@ public class UIWindowTests : IDisposable
         using (xdotool)
         {
             for (int i = 0; i < 600 && !xdotool.HasExited; i++) host.Run(frames: 1);
-            Assert.True(xdotool.WaitForExit(5000) && xdotool.ExitCode == 0, "xdotool: " + xdotool.StandardError.ReadToEnd());
+            if (!xdotool.WaitForExit(5000))
+            {
+                xdotool.Kill();
+                Assert.Fail("xdotool did not finish");
+            }
+            Assert.True(xdotool.ExitCode == 0, "xdotool: " + xdotool.StandardError.ReadToEnd());
         }
     }
 
