@@ -8,6 +8,7 @@ namespace Quillfern.Tests.EndToEnd;
 /// until two merge and on until the jar overflows, decline the revive, read the result and play again.
 /// Each stage is recognised by what the window draws, and each screenshot is checked against the one before.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class PlayThroughTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-play-" + Guid.NewGuid().ToString("N"));
@@ -16,7 +17,7 @@ public class PlayThroughTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(_dir) && false) Directory.Delete(_dir, recursive: true);
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
     // Canvas regions (centre, size) of what each window draws.
