@@ -26,12 +26,15 @@ public class TweenAllocationTests
         Tweens.To(null, () => Vector2.Zero, _ => { }, Vector2.One, 60f);
         host.Step(60);  // past the delays: every tween is moving
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) manager.RunFrame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frames = 0;
+        long allocated = SteadyAllocation.Of(() =>
+        {
+            manager.RunFrame();
+            frames++;
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(62, manager.ActiveCount);
-        Assert.Equal(20 * 260, steps);
+        Assert.Equal(20 * (60 + frames), steps);
     }
 }
