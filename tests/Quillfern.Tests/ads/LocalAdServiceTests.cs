@@ -117,6 +117,27 @@ public class LocalAdServiceTests : IDisposable
         Assert.False(overlay.tra_rewarded.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(BannerPosition.BottomCenter, 40f)]  // 160 canvas units tall, at half scale: its middle 40 px up
+    [InlineData(BannerPosition.TopCenter, 920f)]
+    public void The_banner_strip_shows_at_the_centre_of_the_edge_it_is_set_to(BannerPosition position, float middleY)
+    {
+        var service = Loaded();
+        service.SetBannerPosition(position);
+        service.LoadBanner("Banner_Android", _heard.BannerLoad());
+        _ui.Host.Step();
+        service.ShowBanner("Banner_Android", _heard.BannerShow());
+        _ui.Host.Step();
+        var strip = GameObject.Find("LocalAdOverlay")!.GetComponent<LocalAdOverlay>()!.tra_banner!;
+        var middle = _ui.Host.ScreenPointOf(strip);
+        Assert.Equal(270f, middle.X, 1f);
+        Assert.Equal(middleY, middle.Y, 1f);
+        service.HideBanner(false);
+        _ui.Host.Step();
+        Assert.False(service.IsBannerShown);
+        Assert.Equal(["banner loaded", "banner shown", "banner hidden"], _heard.Lines.Skip(1));
+    }
+
     [Fact]
     public void With_every_load_failing_nothing_loads_and_nothing_shows()
     {
