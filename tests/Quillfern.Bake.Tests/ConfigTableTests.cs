@@ -144,10 +144,25 @@ public class ConfigTableTests
         Assert.Equal(1, code);
         Assert.Equal("", output);
         Assert.Contains("combine file crack! (the checksum does not match the body)", errors);
+    }
 
-        var missing = new StringWriter();
-        Assert.Equal(1, TableDump.Run(Path.Combine(Path.GetTempPath(), "quillfern-no-such-" + Guid.NewGuid().ToString("N")), TextWriter.Null, missing));
-        Assert.Contains("quillfern-no-such-", missing.ToString());
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("folder")]
+    [InlineData("empty")]
+    [InlineData("nul")]
+    public void Dump_of_a_path_it_cannot_read_says_why_and_exits_with_one(string what)
+    {
+        var path = what switch
+        {
+            "missing" => Path.Combine(Path.GetTempPath(), "quillfern-no-such-" + Guid.NewGuid().ToString("N")),
+            "folder" => Path.GetTempPath(),
+            "empty" => "",
+            _ => "Config\0.bytes",
+        };
+        var errors = new StringWriter();
+        Assert.Equal(1, TableDump.Run(path, TextWriter.Null, errors));
+        Assert.StartsWith(path + ": ", errors.ToString());
     }
 
     private static (int Code, string Output, string Errors) Dump(byte[] file)

@@ -15,8 +15,9 @@ public static class TableDump
     public static int Run(string path, TextWriter output, TextWriter errors)
     {
         byte[] bytes;
+        // An empty argument or one holding a NUL is refused like a missing file, not thrown at the designer.
         try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             errors.WriteLine($"{path}: {e.Message}");
             return 1;
