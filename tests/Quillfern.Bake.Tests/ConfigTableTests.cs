@@ -12,7 +12,7 @@ public class ConfigTableTests
     private const string Texts = """"
         ID,c_german,c_english,c_thai
         menu.play,Spielen,Play,เล่น
-        quoted,"Komma, ""Zitat""","Line\nstays",
+        quoted,"Komma, ""Zitat""","Line\nstays",ยกมา
         """";
 
     private const string Levels = """
@@ -35,8 +35,8 @@ public class ConfigTableTests
         var quoted = table.language[1];
         Assert.Equal("Komma, \"Zitat\"", quoted.c_german);
         Assert.Equal("Line\\nstays", quoted.c_english);
-        Assert.Null(quoted.c_thai); // an empty cell leaves the field out
-        Assert.Null(quoted.c_chs);
+        Assert.Equal("ยกมา", quoted.c_thai);
+        Assert.Null(quoted.c_chs); // a column the source does not have
         Assert.Equal((1, 1, "reach:3", 0, 20), Level(table.LevelData[0]));
         Assert.Equal((-1, 2, "", 0, 35), Level(table.LevelData[1]));
     }
@@ -47,6 +47,7 @@ public class ConfigTableTests
     [InlineData("ID,c_klingon\nk,x\n", "", "\"c_klingon\" is no column")]
     [InlineData("ID,c_english\nk,a\nk,b\n", "", "\"k\" is used twice")]
     [InlineData("ID,c_english\n,a\n", "", "has no ID")]
+    [InlineData("ID,c_english,c_chs,c_german\nk,a,,c\n", "", "row 1 after the header: c_chs is empty")]
     [InlineData("ID,c_english\nk,a,extra\n", "", "language.csv")]
     [InlineData("ID,c_english\nk,a\n", "ID\nseven\n", "ID \"seven\" is not a whole number")]
     public void A_faulty_source_stops_the_export_naming_file_and_problem(string texts, string levels, string expected)

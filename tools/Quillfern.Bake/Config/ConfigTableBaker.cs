@@ -6,8 +6,9 @@ namespace Quillfern.Bake.Config;
 
 /// <summary>
 /// Exports the table file "Config.bytes" from the CSV sources. An unknown column, a text row without an ID,
-/// a repeated ID or a level field that is no whole number stops the export, naming the file and row.
-/// An empty text cell leaves the field out of its row.
+/// a repeated ID, an empty text cell or a level field that is no whole number stops the export, naming the
+/// file and row. The game stops reading a row's languages at the first one missing, so an empty cell left
+/// out would silently drop every language after it as well.
 /// </summary>
 public sealed class ConfigTableBaker : IBaker
 {
@@ -39,7 +40,8 @@ public sealed class ConfigTableBaker : IBaker
         {
             int position = Array.IndexOf(languageDefine.Columns, column);
             if (position < 0) throw Fault(TableSources.LanguageFile, r, $"\"{column}\" is no column of a text row");
-            if (cell.Length > 0) yield return (TableFormat.FieldTag(TableFormat.StringType, position), cell);
+            if (cell.Length == 0) throw Fault(TableSources.LanguageFile, r, $"{column} is empty");
+            yield return (TableFormat.FieldTag(TableFormat.StringType, position), cell);
         }
     }
 
