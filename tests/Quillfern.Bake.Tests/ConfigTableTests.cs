@@ -72,7 +72,8 @@ public class ConfigTableTests
     {
         var table = new Table();
         TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table);
-        using var font = SKTypeface.FromFile(Baked.Committed("Fonts/QuillfernSans.ttf"));
+        using var typeface = SKTypeface.FromFile(Baked.Committed("Fonts/QuillfernSans.ttf"));
+        using var font = new SKFont(typeface);
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var row in table.language)
             foreach (var column in languageDefine.Columns[1..])
@@ -96,7 +97,7 @@ public class ConfigTableTests
         var keys = Directory.GetFiles(Baked.Committed("UIPrefabs"), "*.json", SearchOption.AllDirectories)
             .SelectMany(f => KeysIn(JsonNode.Parse(File.ReadAllText(f))!).Select(k => (File: Path.GetFileName(f), Key: k))).ToList();
         Assert.True(keys.Count > 30, $"only {keys.Count} localized labels in the templates");
-        Assert.Empty(keys.Where(k => !ids.Contains(k.Key)));
+        Assert.DoesNotContain(keys, k => !ids.Contains(k.Key));
     }
 
     private static IEnumerable<string> KeysIn(JsonNode node) => node switch

@@ -16,7 +16,8 @@ public sealed class ArgumentRecorder : IDisposable
         Directory.CreateDirectory(_dir);
         Program = Path.Combine(_dir, "opener");
         File.WriteAllText(Program, "#!/bin/sh\nprintf '%s\\0' \"$@\" > \"$0.$$.tmp\" && mv \"$0.$$.tmp\" \"$0.args\"\n");
-        File.SetUnixFileMode(Program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     /// <summary>The script to hand to the opener.</summary>
