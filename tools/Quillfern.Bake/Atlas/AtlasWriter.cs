@@ -31,6 +31,16 @@ public sealed class AtlasWriter
         return layout;
     }
 
+    /// <summary>Writes the atlas, then disposes the sprites' bitmaps whether or not the write succeeded.</summary>
+    public AtlasLayout WriteAndDispose(BakeOutput output, string atlasName, IReadOnlyList<AtlasSprite> sprites)
+    {
+        try { return Write(output, atlasName, sprites); }
+        finally
+        {
+            foreach (var sprite in sprites) sprite.Bitmap.Dispose();
+        }
+    }
+
     private static SKBitmap Compose(AtlasLayout layout, IReadOnlyList<AtlasSprite> sprites)
     {
         var texture = new SKBitmap(new SKImageInfo(layout.Width, layout.Height, SKColorType.Rgba8888, SKAlphaType.Premul));

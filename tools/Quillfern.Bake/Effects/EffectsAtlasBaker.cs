@@ -16,12 +16,7 @@ public sealed class EffectsAtlasBaker : IBaker
 
     public void Bake(BakeOutput output)
     {
-        var sprites = PaintAll();
-        try { new AtlasWriter().Write(output, AtlasName, sprites); }
-        finally
-        {
-            foreach (var sprite in sprites) sprite.Bitmap.Dispose();
-        }
+        new AtlasWriter().WriteAndDispose(output, AtlasName, PaintAll());
     }
 
     /// <summary>Every effect sprite; the caller disposes the bitmaps.</summary>

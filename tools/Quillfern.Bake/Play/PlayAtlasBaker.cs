@@ -10,12 +10,7 @@ public sealed class PlayAtlasBaker : IBaker
 
     public void Bake(BakeOutput output)
     {
-        var sprites = PaintAll();
-        try { new AtlasWriter().Write(output, AtlasName, sprites); }
-        finally
-        {
-            foreach (var sprite in sprites) sprite.Bitmap.Dispose();
-        }
+        new AtlasWriter().WriteAndDispose(output, AtlasName, PaintAll());
     }
 
     /// <summary>Every sprite of the play field. The caller disposes the bitmaps.</summary>

@@ -24,11 +24,7 @@ public sealed class HouseAdBaker : IBaker
             new("banner", HouseAdArt.Banner()),
             new("ring", HouseAdArt.Ring()),
         };
-        try { new AtlasWriter().Write(output, AtlasName, sprites); }
-        finally
-        {
-            foreach (var sprite in sprites) sprite.Bitmap.Dispose();
-        }
+        new AtlasWriter().WriteAndDispose(output, AtlasName, sprites);
         output.WriteText("UIPrefabs/Ads/LocalAdOverlay.json", Overlay().ToJson());
     }
 

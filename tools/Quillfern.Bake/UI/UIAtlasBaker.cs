@@ -13,12 +13,7 @@ public sealed class UIAtlasBaker : IBaker
 
     public void Bake(BakeOutput output)
     {
-        var sprites = PaintAll();
-        try { new AtlasWriter().Write(output, AtlasName, sprites); }
-        finally
-        {
-            foreach (var sprite in sprites) sprite.Bitmap.Dispose();
-        }
+        new AtlasWriter().WriteAndDispose(output, AtlasName, PaintAll());
     }
 
     /// <summary>Every interface sprite; panels and buttons are 9-sliced. The caller disposes the bitmaps.</summary>
