@@ -48,6 +48,8 @@ public class KilledWriterTests : IDisposable
     private void KillWhileWriting(TimeSpan after)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        // A killed child cannot remove its diagnostics pipes from the temp folder; it opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillfern.SettingsWriter.dll"));
         start.ArgumentList.Add(SettingsFile);
         using var child = Process.Start(start)!;

@@ -23,6 +23,8 @@ public static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
+        // A game ended by force cannot remove its diagnostics pipes from the temp folder; it opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var (name, value) in environment)
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;

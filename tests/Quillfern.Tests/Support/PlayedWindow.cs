@@ -37,6 +37,8 @@ public sealed class PlayedWindow : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        // A game the test ends by force cannot remove its diagnostics pipes from the temp folder; it opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillfern.dll"));
         foreach (var a in new[] { "--size", $"{Width}x{Height}", "--data-dir", dir }.Concat(extra)) start.ArgumentList.Add(a);
         var game = Process.Start(start)!;
