@@ -108,7 +108,6 @@ internal static class AssetJson
         Converters =
         {
             new Vector2Converter(), new Vector3Converter(), new Vector4Converter(), new ColorConverter(), new JsonStringEnumConverter(),
-            new FloatRangeConverter(), new ColorRangeConverter(), new CurveConverter(), new GradientConverter(), new ParticleBurstConverter(),
         },
     };
 

@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Quillfern.Engine.Particles;
 
 /// <summary>A value drawn evenly between <see cref="Min"/> and <see cref="Max"/> (equal ends give a constant).</summary>
+[JsonConverter(typeof(FloatRangeConverter))]
 public readonly record struct FloatRange(float Min, float Max)
 {
     /// <summary>A range that always gives <paramref name="value"/>.</summary>
@@ -11,6 +14,7 @@ public readonly record struct FloatRange(float Min, float Max)
 }
 
 /// <summary>A colour drawn between two colours, channel by channel along one random fraction.</summary>
+[JsonConverter(typeof(ColorRangeConverter))]
 public readonly record struct ColorRange(Graphics.Color Min, Graphics.Color Max)
 {
     /// <summary>A range that always gives <paramref name="color"/>.</summary>
@@ -21,4 +25,5 @@ public readonly record struct ColorRange(Graphics.Color Min, Graphics.Color Max)
 }
 
 /// <summary>Particles emitted at once, <see cref="Time"/> seconds into each emission cycle.</summary>
+[JsonConverter(typeof(ParticleBurstConverter))]
 public readonly record struct ParticleBurst(float Time, int Count);

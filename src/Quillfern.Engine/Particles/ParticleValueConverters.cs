@@ -1,9 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quillfern.Engine.Graphics;
-using Quillfern.Engine.Particles;
 
-namespace Quillfern.Engine.Assets;
+namespace Quillfern.Engine.Particles;
+
+// The particle value types name these converters on themselves, so the asset reader need not know them.
 
 /// <summary>A range as a number (constant) or [min, max].</summary>
 internal sealed class FloatRangeConverter : JsonConverter<FloatRange>
