@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Engine.Hosting;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillfern.Engine.UI;
+using Quillfern.Engine.Input;
 using Raylib_cs;
 
 namespace Quillfern.Engine.Hosting;

@@ -1,4 +1,5 @@
 using Quillfern.Engine.Audio;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Particles;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Tweening;

@@ -1,3 +1,4 @@
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 
 namespace Quillfern.Engine.UI;

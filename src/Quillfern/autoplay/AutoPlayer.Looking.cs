@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;

@@ -52,7 +52,7 @@ public abstract partial class BaseWindow
 
     internal void InputKeyUpdate()
     {
-        if (Quillfern.Engine.UI.Input.GetKeyDown(Quillfern.Engine.UI.KeyCode.Escape)) OnAndroidBackDown();
+        if (Quillfern.Engine.Input.Input.GetKeyDown(Quillfern.Engine.Input.KeyCode.Escape)) OnAndroidBackDown();
         OnInputKeyUpdate();
     }
 

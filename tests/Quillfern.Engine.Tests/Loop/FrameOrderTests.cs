@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillfern.Engine.Audio;
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
@@ -10,6 +11,8 @@ using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Engine.Tests.Loop;
+
+using Input = Quillfern.Engine.Input.Input;
 
 public class FrameOrderTests
 {

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Engine.Tests.UI;
+
+using Input = Quillfern.Engine.Input.Input;
 
 /// <summary>Writes every pointer event it receives into a journal.</summary>
 public sealed class PointerJournal : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,

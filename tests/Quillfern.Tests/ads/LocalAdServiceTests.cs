@@ -1,7 +1,8 @@
 using Game;
+using Quillfern.Engine.Input;
+using Quillfern.Engine.UI;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
-using Quillfern.Engine.UI;
 using Quillfern.Tests.ui;
 
 namespace Quillfern.Tests.ads;

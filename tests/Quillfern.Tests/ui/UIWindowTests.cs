@@ -3,6 +3,7 @@ using System.Numerics;
 using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 using Quillfern.Tests.Support;

@@ -1,7 +1,7 @@
 using Game;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
-using Quillfern.Engine.UI;
 
 public partial class Panel_Game
 {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillfern.Engine.UI;
+using Quillfern.Engine.Input;
 
 namespace Quillfern.Tests.gameplay.play;
 
@@ -139,7 +139,7 @@ public class AimTests : IDisposable
     [Fact]
     public void After_a_drag_with_no_piece_held_taps_are_ignored_until_a_drag_ends_with_one()
     {
-        _play.Host.PressKey(Quillfern.Engine.UI.KeyCode.Space);
+        _play.Host.PressKey(KeyCode.Space);
         _play.Drag(0, 200); // in the wait: nothing held
         Assert.True(_play.Host.RunUntil(() => _play.Held is not null, 30));
 

@@ -1,6 +1,7 @@
 using Game;
-using Quillfern.Engine.Physics;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.UI;
+using Quillfern.Engine.Physics;
 
 namespace Quillfern.Tests.gameplay.play;
 

@@ -1,5 +1,5 @@
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Storage;
-using Quillfern.Engine.UI;
 
 namespace Quillfern.Tests.gameplay.play;
 

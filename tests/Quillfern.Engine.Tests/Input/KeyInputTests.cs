@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Scene;
-using Quillfern.Engine.UI;
 
-namespace Quillfern.Engine.Tests.UI;
+namespace Quillfern.Engine.Tests.Input;
+
+using Input = Quillfern.Engine.Input.Input;
 
 /// <summary>Keys, gamepad and focus as the game reads them: a held key reads every frame, its press in one frame only.</summary>
 public class KeyInputTests : IDisposable

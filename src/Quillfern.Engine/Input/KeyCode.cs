@@ -1,4 +1,4 @@
-namespace Quillfern.Engine.UI;
+namespace Quillfern.Engine.Input;
 
 /// <summary>Keys and gamepad buttons the engine reports, by their classic key codes.</summary>
 public enum KeyCode
