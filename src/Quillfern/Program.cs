@@ -4,7 +4,7 @@ using Quillfern.Engine.Hosting;
 namespace Quillfern;
 
 /// <summary>
-/// The desktop entry point: reads the host options, opens the window (or runs headless) and loads the scene.
+/// The desktop entry point: reads the host's options and the game's own from what the host leaves, opens the window (or runs headless) and loads the scene.
 /// Exit codes: see <see cref="ExitCodes"/>.
 /// </summary>
 public static class Program
@@ -14,30 +14,34 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args, out var error);
-        if (options is null)
+        var options = HostOptions.Parse(args, out var rest, out var error);
+        if (options is { Help: true })
         {
-            Console.Error.WriteLine($"{ProductName}: {error}");
-            Console.Error.WriteLine(HostOptions.Usage(ProductName));
-            return ExitCodes.BadStart;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(HostOptions.Usage(ProductName));
+            Console.WriteLine(Usage);
             return ExitCodes.Done;
         }
-        if (options is { Autoplay: true, Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options);
+        var autoplay = options is null ? null : AutoplayOptions.Parse(options, rest, out error);
+        if (options is null || autoplay is null)
+        {
+            Console.Error.WriteLine($"{ProductName}: {error}");
+            Console.Error.WriteLine(Usage);
+            return ExitCodes.BadStart;
+        }
+        if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay);
         // The built-in player's games are not the player's: unless --data-dir says where, they keep their data aside.
-        string? scratch = options is { Autoplay: true, DataDirectory: null }
+        string? scratch = autoplay.Autoplay && options.DataDirectory is null
             ? Path.Combine(Path.GetTempPath(), $"{ProductName.ToLowerInvariant()}-autoplay-{Guid.NewGuid():N}") : null;
-        try { return Run(scratch is null ? options : options with { DataDirectory = scratch }); }
+        try { return Run(scratch is null ? options : options with { DataDirectory = scratch }, autoplay); }
         finally
         {
             if (scratch is not null && Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
         }
     }
 
-    private static int Run(HostOptions options)
+    /// <summary>The options of the host and of the game, for --help and after a bad option.</summary>
+    public static string Usage => HostOptions.Usage(ProductName, AutoplayOptions.Usage);
+
+    private static int Run(HostOptions options, AutoplayOptions autoplay)
     {
         if (options.ToSettings(ProductName, out var error) is not { } settings)
         {
@@ -45,14 +49,14 @@ public static class Program
             return ExitCodes.BadStart;
         }
         CrashLog.Install(settings.DataDirectory);
-        return options.Headless ? RunHeadless(settings, options) : RunWindow(settings, options);
+        return options.Headless ? RunHeadless(settings, options, autoplay) : RunWindow(settings, options, autoplay);
     }
 
-    private static int RunHeadless(HostSettings settings, HostOptions options)
+    private static int RunHeadless(HostSettings settings, HostOptions options, AutoplayOptions autoplay)
     {
         using var host = new HeadlessHost(settings, consoleLog: true);
         GameScene.Load();
-        if (options.Autoplay) AutoPlayer.Join(options.Revive, restartAfterResult: true);
+        if (autoplay.Autoplay) AutoPlayer.Join(autoplay.Revive, restartAfterResult: true);
         int? frames = options.Frames;
         if (frames is int count)
         {
@@ -64,7 +68,7 @@ public static class Program
         return host.ExitCode.Value;
     }
 
-    private static int RunWindow(HostSettings settings, HostOptions options)
+    private static int RunWindow(HostSettings settings, HostOptions options, AutoplayOptions autoplay)
     {
         WindowHost window;
         try { window = new WindowHost(settings); }
@@ -76,7 +80,7 @@ public static class Program
         using (window)
         {
             GameScene.Load();
-            if (options.Autoplay) AutoPlayer.Join(options.Revive, restartAfterResult: true);
+            if (autoplay.Autoplay) AutoPlayer.Join(autoplay.Revive, restartAfterResult: true);
             bool written = window.Run(options.Frames, options.Screenshot);
             return window.ExitCode ?? (written ? ExitCodes.Done : ExitCodes.RunFailed);
         }

@@ -16,27 +16,17 @@ public static class AutoplayRun
     public static int SeedOf(int runSeed, int game) => unchecked(runSeed + game);
 
     /// <summary>
-    /// The balancing run the desktop options ask for (--games, --jobs, --seed, --revive, --data-dir, --size, --lang),
-    /// printed to the console; 0, or 2 when the --data-dir folder cannot be used. Without --seed the clock seeds it.
+    /// The balancing run the desktop options ask for, printed to the console; 0, or 2 when the --data-dir folder
+    /// cannot be used.
     /// </summary>
-    public static int RunFromOptions(HostOptions options)
+    public static int RunFromOptions(HostOptions host, AutoplayOptions game)
     {
-        if (options.DataDirectory is not null && options.ToSettings(Program.ProductName, out var error) is null)
+        if (host.DataDirectory is not null && host.ToSettings(Program.ProductName, out var error) is null)
         {
             Console.Error.WriteLine($"{Program.ProductName}: {error}");
             return ExitCodes.BadStart;
         }
-        Run(new AutoplayRunSettings
-        {
-            Games = options.Games ?? 1,
-            Jobs = options.JobCount,
-            Seed = options.Seed ?? Environment.TickCount,
-            AcceptRevive = options.Revive,
-            DataDirectory = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory),
-            Width = options.Width,
-            Height = options.Height,
-            Language = options.Language,
-        }, Console.Out, Console.Error);
+        Run(AutoplayRunSettings.FromOptions(host, game), Console.Out, Console.Error);
         return 0;
     }
 

@@ -1,8 +1,26 @@
+using Quillfern.Engine.Hosting;
+
 namespace Quillfern.Autoplay;
 
 /// <summary>How a balancing run is played: games, hosts side by side, the run's seed and the player's choices.</summary>
 public sealed record AutoplayRunSettings
 {
+    /// <summary>
+    /// The run the command line asks for: the game's options (--games, --jobs, --revive) and the host's (--seed,
+    /// else the clock; --data-dir, --size, --lang).
+    /// </summary>
+    public static AutoplayRunSettings FromOptions(HostOptions host, AutoplayOptions game) => new()
+    {
+        Games = game.Games ?? 1,
+        Jobs = game.JobCount,
+        Seed = host.Seed ?? Environment.TickCount,
+        AcceptRevive = game.Revive,
+        DataDirectory = host.DataDirectory is null ? null : Path.GetFullPath(host.DataDirectory),
+        Width = host.Width,
+        Height = host.Height,
+        Language = host.Language,
+    };
+
     /// <summary>Games to play.</summary>
     public int Games { get; init; } = 1;
 

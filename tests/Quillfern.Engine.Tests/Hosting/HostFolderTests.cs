@@ -27,7 +27,7 @@ public class HostFolderTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dir, "file"), "");
         Directory.CreateDirectory(Path.Combine(_dir, "folder.png"));
-        var options = HostOptions.Parse(Expand(args).Split(' '), out var parseError);
+        var options = HostOptions.Parse(Expand(args).Split(' '), out _, out var parseError);
         Assert.True(options is not null, parseError);
         Assert.Null(options.ToSettings("Quillfern", out var error));
         Assert.True(error?.Contains(Expand(expected)) == true, $"{fault}: {error}");
@@ -36,7 +36,7 @@ public class HostFolderTests : IDisposable
     [Fact]
     public void Usable_folders_give_settings_and_the_write_check_leaves_nothing()
     {
-        var options = HostOptions.Parse(["--data-dir", Path.Combine(_dir, "new", "data"), "--frames", "2", "--screenshot", Path.Combine(_dir, "s.png")], out _)!;
+        var options = HostOptions.Parse(["--data-dir", Path.Combine(_dir, "new", "data"), "--frames", "2", "--screenshot", Path.Combine(_dir, "s.png")], out _, out _)!;
         var settings = options.ToSettings("Quillfern", out var error);
         Assert.Null(error);
         Assert.Equal(Path.Combine(_dir, "new", "data"), settings!.DataDirectory);

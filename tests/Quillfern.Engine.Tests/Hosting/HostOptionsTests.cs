@@ -8,31 +8,32 @@ public class HostOptionsTests
     public void All_options_are_read()
     {
         var o = HostOptions.Parse(["--data-dir", "d", "--size", "720x1280", "--frames", "120", "--screenshot", "s.png",
-            "--seed", "-4", "--lang", "de", "--autoplay"], out var error);
+            "--seed", "-4", "--lang", "de"], out var rest, out var error);
         Assert.Null(error);
+        Assert.Empty(rest);
         Assert.Equal(new HostOptions
         {
-            DataDirectory = "d", Width = 720, Height = 1280, Frames = 120, Screenshot = "s.png", Seed = -4, Language = "de", Autoplay = true,
+            DataDirectory = "d", Width = 720, Height = 1280, Frames = 120, Screenshot = "s.png", Seed = -4, Language = "de",
         }, o);
     }
 
     [Fact]
-    public void Balancing_run_options_are_read_and_jobs_default_to_the_cores()
+    public void What_the_host_does_not_know_is_handed_on_in_order()
     {
-        var o = HostOptions.Parse(["--headless", "--autoplay", "--games", "20", "--jobs", "3", "--revive", "--seed", "7"], out var error);
+        var o = HostOptions.Parse(["--own", "--headless", "--count", "20", "--seed", "7", "stray", "--flag"], out var rest, out var error);
         Assert.Null(error);
-        Assert.Equal(new HostOptions { Headless = true, Autoplay = true, Games = 20, Jobs = 3, Revive = true, Seed = 7 }, o);
-        Assert.Equal(3, o!.JobCount);
-        Assert.Equal(Environment.ProcessorCount, HostOptions.Parse(["--headless", "--autoplay", "--games", "2"], out _)!.JobCount);
+        Assert.Equal(new HostOptions { Headless = true, Seed = 7 }, o);
+        Assert.Equal(["--own", "--count", "20", "stray", "--flag"], rest);
     }
 
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     [InlineData("--frames", "3", "--help", "--bogus")]
+    [InlineData("--bogus", "--help")]
     public void Help_is_an_option_and_wins_over_what_follows(params string[] args)
     {
-        var o = HostOptions.Parse(args, out var error);
+        var o = HostOptions.Parse(args, out _, out var error);
         Assert.Null(error);
         Assert.True(o!.Help);
     }
@@ -47,32 +48,25 @@ public class HostOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--lang", "--headless")]
-    [InlineData("--bogus")]
     [InlineData("--screenshot", "a.png")]
     [InlineData("--frames", "3", "--screenshot", "a.jpg")]
     [InlineData("--frames", "3", "--screenshot", "--headless")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
-    [InlineData("--headless", "--autoplay", "--games", "0")]
-    [InlineData("--headless", "--autoplay", "--games", "-3")]
-    [InlineData("--headless", "--autoplay", "--games")]
-    [InlineData("--headless", "--games", "5")]
-    [InlineData("--autoplay", "--games", "5")]
-    [InlineData("--headless", "--autoplay", "--games", "5", "--frames", "100")]
-    [InlineData("--headless", "--autoplay", "--jobs", "2")]
-    [InlineData("--headless", "--autoplay", "--games", "5", "--jobs", "0")]
-    [InlineData("--headless", "--autoplay", "--games", "5", "--jobs", "257")]
-    [InlineData("--headless", "--revive")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
-        Assert.Null(HostOptions.Parse(args, out var error));
+        Assert.Null(HostOptions.Parse(args, out _, out var error));
         Assert.False(string.IsNullOrEmpty(error));
     }
 
     [Fact]
-    public void Usage_names_every_option_and_says_headless_runs_until_stopped()
+    public void Usage_names_every_option_with_the_applications_before_help_and_says_headless_runs_until_stopped()
     {
-        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--headless", "--autoplay", "--games", "--jobs", "--revive", "--help" })
-            Assert.Contains(option, HostOptions.Usage("Quillfern"));
-        Assert.Contains("until stopped", HostOptions.Usage("Quillfern"));
+        var usage = HostOptions.Usage("Fernpuzzle", "  --own N            the application's own\n");
+        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--headless", "--help" })
+            Assert.Contains(option, usage);
+        Assert.Contains("until stopped", usage);
+        var lines = usage.Split('\n');
+        Assert.Equal("  --own N            the application's own", lines[^2]);
+        Assert.StartsWith("  --help", lines[^1]);
     }
 }
