@@ -3,26 +3,49 @@ using BenchmarkDotNet.Running;
 namespace Quillfern.Bench;
 
 /// <summary>
-/// Every figure the performance budgets name, in one run of a few minutes, each beside its reference from the
-/// same run: games played headless by the built-in player (simulated over wall time, frame cost, allocation,
-/// collections), the jar soak against bare Aether, start-up and peak memory against the bare window (with a
-/// display), and the micro-benchmarks of one physics step and of the table reader.
+/// Every figure the performance budgets name, in one run of about six minutes, each beside its reference from the
+/// same run: games played headless by the built-in player (real time, frame cost, allocation, collections), the
+/// jar soak against bare Aether, a balancing run on one host and on one per core against bare Aether on as many
+/// threads, start-up to the menu and peak memory over a minute of play against the bare window (with a display),
+/// and the micro-benchmarks of one physics step and of the table reader. Ends with the figures side by side.
 /// Run: xvfb-run -a dotnet run -c Release --project bench/Quillfern.Bench -- all
 /// </summary>
 public static class AllBench
 {
     public static void Run()
     {
-        Section("games played headless by the built-in player");
-        Headless.HeadlessPlay.Run(8);
+        var figures = new FigureTable();
+        Section("games played headless by the built-in player, one host");
+        var headless = Headless.HeadlessPlay.Run(8);
         Section("the jar soak: the play window's jar against bare Aether");
-        Jar.JarSoak.Run(20f);
-        Section("start-up and peak memory against a bare Raylib window");
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Console.WriteLine("  skipped: no display (run under xvfb-run -a)");
-        else StartupBench.Run(5);
+        var jar = Jar.JarSoak.Run(20f);
+        Section("a balancing run on one host and on one host per core");
+        var balancing = BalancingBench.Run(4);
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        StartupBench.Result? startup = null;
+        PlayMemoryBench.Result? memory = null;
+        Section("start-up to the main menu against a bare Raylib window");
+        if (display) startup = StartupBench.Run(5);
+        else Console.WriteLine("  skipped: no display (run under xvfb-run -a)");
+        Section("peak memory over a minute of play against a bare Raylib window");
+        if (display) memory = PlayMemoryBench.Run(60);
+        else Console.WriteLine("  skipped: no display (run under xvfb-run -a)");
         Section("micro-benchmarks: one physics step, the table reader");
         BenchmarkSwitcher.FromAssembly(typeof(AllBench).Assembly)
             .Run(["--filter", "*PhysicsStepBench*", "*LocalizationBench.ReadTable*"], BenchConfig.Create());
+
+        if (startup is not null)
+            figures.Add("start to the menu's first frame", $"{startup.GameMs:0} ms", $"bare window {startup.BareMs:0} ms", startup.Ratio, StartupBench.Goal, lowerIsBetter: true);
+        if (memory is not null)
+            figures.Add("peak memory, a minute of play", $"{memory.GameMiB:0} MiB", $"bare window {memory.BareMiB:0} MiB", memory.Ratio, PlayMemoryBench.Goal, lowerIsBetter: true);
+        figures.Add($"{balancing.Games} balancing games, {balancing.Cores} hosts vs 1", $"{balancing.AllHostsS:0.00} s vs {balancing.OneHostS:0.00} s",
+            $"bare Aether {balancing.BareSpeedup:0.0} x", balancing.Speedup, BalancingBench.Goal, lowerIsBetter: false);
+        figures.Add("one headless host, real time", $"{headless.RealTime:0} x", "", headless.RealTime, Headless.HeadlessPlay.RealTimeGoal, lowerIsBetter: false);
+        figures.Add("allocation while dropping (headless)", $"{headless.BytesPerFrame:0} B/frame", "", headless.BytesPerFrame, Headless.HeadlessPlay.BytesGoal, lowerIsBetter: true);
+        figures.Add("jar soak dropping, mean / p99", $"{jar.DroppingRatio:0.00} x / {jar.DroppingP99Ratio:0.00} x", "bare Aether 1 x", jar.DroppingP99Ratio, 1.5, lowerIsBetter: true);
+        figures.Add("jar soak settled", $"{jar.SettledBytes:0} B/frame, {jar.SettledFullCollections} gen2", "bare Aether", jar.SettledBytes, 1024, lowerIsBetter: true);
+        Section("the figures beside their references (all from this run)");
+        figures.Print();
     }
 
     private static void Section(string title)

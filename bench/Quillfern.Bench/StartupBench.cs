@@ -1,77 +1,73 @@
-using System.Diagnostics;
+using System.Globalization;
+using Quillfern.Bench.Processes;
 
 namespace Quillfern.Bench;
 
 /// <summary>
-/// Start-up time: from process start to the second drawn frame, for the game and for the bare window,
-/// each in fresh processes taken in turn, so both meet the same machine. Prints the medians, the game's
-/// time as a multiple of the bare window's, and each one's peak resident memory.
+/// Start-up as a player sees it: from process start to the first frame that shows the main menu, the real game
+/// (a fresh data folder, its log's time stamp of the menu's first drawn frame) against the bare window's first
+/// frame, in fresh processes taken in turn so both meet the same machine. Prints the medians and the ratio.
 /// Run (needs a display): dotnet run -c Release --project bench/Quillfern.Bench -- startup [runs]
 /// </summary>
 public static class StartupBench
 {
-    private sealed record Sample(double FirstMs, double SecondMs, long PeakKiB);
+    public const double Goal = 1.3;
 
-    public static void Run(int runs)
+    public sealed record Result(double GameMs, double BareMs, int MenuFrame)
     {
-        var bare = new List<Sample>();
-        var game = new List<Sample>();
-        Child("bare-window"); // the first process start also warms the disk cache; it is not counted
+        public double Ratio => GameMs / BareMs;
+    }
+
+    public static Result Run(int runs)
+    {
+        Bare(); // the first start warms the disk cache and is not counted
+        var bare = new List<double>();
+        var game = new List<(double Ms, int Frame)>();
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(Child("bare-window"));
-            game.Add(Child("startup-game"));
+            bare.Add(Bare());
+            game.Add(Game());
         }
-        var b = Median(bare);
-        var g = Median(game);
+        var result = new Result(Median(game.Select(g => g.Ms)), Median(bare), game.Max(g => g.Frame));
         Console.WriteLine($"start-up over {runs} runs each (median), from process start:");
-        Console.WriteLine($"  bare window: first frame {b.FirstMs,6:0} ms, second frame {b.SecondMs,6:0} ms, peak memory {b.PeakKiB / 1024.0:0} MiB");
-        Console.WriteLine($"  game:        first frame {g.FirstMs,6:0} ms, second frame {g.SecondMs,6:0} ms, peak memory {g.PeakKiB / 1024.0:0} MiB");
-        Console.WriteLine($"  game / bare window: first frame {g.FirstMs / b.FirstMs:0.00}x, second frame {g.SecondMs / b.SecondMs:0.00}x, " +
-            $"peak memory {g.PeakKiB / (double)b.PeakKiB:0.00}x (budget 1.5x each)");
+        Console.WriteLine($"  bare window, its first frame:        {result.BareMs,6:0} ms");
+        Console.WriteLine($"  game, the main menu's first frame:   {result.GameMs,6:0} ms (frame {result.MenuFrame} is the menu's first)");
+        Console.WriteLine($"  game / bare window: {result.Ratio:0.00} x (goal {Goal} x)");
+        return result;
     }
 
-    private static Sample Child(string mode)
+    private static double Bare()
     {
-        var data = Path.Combine(Path.GetTempPath(), "quillfern-bench-startup-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
-        start.ArgumentList.Add(mode);
-        start.ArgumentList.Add(data);
+        using var child = Child.Start(Commands.Bench("bare-window", "2")).Wait();
+        var line = child.Output.Split('\n').FirstOrDefault(l => l.StartsWith(BareWindow.FirstFrameMark, StringComparison.Ordinal))
+                   ?? throw new InvalidOperationException("The bare window drew no frame: " + child.Errors);
+        return (Stamp(line[(BareWindow.FirstFrameMark.Length + 1)..]) - child.StartedAt).TotalMilliseconds;
+    }
+
+    // The game runs a few frames past the menu's first and exits; the menu's mark is read from its log afterwards.
+    private static (double Ms, int Frame) Game()
+    {
+        var data = Commands.ScratchFolder("startup");
         try
         {
-            var clock = Stopwatch.StartNew();
-            using var process = Process.Start(start)!;
-            var errors = process.StandardError.ReadToEndAsync();
-            var marks = new List<(double Ms, long PeakKiB)>();
-            while (marks.Count < 2 && process.StandardOutput.ReadLine() is { } line)
-                if (line.StartsWith(StartupMarks.Prefix, StringComparison.Ordinal))
-                    marks.Add((clock.Elapsed.TotalMilliseconds, long.Parse(line.Split(' ')[^1])));
-            process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            if (marks.Count < 2)
-                throw new InvalidOperationException($"\"{mode}\" drew {marks.Count} frames (exit {process.ExitCode}): {errors.Result}");
-            return new Sample(marks[0].Ms, marks[1].Ms, marks[1].PeakKiB);
+            using var child = Child.Start(Commands.Game("--data-dir", data, "--frames", "8")).Wait();
+            var log = Path.Combine(data, Quillfern.Program.ProductName.ToLowerInvariant() + ".log");
+            foreach (var line in File.ReadLines(log))
+            {
+                int at = line.IndexOf(GameStart.MenuShownMark, StringComparison.Ordinal);
+                if (at < 0) continue;
+                return ((Stamp(line[..BareWindow.StampFormat.Length]) - child.StartedAt).TotalMilliseconds, int.Parse(line[(at + GameStart.MenuShownMark.Length)..].Trim(), CultureInfo.InvariantCulture));
+            }
+            throw new InvalidOperationException($"The game's log \"{log}\" never says the main menu was drawn.");
         }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        }
+        finally { Commands.Remove(data); }
     }
 
-    private static Sample Median(List<Sample> samples)
+    private static DateTime Stamp(string text) => DateTime.ParseExact(text.Trim(), BareWindow.StampFormat, CultureInfo.InvariantCulture);
+
+    internal static double Median(IEnumerable<double> values)
     {
-        static double Mid(IEnumerable<double> values)
-        {
-            var sorted = values.Order().ToArray();
-            return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-        }
-        return new Sample(Mid(samples.Select(s => s.FirstMs)), Mid(samples.Select(s => s.SecondMs)),
-            (long)Mid(samples.Select(s => (double)s.PeakKiB)));
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

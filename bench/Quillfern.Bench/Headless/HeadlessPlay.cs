@@ -7,21 +7,24 @@ namespace Quillfern.Bench.Headless;
 
 /// <summary>
 /// Games played by the built-in player on headless hosts, as a balancing run plays them (fresh host per game,
-/// first start, no drawing). On one host, one game after another, every frame is timed by step; then the same
-/// games on one host per core. Prints simulated over wall time (budget: 300 x per host), the frames' cost
-/// (median, p99, against the 0.5 ms budget and the 70 fps frame), where the time goes, bytes per frame and
-/// the collections of each generation.
+/// first start, no drawing), one game after another, every frame timed by step. Prints simulated over wall time
+/// (goal: 500 x), the frames' cost (median, p99, against the 0.5 ms budget and the 70 fps frame), where the time
+/// goes, bytes per frame while dropping (goal: 0.5 KB) and the collections of each generation. Many hosts side by
+/// side are the balancing bench's.
 /// Run: dotnet run -c Release --project bench/Quillfern.Bench -- headless [games]
 /// </summary>
 public static class HeadlessPlay
 {
-    private const double Budget = 300;
+    public const double RealTimeGoal = 500;
+    public const double BytesGoal = 512;
     private const double FrameBudgetMs = 0.5;
     private const double FrameMs70 = 1000.0 / 70;
     private const int Seed = 1;
     private const int MaxFrames = 70 * 900;
 
-    public static void Run(int games)
+    public sealed record Result(double RealTime, double BytesPerFrame);
+
+    public static Result Run(int games)
     {
         PlayOne(Seed + games); // warms the compiler on a game that is not counted
         Thread.Sleep(300);
@@ -36,16 +39,11 @@ public static class HeadlessPlay
         double perHost = log.SimulatedSeconds / wall.Elapsed.TotalSeconds;
         Console.WriteLine($"headless games played by the built-in player, seeds {Seed}..{Seed + games - 1}, one host:");
         Console.WriteLine($"  {games} games, {log.SimulatedSeconds:0} simulated s in {wall.Elapsed.TotalSeconds:0.00} s: {perHost:0} x real time " +
-            $"({perHost / Budget:0.00} x the 300 x budget)");
+            $"(goal {RealTimeGoal} x)");
         log.PrintFrames(FrameBudgetMs, FrameMs70);
         log.PrintSteps(wall.Elapsed);
         Console.WriteLine($"  collections over the {games} games: gen0 {gc[0]}, gen1 {gc[1]}, gen2 {gc[2]}");
-
-        int cores = Environment.ProcessorCount;
-        wall.Restart();
-        var summary = AutoplayRun.Run(new AutoplayRunSettings { Games = games * 2, Jobs = cores, Seed = Seed }, TextWriter.Null, TextWriter.Null);
-        double all = summary.Seconds / wall.Elapsed.TotalSeconds;
-        Console.WriteLine($"  {games * 2} games on {cores} hosts side by side: {all:0} x real time in total, {all / Math.Min(cores, games * 2):0} x per host");
+        return new Result(perHost, log.SteadyBytesPerFrame);
     }
 
     private static StepClock PlayOne(int seed)

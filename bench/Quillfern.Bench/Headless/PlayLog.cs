@@ -38,6 +38,9 @@ public sealed class PlayLog
         foreach (var step in Steps) _stepTicks[(int)step] += game.TicksIn(step);
     }
 
+    /// <summary>Bytes allocated per frame after each game's first seconds, while the player drops piece after piece.</summary>
+    public double SteadyBytesPerFrame => _steadyBytes / (double)Math.Max(1, _steadyFrames);
+
     public void PrintFrames(double budgetMs, double frameMs)
     {
         void Row(string what, List<double> ms)
@@ -49,7 +52,7 @@ public sealed class PlayLog
         }
         Row("every frame", _ms);
         Row($"full jar (>= 3/4 of most bodies)", _fullJarMs);
-        Console.WriteLine($"  allocated per frame after the first 10 s of each game: {_steadyBytes / (double)Math.Max(1, _steadyFrames):0} bytes");
+        Console.WriteLine($"  allocated per frame after the first 10 s of each game (pieces dropping): {SteadyBytesPerFrame:0} bytes");
     }
 
     public void PrintSteps(TimeSpan wall)

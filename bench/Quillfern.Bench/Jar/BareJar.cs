@@ -9,7 +9,7 @@ namespace Quillfern.Bench.Jar;
 /// <summary>
 /// The same jar in bare Aether: the same walls, radii, masses, surfaces, drop speed and gravity scales (the
 /// drop's while falling, the piece's own after its first touch), swept while fast, and stepped at the game's
-/// physics rate. The yardstick for the engine's cost.
+/// physics rate. The yardstick for the engine's cost. Each is a world of its own, so several may run side by side.
 /// </summary>
 public sealed class BareJar : IJarRun
 {
@@ -24,14 +24,12 @@ public sealed class BareJar : IJarRun
     private readonly List<Piece> _pieces = new();
     private readonly PieceSettings[] _levels;
     private readonly Vector2 _gravity;
-    private readonly FixtureJar _jar;
 
-    public BareJar(FixtureJar jar, PieceSettings[] levels, System.Numerics.Vector2 gravity)
+    public BareJar(FixtureJar.WorldBox[] walls, PieceSettings[] levels, System.Numerics.Vector2 gravity)
     {
-        _jar = jar;
         _levels = levels;
         _gravity = new Vector2(gravity.X, gravity.Y);
-        foreach (var wall in jar.WorldWalls())
+        foreach (var wall in walls)
         {
             var body = new Body { BodyType = BodyType.Static, Position = new Vector2(wall.Centre.X, wall.Centre.Y) };
             body.Add(new Fixture(new PolygonShape(PolygonTools.CreateRectangle(wall.HalfSize.X, wall.HalfSize.Y), 1f))
@@ -41,10 +39,10 @@ public sealed class BareJar : IJarRun
         _world.ContactManager.BeginContact = OnBeginContact;
     }
 
-    public void Drop(int level, float x, float y)
+    public void Drop(JarDrop drop)
     {
-        var s = _levels[level];
-        var at = _jar.ToWorld(new System.Numerics.Vector2(x, y));
+        var s = _levels[drop.Level];
+        var at = drop.World;
         var body = new Body
         {
             BodyType = BodyType.Dynamic, Position = new Vector2(at.X, at.Y), IgnoreGravity = true,
@@ -90,7 +88,8 @@ public sealed class BareJar : IJarRun
         _pieces.Clear();
     }
 
-    // A piece's first touch hands it its resting gravity, as the piece's contact hook does.
+    // A piece's first touch (of anything: the game's pieces are all on one layer) hands it its resting gravity,
+    // as the piece's contact hook does.
     private bool OnBeginContact(Contact contact)
     {
         Settle(contact.FixtureA.Body);
@@ -98,7 +97,7 @@ public sealed class BareJar : IJarRun
         return true;
     }
 
-    private void Settle(Body body)
+    private static void Settle(Body body)
     {
         if (body.Tag is Piece piece) piece.GravityScale = piece.Resting;
     }

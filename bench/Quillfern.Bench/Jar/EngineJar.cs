@@ -19,10 +19,10 @@ public sealed class EngineJar : IJarRun, IDisposable
     /// <summary>The jar, for reading what the game gives a piece.</summary>
     public Fixtures.Jar Jar => _jar;
 
-    public void Drop(int level, float x, float y)
+    public void Drop(JarDrop drop)
     {
         _host.Enter();
-        var piece = _jar.Drop(level, x, y);
+        var piece = _jar.Drop(drop.Level, drop.Canvas.X, drop.Canvas.Y);
         piece.isCollider = false; // no merges: the count stays what was dropped
         _dropped.Add(piece);
     }

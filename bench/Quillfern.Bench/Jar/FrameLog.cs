@@ -26,6 +26,14 @@ public sealed class FrameLog(int capacity)
     public double BytesPerFrame => _count == 0 ? 0 : _bytes / (double)_count;
     public double Mean => _count == 0 ? 0 : _ms.AsSpan(0, _count).ToArray().Average();
     public double Median => Quantile(0.5);
+
+    /// <summary>Milliseconds of the first <paramref name="frames"/> frames together.</summary>
+    public double SumOfFirst(int frames)
+    {
+        double sum = 0;
+        foreach (var ms in _ms.AsSpan(0, Math.Min(frames, _count))) sum += ms;
+        return sum;
+    }
     public double P99 => Quantile(0.99);
     public double Max => Quantile(1);
 

@@ -33,7 +33,13 @@ public class GameStart : Behaviour
         ApplyEffectSwitch(GlobalDataManager.Instance.effectMusic);
         ShowMainMenu();
         if (GlobalDataManager.Instance.IsShowBanner) AdManager.Instance.ShowBannerAd();
+        // After the frame's picture: the log's time stamp says when the player first saw the menu.
+        yield return new WaitForEndOfFrame();
+        Log.Info($"{MenuShownMark} {Time.FrameCount}");
     }
+
+    /// <summary>Begins the log line written once the main menu's first frame is drawn (followed by the frame's number).</summary>
+    public const string MenuShownMark = "The main menu is on the screen from frame";
 
     private static void StartDependencyCheck() => DesktopCrashAnalytics.Current.CheckDependenciesAsync(status =>
     {
