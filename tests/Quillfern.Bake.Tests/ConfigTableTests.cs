@@ -68,22 +68,21 @@ public class ConfigTableTests
     }
 
     [Fact]
-    public void The_interface_font_has_a_glyph_for_every_character_of_every_text()
+    public void The_interface_font_has_a_glyph_for_every_character_of_every_text_and_language_name()
     {
         var table = new Table();
         TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table);
         using var typeface = SKTypeface.FromFile(Baked.Committed("Fonts/QuillfernSans.ttf"));
         using var font = new SKFont(typeface);
+        var texts = table.language.SelectMany(row => languageDefine.Columns[1..]
+                .Select(column => (Where: $"{row.ID} ({column})", Text: (string)typeof(languageDefine).GetField(column)!.GetValue(row)!)))
+            .Concat(Languages.All.Select(l => (Where: $"the name of {l.ColumnName}", Text: l.OwnName)));
         var missing = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var row in table.language)
-            foreach (var column in languageDefine.Columns[1..])
+        foreach (var (where, text) in texts)
+            for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
             {
-                var text = (string)typeof(languageDefine).GetField(column)!.GetValue(row)!;
-                for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
-                {
-                    int codePoint = char.ConvertToUtf32(text, i);
-                    if (font.GetGlyph(codePoint) == 0) missing.Add($"U+{codePoint:X4} in {row.ID} ({column})");
-                }
+                int codePoint = char.ConvertToUtf32(text, i);
+                if (font.GetGlyph(codePoint) == 0) missing.Add($"U+{codePoint:X4} in {where}");
             }
         Assert.Empty(missing);
     }

@@ -1,15 +1,19 @@
 #!/usr/bin/python3
 """Builds assets/Fonts/QuillfernSans.ttf: Noto Sans CJK SC and Noto Sans Thai (both SIL OFL 1.1, from
 Debian's fonts-noto-cjk and fonts-noto-core), cut down to the characters the game's languages need and merged
-into one TrueType font, because a label draws with a single font.
+into one TrueType font with the substitution and positioning rules of both (Thai marks are placed on their
+consonant and on each other by them), because a label draws with a single font.
+
+The languages, their scripts and their own names come from assets/Fonts/QuillfernSans.languages.csv, which
+the bake writes from the game's language catalogue: each script is taken from the source font that writes it.
 
 Usage: /usr/bin/python3 tools/Fonts/make_font.py [TEXT_FILE ...]
 Every character of the text table's sources (tools/Quillfern.Bake/Tables/*.csv) is kept, and of any other
 text files given; re-run it after adding texts to the table.
 Needs python3-fonttools, fonts-noto-cjk and fonts-noto-core.
 """
-import glob, os, sys, tempfile
-from fontTools import subset
+import csv, glob, os, sys, tempfile
+from fontTools import merge, subset
 from fontTools.pens.cu2quPen import Cu2QuPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
 from fontTools.ttLib import TTFont, newTable
@@ -20,6 +24,11 @@ THAI = "/usr/share/fonts/truetype/noto/NotoSansThai-Regular.ttf"
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "assets", "Fonts", "QuillfernSans.ttf")
 TABLES = os.path.join(ROOT, "tools", "Quillfern.Bake", "Tables", "*.csv")
+LANGUAGES = os.path.join(ROOT, "assets", "Fonts", "QuillfernSans.languages.csv")
+# Scripts (ISO 15924) the CJK font writes: its Latin and Cyrillic as well as Han, kana and Hangul.
+CJK_SCRIPTS = {"Latn", "Cyrl", "Hans", "Hant", "Jpan", "Kore"}
+# The other scripts, each from its own font, with the block of characters kept from it.
+OTHER_SOURCES = {"Thai": (THAI, (0x0E01, 0x0E5B))}
 
 
 def ranges(*pairs):
@@ -38,7 +47,12 @@ def legacy_charset(codec, lead, trail):
     return chars
 
 
-def wanted(extra_files):
+def languages():
+    with open(LANGUAGES, encoding="utf-8", newline="") as f:
+        return list(csv.DictReader(f))
+
+
+def wanted(extra_files, own_names):
     cps = ranges((0x20, 0x7E), (0xA0, 0x24F), (0x300, 0x323), (0x400, 0x45F), (0x490, 0x491),
                  (0x1EA0, 0x1EF9), (0x2000, 0x206F), (0x20AC, 0x20AC), (0x2190, 0x2193), (0x2605, 0x2606),
                  (0x3000, 0x303F), (0x3040, 0x30FF), (0xFF01, 0xFF5E))
@@ -49,12 +63,15 @@ def wanted(extra_files):
     for path in extra_files:
         with open(path, encoding="utf-8") as f:
             cps |= {ord(c) for c in f.read() if ord(c) >= 0x20}
+    for name in own_names:
+        cps |= {ord(c) for c in name}
     return cps
 
 
 def cut(font, cps):
     options = subset.Options()
-    options.layout_features = ["kern", "mark", "mkmk", "ccmp", "liga", "locl"]
+    # pwid: proportional forms of the quotes and dashes, which the CJK font draws full-width by default.
+    options.layout_features = ["kern", "mark", "mkmk", "ccmp", "liga", "locl", "pwid"]
     options.name_IDs = ["*"]
     options.notdef_outline = True
     subsetter = subset.Subsetter(options)
@@ -95,58 +112,35 @@ def to_truetype(font):
     return font
 
 
-def add_glyphs(target, source):
-    """Copies the source's mapped glyphs (and their components) into the target, under fresh names."""
-    assert target["head"].unitsPerEm == source["head"].unitsPerEm
-    order = list(target.getGlyphOrder())
-    glyf, hmtx = target["glyf"], target["hmtx"]
-    vmtx = target["vmtx"] if "vmtx" in target else None
-    src_glyf, src_hmtx = source["glyf"], source["hmtx"]
-    renamed = {}
-
-    def copy(name):
-        if name in renamed:
-            return renamed[name]
-        new = "thai_" + name
-        renamed[name] = new
-        glyph = src_glyf[name]
-        if glyph.isComposite():
-            for component in glyph.components:
-                component.glyphName = copy(component.glyphName)
-        glyf.glyphs[new] = glyph
-        order.append(new)
-        hmtx.metrics[new] = src_hmtx.metrics[name]
-        if vmtx is not None:
-            vmtx.metrics[new] = (target["head"].unitsPerEm, 880)
-        return new
-
-    mapping = source.getBestCmap()
-    added = {cp: copy(name) for cp, name in mapping.items() if cp not in target.getBestCmap()}
-    target.setGlyphOrder(order)
-    glyf.glyphOrder = order
-    for table in target["cmap"].tables:
-        if table.isUnicode():
-            table.cmap.update(added)
-
-
 def main():
-    cps = wanted(sorted(glob.glob(TABLES)) + sys.argv[1:])
-    cjk = to_truetype(cut(TTFont(CJK, fontNumber=CJK_SC_INDEX), cps))
+    listed = languages()
+    scripts = {language["script"] for language in listed}
+    unknown = scripts - CJK_SCRIPTS - OTHER_SOURCES.keys()
+    if unknown:
+        sys.exit(f"{LANGUAGES}: no source font for the script(s) {', '.join(sorted(unknown))}")
+    cps = wanted(sorted(glob.glob(TABLES)) + sys.argv[1:], [language["own_name"] for language in listed])
     with tempfile.TemporaryDirectory() as tmp:
-        # Saved and read back once, so the new outline tables are consistent before glyphs are added.
-        cjk_path = os.path.join(tmp, "cjk.ttf")
-        cjk.save(cjk_path)
-        merged = TTFont(cjk_path, lazy=False)
-    add_glyphs(merged, cut(TTFont(THAI), ranges((0x0E01, 0x0E5B))))
+        # Each part is saved once, so its new outline tables are consistent before the merge reads them.
+        parts = [os.path.join(tmp, "cjk.ttf")]
+        cjk = TTFont(CJK, fontNumber=CJK_SC_INDEX)
+        created = cjk["head"].created
+        to_truetype(cut(cjk, cps)).save(parts[0])
+        for script in sorted(scripts & OTHER_SOURCES.keys()):
+            path, block = OTHER_SOURCES[script]
+            parts.append(os.path.join(tmp, script + ".ttf"))
+            cut(TTFont(path), ranges(block)).save(parts[-1])
+        # The merge joins the parts' substitution and positioning rules script by script; where two parts map
+        # one character, the first (the CJK font) keeps it. Vertical metrics and variation sequences are of no use here.
+        merged = merge.Merger(options=merge.Options(drop_tables=["vmtx", "vhea", "VORG"])).merge(parts)
     names = merged["name"]
     for record in list(names.names):
         if record.nameID in (1, 4, 16):
             names.setName("Quillfern Sans", record.nameID, record.platformID, record.platEncID, record.langID)
         elif record.nameID == 6:
             names.setName("QuillfernSans-Regular", record.nameID, record.platformID, record.platEncID, record.langID)
-    # The same sources give the same bytes: the modified stamp stays the Noto font's own.
+    # The same sources give the same bytes: both stamps stay the Noto font's own.
     merged.recalcTimestamp = False
-    merged["head"].modified = merged["head"].created
+    merged["head"].created = merged["head"].modified = created
     merged.save(OUT)
     print(f"{OUT}: {os.path.getsize(OUT) // 1024} KiB, {len(merged.getGlyphOrder())} glyphs")
 

@@ -58,7 +58,11 @@ public static class Application
 
     /// <summary>The device language: the host's --lang, else the locale.</summary>
     public static SystemLanguage SystemLanguage =>
-        DeviceLanguage.FromCode(EngineContext.Current.Settings.Language ?? DeviceLanguage.LocaleCode(Environment.GetEnvironmentVariable));
+        DeviceLanguage.FromCode(EngineContext.Current.Settings is var settings && settings.Language is { } code ? code
+            : settings.Locale ?? DeviceLanguage.LocaleCode(Environment.GetEnvironmentVariable));
+
+    /// <summary>True when this run was started with a language of its own (--lang) rather than the locale's.</summary>
+    public static bool LanguageGivenForRun => EngineContext.Current.Settings.Language is not null;
 
     /// <summary>Opens a URL with the system's opener. Returns false when it could not be handed over.</summary>
     public static bool OpenUrl(string url) => State.UrlOpener.Open(url);

@@ -81,7 +81,7 @@ public static class DeviceLanguage
             "ar" => SystemLanguage.Arabic,
             "th" => SystemLanguage.Thai,
             "vi" => SystemLanguage.Vietnamese,
-            "id" => SystemLanguage.Indonesian,
+            "id" or "in" => SystemLanguage.Indonesian, // "in" is the code older systems still report
             "nl" => SystemLanguage.Dutch,
             "pl" => SystemLanguage.Polish,
             "hi" => SystemLanguage.Hindi,

@@ -30,6 +30,9 @@ public sealed record HostSettings
     /// <summary>Language code that overrides the locale ("en", "zh-CN", ...), or null.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The locale the device reports ("th_TH.UTF-8"), or null to read LC_ALL, LC_MESSAGES and LANG; a test plays a device with it.</summary>
+    public string? Locale { get; init; }
+
     /// <summary>
     /// True (the default) when each settings write waits for the disk; a throwaway data folder, removed when the
     /// run ends, turns it off, since a whole game's worth of waits cost more than the game's own frames.

@@ -26,6 +26,7 @@ internal sealed class ShapedText
     {
         (Face, Text, Language) = (face, text, language);
         var hbLanguage = language is null ? HarfBuzzSharp.Language.Default : new HarfBuzzSharp.Language(language);
+        bool fullWidth = TextShaper.WritesFullWidthPunctuation(language);
         Glyphs.Clear();
         Paragraphs.Clear();
         for (int start = 0; start <= text.Length;)
@@ -34,7 +35,7 @@ internal sealed class ShapedText
             if (end < 0) end = text.Length;
             int content = end > start && text[end - 1] == '\r' ? end - 1 : end;
             int first = Glyphs.Count;
-            TextShaper.Shape(face, text, start, content, hbLanguage, Glyphs);
+            TextShaper.Shape(face, text, start, content, hbLanguage, fullWidth, Glyphs);
             Paragraphs.Add((start, content, first, Glyphs.Count));
             start = end + 1;
         }

@@ -6,13 +6,24 @@ namespace Quillfern.Engine.Typography;
 /// <summary>
 /// Shapes a paragraph with HarfBuzz, one run per script, so that Thai and Vietnamese marks are placed by the
 /// font's own mark positioning. Glyphs come back in text order (every script the game shows runs left to right).
+/// Quotes and dashes are drawn proportional in Latin, Greek and Cyrillic runs (the font's full-width forms
+/// belong to Chinese and Japanese, which keep them even after a Latin word).
 /// </summary>
 internal static class TextShaper
 {
+    private static readonly Feature[] s_proportional = [new Feature(new Tag('p', 'w', 'i', 'd'))];
+
     [ThreadStatic] private static HbBuffer? t_buffer;
 
+    /// <summary>True when a language (BCP 47) sets its punctuation full-width: Chinese and Japanese.</summary>
+    public static bool WritesFullWidthPunctuation(string? language) =>
+        language is not null && (HasPrimary(language, "zh") || HasPrimary(language, "ja"));
+
+    private static bool HasPrimary(string tag, string primary) =>
+        tag.StartsWith(primary, StringComparison.OrdinalIgnoreCase) && (tag.Length == primary.Length || tag[primary.Length] is '-' or '_');
+
     /// <summary>Appends the glyphs of <paramref name="text"/>[start..end) to <paramref name="into"/>; clusters index into <paramref name="text"/>.</summary>
-    public static void Shape(FontFace face, string text, int start, int end, Language language, List<ShapedGlyph> into)
+    public static void Shape(FontFace face, string text, int start, int end, Language language, bool fullWidthPunctuation, List<ShapedGlyph> into)
     {
         var unicode = UnicodeFunctions.Default;
         int runStart = start;
@@ -27,14 +38,15 @@ internal static class TextShaper
             if (runScript == Script.Common) runScript = script;
             else if (script != runScript)
             {
-                ShapeRun(face, text, runStart, i - length, runScript, language, into);
+                ShapeRun(face, text, runStart, i - length, runScript, language, fullWidthPunctuation, into);
                 (runStart, runScript) = (i - length, script);
             }
         }
-        ShapeRun(face, text, runStart, end, runScript == Script.Common ? Script.Latin : runScript, language, into);
+        ShapeRun(face, text, runStart, end, runScript == Script.Common ? Script.Latin : runScript, language, fullWidthPunctuation, into);
     }
 
-    private static void ShapeRun(FontFace face, string text, int start, int end, Script script, Language language, List<ShapedGlyph> into)
+    private static void ShapeRun(FontFace face, string text, int start, int end, Script script, Language language, bool fullWidthPunctuation,
+                                 List<ShapedGlyph> into)
     {
         if (end <= start) return;
         var buffer = t_buffer ??= new HbBuffer();
@@ -43,7 +55,8 @@ internal static class TextShaper
         buffer.Direction = Direction.LeftToRight;
         buffer.Script = script;
         buffer.Language = language;
-        face.Font.Shape(buffer);
+        bool proportional = !fullWidthPunctuation && (script == Script.Latin || script == Script.Cyrillic || script == Script.Greek);
+        face.Font.Shape(buffer, proportional ? s_proportional : Array.Empty<Feature>());
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
         for (int g = 0; g < infos.Length; g++)

@@ -5,13 +5,12 @@ using table;
 public partial class ExcelDataMgr
 {
     private static readonly FieldInfo?[] s_languageColumns =
-        Enum.GetNames<LanguageName>().Select(name => typeof(languageDefine).GetField(name)).ToArray();
+        Languages.All.Select(language => typeof(languageDefine).GetField(language.ColumnName)).ToArray();
 
     /// <summary>Fills the localization tables from the text rows, in file order, then chooses the language.</summary>
     public void ProcessLanguage()
     {
         Log.Info("多语言初始化");
-        var names = Enum.GetNames<LanguageName>();
         for (int r = 0; r < config.language.Count; r++)
         {
             var row = config.language[r];
@@ -20,20 +19,21 @@ public partial class ExcelDataMgr
                 Log.Warning($"\"{ConfigPath}\": text row {r + 1} has no ID; its texts are left out");
                 continue;
             }
-            for (int i = 0; i < names.Length; i++)
+            for (int i = 0; i < Languages.All.Count; i++)
             {
+                var name = Languages.All[i].ColumnName;
                 var column = s_languageColumns[i];
                 if (column is null)
                 {
-                    Log.Error("多语言获取反射字段失败-->" + names[i]);
+                    Log.Error("多语言获取反射字段失败-->" + name);
                     break;
                 }
                 if (column.GetValue(row) is not string text)
                 {
-                    Log.Error("获取多语言字段内容失败" + names[i]);
+                    Log.Error("获取多语言字段内容失败" + name);
                     break;
                 }
-                LocalizationMgr.AddLanguage(names[i], row.ID!, text);
+                LocalizationMgr.AddLanguage(name, row.ID!, text);
             }
         }
         LocalizationMgr.CheckSystemLanguage(false);

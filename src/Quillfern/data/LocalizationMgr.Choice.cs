@@ -13,12 +13,17 @@ public static partial class LocalizationMgr
     /// <summary>The device language seen at the last check.</summary>
     public static SystemLanguage currentSysLanguage => s_currentSysLanguage.Value;
 
-    /// <summary>Chooses the language (the player's stored choice, else the device's) and raises <see cref="OnLocalLize"/> when the device language changed.</summary>
+    /// <summary>
+    /// Chooses the language and raises <see cref="OnLocalLize"/> when the device language changed: a language
+    /// given for the run (--lang) first, then the player's stored choice, then the device's. A --lang code that
+    /// names no language at all leaves the choice to the other two.
+    /// </summary>
     public static void CheckSystemLanguage(bool isFirst)
     {
         var device = Application.SystemLanguage;
         Log.Info(string.Format("检测到当前的系统语言是{0}", device));
-        currentLanguageName = (StoredChoice() ?? FromDevice(device)).ToString();
+        bool forRun = Application.LanguageGivenForRun && device != SystemLanguage.Unknown;
+        currentLanguageName = (forRun ? FromDevice(device) : StoredChoice() ?? FromDevice(device)).ToString();
         if (device == s_currentSysLanguage.Value) return;
         s_currentSysLanguage.Value = device;
         if (isFirst) return;
@@ -36,46 +41,14 @@ public static partial class LocalizationMgr
         s_onLocalLize.Value?.Invoke();
     }
 
-    /// <summary>
-    /// The language of the text table that a device language reads in; English for every one not listed.
-    /// A Hebrew device reads the Indonesian texts and an Indonesian one reads English: the mapping the game
-    /// has always shipped with, kept so that no player's texts change under them. The settings window's
-    /// language row picks any language by hand.
-    /// </summary>
-    public static LanguageName FromDevice(SystemLanguage device) => device switch
-    {
-        SystemLanguage.ChineseSimplified => LanguageName.c_chs,
-        SystemLanguage.ChineseTraditional => LanguageName.c_cht,
-        SystemLanguage.Japanese => LanguageName.c_japanese,
-        SystemLanguage.Korean => LanguageName.c_korean,
-        SystemLanguage.Thai => LanguageName.c_thai,
-        SystemLanguage.Vietnamese => LanguageName.c_vietnamese,
-        SystemLanguage.Hebrew => LanguageName.c_indonesia,
-        SystemLanguage.Spanish => LanguageName.c_spanish,
-        SystemLanguage.Portuguese => LanguageName.c_portuguese,
-        SystemLanguage.French => LanguageName.c_french,
-        SystemLanguage.Russian => LanguageName.c_russian,
-        SystemLanguage.German => LanguageName.c_german,
-        _ => LanguageName.c_english,
-    };
+    /// <summary>The language of the text table that a device language reads in; English for every one the game has not.</summary>
+    public static LanguageName FromDevice(SystemLanguage device) => Languages.ForDevice(device).Name;
+
+    /// <summary>The current language's entry in the catalogue (English while the name is none of them).</summary>
+    public static LanguageInfo CurrentLanguage => Languages.Named(currentLanguageName) ?? Languages.Fallback;
 
     /// <summary>The BCP 47 tag of the current language, for the shaper's local glyph forms ("ja", "zh-Hant").</summary>
-    public static string CurrentLanguageTag => currentLanguageName switch
-    {
-        nameof(LanguageName.c_chs) => "zh-Hans",
-        nameof(LanguageName.c_cht) => "zh-Hant",
-        nameof(LanguageName.c_japanese) => "ja",
-        nameof(LanguageName.c_korean) => "ko",
-        nameof(LanguageName.c_thai) => "th",
-        nameof(LanguageName.c_vietnamese) => "vi",
-        nameof(LanguageName.c_indonesia) => "id",
-        nameof(LanguageName.c_spanish) => "es",
-        nameof(LanguageName.c_portuguese) => "pt",
-        nameof(LanguageName.c_french) => "fr",
-        nameof(LanguageName.c_russian) => "ru",
-        nameof(LanguageName.c_german) => "de",
-        _ => "en",
-    };
+    public static string CurrentLanguageTag => CurrentLanguage.Tag;
 
     private static LanguageName? StoredChoice()
     {

@@ -13,6 +13,8 @@ public class AppServicesTests
     [InlineData("zh-Hant-TW", SystemLanguage.ChineseTraditional)]
     [InlineData("zh_Hans_HK", SystemLanguage.ChineseSimplified)]
     [InlineData("he_IL.UTF-8", SystemLanguage.Hebrew)]
+    [InlineData("id_ID.UTF-8", SystemLanguage.Indonesian)]
+    [InlineData("in_ID", SystemLanguage.Indonesian)]
     [InlineData("pt-BR", SystemLanguage.Portuguese)]
     [InlineData("ja", SystemLanguage.Japanese)]
     [InlineData("C", SystemLanguage.Unknown)]
@@ -36,11 +38,15 @@ public class AppServicesTests
         Assert.Equal("fr_FR.UTF-8", DeviceLanguage.LocaleCode(n => env.GetValueOrDefault(n)));
     }
 
-    [Fact]
-    public void Host_language_option_overrides_the_locale()
+    [Theory]
+    [InlineData("ko", null, SystemLanguage.Korean)]
+    [InlineData(null, "th_TH.UTF-8", SystemLanguage.Thai)]
+    [InlineData("ko", "th_TH.UTF-8", SystemLanguage.Korean)]
+    public void Host_language_option_overrides_the_device_locale(string? forRun, string? locale, SystemLanguage expected)
     {
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Language = "ko" });
-        Assert.Equal(SystemLanguage.Korean, Application.SystemLanguage);
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Language = forRun, Locale = locale });
+        Assert.Equal(expected, Application.SystemLanguage);
+        Assert.Equal(forRun is not null, Application.LanguageGivenForRun);
     }
 
     [Fact]

@@ -34,8 +34,9 @@ public class LocalizationTests
     [InlineData("th", "c_thai")]
     [InlineData("de_AT", "c_german")]
     [InlineData("pt_BR", "c_portuguese")]
-    [InlineData("he_IL", "c_indonesia")]
-    [InlineData("id_ID", "c_english")]
+    [InlineData("he_IL", "c_english")]
+    [InlineData("id_ID", "c_indonesia")]
+    [InlineData("in_ID.UTF-8", "c_indonesia")]
     [InlineData("it_IT", "c_english")]
     [InlineData("tlh", "c_english")]
     [InlineData("en_GB", "c_english")]
@@ -137,6 +138,19 @@ public class LocalizationTests
             Assert.Equal("c_thai", Label("greet").text);
         }
         finally { Directory.Delete(data, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("ja", "c_japanese")]    // --lang wins over the stored choice
+    [InlineData("it", "c_english")]     // a language the game has not reads English, as on such a device
+    [InlineData("klingon", "c_thai")]   // a code that names no language leaves the stored choice
+    public void A_language_given_for_the_run_wins_over_the_stored_choice_without_being_stored(string forRun, string shown)
+    {
+        using var run = new LanguageHost("de_DE.UTF-8", forRun: forRun);
+        StoredSettings.SetInt(LocalizationMgr.ChoiceKey, (int)LanguageName.c_thai);
+        Load(EveryLanguageFile());
+        Assert.Equal(shown, Label("greet").text);
+        Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
     }
 
     [Fact]

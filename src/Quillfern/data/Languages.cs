@@ -1,0 +1,51 @@
+using Quillfern.Engine.App;
+
+/// <summary>
+/// The catalogue of the game's languages, in menu order (the order of <see cref="LanguageName"/>): the text
+/// reader, the choice of language, the settings window's list, the exporter and the font script all read it,
+/// so a language is added here and in the text table's column alone.
+/// </summary>
+public static class Languages
+{
+    /// <summary>Every language, in the order of <see cref="LanguageName"/>.</summary>
+    public static readonly IReadOnlyList<LanguageInfo> All =
+    [
+        // The column positions are the table file's tags and may not move: a text row keeps them in this order
+        // English, the two Chinese, Japanese, Korean, Portuguese, Russian, Spanish, Thai, Vietnamese, Indonesian, French, German.
+        new(LanguageName.c_english, "en", 1, [SystemLanguage.English], "English", "Latn"),
+        new(LanguageName.c_chs, "zh-Hans", 2, [SystemLanguage.ChineseSimplified], "简体中文", "Hans"),
+        new(LanguageName.c_cht, "zh-Hant", 3, [SystemLanguage.ChineseTraditional], "繁體中文", "Hant"),
+        new(LanguageName.c_japanese, "ja", 4, [SystemLanguage.Japanese], "日本語", "Jpan"),
+        new(LanguageName.c_korean, "ko", 5, [SystemLanguage.Korean], "한국어", "Kore"),
+        new(LanguageName.c_thai, "th", 9, [SystemLanguage.Thai], "ภาษาไทย", "Thai"),
+        new(LanguageName.c_vietnamese, "vi", 10, [SystemLanguage.Vietnamese], "Tiếng Việt", "Latn"),
+        new(LanguageName.c_indonesia, "id", 11, [SystemLanguage.Indonesian], "Bahasa Indonesia", "Latn"),
+        new(LanguageName.c_spanish, "es", 8, [SystemLanguage.Spanish], "Español", "Latn"),
+        new(LanguageName.c_portuguese, "pt", 6, [SystemLanguage.Portuguese], "Português", "Latn"),
+        new(LanguageName.c_french, "fr", 12, [SystemLanguage.French], "Français", "Latn"),
+        new(LanguageName.c_russian, "ru", 7, [SystemLanguage.Russian], "Русский", "Cyrl"),
+        new(LanguageName.c_german, "de", 13, [SystemLanguage.German], "Deutsch", "Latn"),
+    ];
+
+    /// <summary>The language every device language without one of its own reads in.</summary>
+    public static LanguageInfo Fallback => All[0];
+
+    /// <summary>The entry of <paramref name="name"/>.</summary>
+    public static LanguageInfo Of(LanguageName name) => All[(int)name];
+
+    /// <summary>The entry named <paramref name="columnName"/> ("c_thai"), or null.</summary>
+    public static LanguageInfo? Named(string columnName)
+    {
+        foreach (var language in All)
+            if (language.ColumnName == columnName) return language;
+        return null;
+    }
+
+    /// <summary>The language a device language reads in: its own where the game has it, else English.</summary>
+    public static LanguageInfo ForDevice(SystemLanguage device)
+    {
+        foreach (var language in All)
+            if (Array.IndexOf(language.Devices, device) >= 0) return language;
+        return Fallback;
+    }
+}
