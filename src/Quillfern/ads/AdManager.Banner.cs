@@ -13,10 +13,14 @@ public partial class AdManager
         Sdk.LoadBanner(_adBannerId, _bannerLoadOptions);
     }
 
+    // A show asked for before the banner had loaded: shown once the load completes, unless hidden meanwhile.
+    private bool _bannerWanted;
+
     private void OnBannerLoaded()
     {
         _BannerLoaded = true;
         Log.Info("Banner is Load.");
+        if (_bannerWanted) ShowBannerAd();
     }
 
     private void OnBannerLoadError(string message)
@@ -25,9 +29,10 @@ public partial class AdManager
         Log.Info("Banner Load Fail.");
     }
 
-    /// <summary>Shows the loaded banner; without one it only asks for a load, and nothing shows it when that ends.</summary>
+    /// <summary>Shows the loaded banner; without one it asks for a load and shows the banner when that completes.</summary>
     public void ShowBannerAd()
     {
+        _bannerWanted = !_BannerLoaded;
         if (!_BannerLoaded)
         {
             LoadBannerAd();
@@ -38,7 +43,11 @@ public partial class AdManager
     }
 
     /// <summary>Hides the banner and keeps it.</summary>
-    public void HideBannerAd() => Sdk.HideBanner(false);
+    public void HideBannerAd()
+    {
+        _bannerWanted = false;
+        Sdk.HideBanner(false);
+    }
 
     private void OnBannerClicked() { }
     private void OnBannerShown() { }

@@ -1,3 +1,4 @@
+using Game;
 using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
@@ -26,7 +27,6 @@ public sealed partial class LocalAdOverlay : Behaviour
     private AdCard? _card;
     private Action<AdsShowCompletionState>? _onFinished;
     private float _left;
-    private float _pausedTimeScale = 1f;
     private Action? _onBannerClick;
 
     /// <summary>True while the banner strip is shown.</summary>
@@ -76,8 +76,7 @@ public sealed partial class LocalAdOverlay : Behaviour
         txt_testInterstitial?.SetActive(card.TestMode);
         txt_testRewarded?.SetActive(card.TestMode);
         Input.IsCaptured = true;
-        _pausedTimeScale = Time.TimeScale;
-        Time.TimeScale = 0f;
+        GameTime.Hold(this);
         RefreshCard();
     }
 
@@ -129,7 +128,7 @@ public sealed partial class LocalAdOverlay : Behaviour
     private void ReleaseGame()
     {
         Input.IsCaptured = false;
-        Time.TimeScale = _pausedTimeScale;
+        GameTime.Release(this);
     }
 
     private void HideCards()

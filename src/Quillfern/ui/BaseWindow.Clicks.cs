@@ -30,7 +30,8 @@ public abstract partial class BaseWindow
 
     private void OnButtonClicked(Button button)
     {
-        DelayedActionController.Instance.DelayDoAction(touchDelay, s_clearTouchQuick);
+        // Real time: the pause panel stops game time, and its buttons must still answer a second click.
+        DelayedActionController.Instance.DelayDoAction(touchDelay, true, s_clearTouchQuick);
         if (!m_IsLock && !touchQuick) OnClickCollider(button.GameObject);
         touchQuick = true;
     }

@@ -56,18 +56,31 @@ public class AdManagerTests : IDisposable
         Assert.True(_host.Logs.Contains(LogLevel.Info, "Ads Initialized Fail."));
     }
 
+    // The manager is first made by the banner request itself, so that request always comes before the load.
     [Fact]
-    public void A_banner_asked_for_before_it_loaded_shows_nothing_until_asked_again()
+    public void A_banner_asked_for_before_it_loaded_shows_once_the_load_completes()
     {
         var ads = Initialised();
         Assert.Equal([$"banner load {Banner}"], _sdk.During(ads.ShowBannerAd));
-        Assert.Empty(_sdk.During(() => _sdk.BannerLoad!.loadCallback!()));
+        Assert.Equal([$"banner show {Banner}"], _sdk.During(() => _sdk.BannerLoad!.loadCallback!()));
         Assert.True(ads._BannerLoaded);
         Assert.True(_host.Logs.Contains(LogLevel.Info, "Banner is Load."));
         Assert.Equal([$"banner show {Banner}"], _sdk.During(ads.ShowBannerAd));
         // Hidden, it stays loaded: the reload the hide asks for does nothing, and the hide keeps the banner.
         Assert.Empty(_sdk.During(() => _sdk.BannerShow!.hideCallback!()));
         Assert.Equal(["banner hide False"], _sdk.During(ads.HideBannerAd));
+        Assert.True(ads._BannerLoaded);
+    }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("not asked")]
+    public void A_banner_load_that_completes_when_no_banner_is_wanted_shows_nothing(string meanwhile)
+    {
+        var ads = Initialised();
+        if (meanwhile != "not asked") ads.ShowBannerAd();
+        if (meanwhile == "hidden") ads.HideBannerAd();
+        Assert.Empty(_sdk.During(() => _sdk.BannerLoad!.loadCallback!()));
         Assert.True(ads._BannerLoaded);
     }
 

@@ -12,9 +12,12 @@ public class Lose : Behaviour
     {
         var data = GlobalDataManager.Instance;
         if (!data.islose || other.GameObject.GetComponent<Vareredavo>() is not { } piece) return;
+        var game = UIManager.Instance.GetWindow<Panel_Game>(false, false);
+        // Once the scores are stored the game's score stands: the line, back in its place, clears nothing more.
+        if (game is { ScoresStored: true }) return;
         data.score += piece.cur_level;
         var position = piece.Transform.LocalPosition;
-        UIManager.Instance.GetWindow<Panel_Game>(false, false)?.AddParticleByPosAndLevel(new(position.X, position.Y), piece.cur_level);
+        game?.AddParticleByPosAndLevel(new(position.X, position.Y), piece.cur_level);
         Destroy(piece.GameObject);
     }
 }

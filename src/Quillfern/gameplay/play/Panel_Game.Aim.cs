@@ -9,7 +9,7 @@ public partial class Panel_Game
     /// <summary>Dragging moves the held piece by the pointer's horizontal movement, within the screen and the cloud's limits.</summary>
     public void OnDrag(PointerEventData eventData)
     {
-        if (isShowUI) return;
+        if (InputBlocked) return;
         _isDrag = true;
         if (!_vareredavo.Alive()) return;
         MeasureScreen();
@@ -34,6 +34,7 @@ public partial class Panel_Game
     private void RequestDrop()
     {
         if (cloud.Alive()) cloud!.HideTargetLine();
+        if (GlobalDataManager.Instance.islose) return;
         if (!_vareredavo.Alive()) return;
         isReady = true;
         _isDrag = false;
@@ -45,7 +46,7 @@ public partial class Panel_Game
     /// <summary>A tap slides the held piece to the tapped x (0.1 world units inside the jar walls) and then drops it.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (isShowUI || _isDrag || !_vareredavo.Alive() || _tapSlide is { IsActive: true }) return;
+        if (InputBlocked || _isDrag || !_vareredavo.Alive() || _tapSlide is { IsActive: true }) return;
         var piece = _vareredavo!;
         MeasureScreen();
         float x = Transform.TransformPoint(new Vector3(eventData.PressPosition.X * _changeSize.X - _screenRealSize.X / 2, 0, 0)).X;
@@ -58,6 +59,9 @@ public partial class Panel_Game
             .OnUpdate(() => CloudTo(piece.Position.X))
             .OnComplete(() => { if (_vareredavo == piece) isReady = true; });
     }
+
+    // A panel is up, or the game is lost: the player neither aims nor drops until play goes on.
+    private bool InputBlocked => isShowUI || GlobalDataManager.Instance.islose;
 
     // Moves the held piece by dx canvas units; false (and no move) when its edge would leave the screen.
     private bool MoveHeldPiece(float dx)

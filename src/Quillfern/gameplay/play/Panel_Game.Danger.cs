@@ -31,7 +31,8 @@ public partial class Panel_Game
     public IEnumerator _CheckCanDeath(Transform wm)
     {
         yield return new WaitForSeconds(1.5f);
-        if (tra_lose.Alive() && tra_lose!.GameObject.ActiveSelf) yield break;
+        // The revive on offer, or the game already lost and being swept: one loss at a time.
+        if (tra_lose.Alive() && tra_lose!.GameObject.ActiveSelf || GlobalDataManager.Instance.islose) yield break;
         _showLoseImg = false;
         if (!wm.Alive()) yield break;
         float height = wm is RectTransform rect ? rect.Rect.Height : 0f;

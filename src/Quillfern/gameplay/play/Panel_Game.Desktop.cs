@@ -17,7 +17,7 @@ public partial class Panel_Game
     protected override void OnInputKeyUpdate()
     {
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.GamepadStart)) TogglePause();
-        if (isShowUI) return;
+        if (InputBlocked) return;
         float direction = AimDirection();
         if (direction != 0f && _vareredavo.Alive() && MoveHeldPiece(direction * keyAimSpeed * Time.DeltaTime)) FollowHeldPiece();
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)

@@ -8,6 +8,11 @@ using Quillfern.Engine.Tweening;
 public partial class Panel_Game
 {
     private const float ReviveSeconds = 6f;
+    // Set from the sweep's start to its end: one sweep per loss, however many checks end meanwhile.
+    private bool _sweeping;
+
+    /// <summary>True once the lost game's scores are stored, until the next game starts.</summary>
+    public bool ScoresStored { get; private set; }
 
     /// <summary>A game has been lost: the first time in this window the revive is offered, after that the sweep starts.</summary>
     public void LoseAction()
@@ -69,7 +74,8 @@ public partial class Panel_Game
     /// <summary>The rewarded view's result: watched to the end, the jar is thinned and play goes on.</summary>
     public void OnReviveRewarded(bool watched)
     {
-        if (!watched) return;
+        // A view reported twice, or once the offer is over, pays nothing more.
+        if (!watched || !ReviveOnOffer) return;
         HideTransAnimation(tra_lose, null);
         GlobalDataManager.Instance.islose = false;
         Live();
@@ -103,6 +109,8 @@ public partial class Panel_Game
     /// <summary>The sweep: the danger line runs from the top of the screen to the bottom in 3 s, clearing the jar; then the result.</summary>
     public void Lose()
     {
+        if (_sweeping) return;
+        _sweeping = true;
         AdManager.Instance.ShowInterstitialAd();
         if (!coll_lose.Alive()) return;
         MeasureScreen();
@@ -110,6 +118,7 @@ public partial class Panel_Game
         line.LocalPosition = new Vector3(0, _screenRealSize.Y * 0.5f, 0);
         line.TweenLocalMoveY(-_screenRealSize.Y * 0.5f, 3f).OnComplete(() =>
         {
+            _sweeping = false;
             EndLoseAction();
             UIManager.Instance.ShowWindow<Panel_Result>();
         });
@@ -118,6 +127,7 @@ public partial class Panel_Game
     /// <summary>End of the sweep: the line goes back, and the best and then the last score are stored.</summary>
     public void EndLoseAction()
     {
+        ScoresStored = true;
         if (coll_lose.Alive()) coll_lose!.Transform.LocalPosition = new Vector3(_losePos.X, _losePos.Y, 0);
         var data = GlobalDataManager.Instance;
         data.highest_score = Math.Max(data.highest_score, data.score);

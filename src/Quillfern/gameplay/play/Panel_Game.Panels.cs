@@ -17,16 +17,16 @@ public partial class Panel_Game
                 // new game's score as the last one and show the result over it.
                 if (!GlobalDataManager.Instance.islose) ShowTransAnimation(tra_pause, null);
                 break;
-            case "btn_main":
+            case "btn_main" when PauseOpen:
                 if (UniformRandom.Value > 0.7f) AdManager.Instance.ShowInterstitialAd();
                 GlobalDataManager.Instance.score = 0;
                 UIManager.Instance.ShowWindow<Panel_Menu>();
                 UIManager.Instance.DestroyWindow(this);
                 break;
-            case "btn_close":
+            case "btn_close" when PauseOpen:
                 HideTransAnimation(tra_pause, null);
                 break;
-            case "btn_restart":
+            case "btn_restart" when PauseOpen:
                 if (UniformRandom.Value > 0.5f) AdManager.Instance.ShowInterstitialAd();
                 RestartGame();
                 HideTransAnimation(tra_pause, null);
@@ -45,6 +45,8 @@ public partial class Panel_Game
     {
         isShowUI = true;
         if (!panel.Alive()) return;
+        if (!_openPanels.Contains(panel!)) _openPanels.Add(panel!);
+        if (panel == tra_pause) GameTime.Hold(this);
         var target = panel!.Find("tra_animation");
         if (target is null) { panel.GameObject.SetActive(true); return; }
         var group = GroupOf(target);
@@ -52,27 +54,36 @@ public partial class Panel_Game
         target.LocalScale = new Vector3(0, 0, 1);
         panel.GameObject.SetActive(true);
         group.Alpha = 0f;
-        group.TweenFade(1f, 0.3f);
-        target.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).OnComplete(() => finish_call_back?.Invoke());
+        group.TweenFade(1f, 0.3f).SetIgnoreTimeScale();
+        target.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).SetIgnoreTimeScale().OnComplete(() => finish_call_back?.Invoke());
     }
 
     /// <summary>Closes a panel: its "tra_animation" scales out (InBack) and fades; the panel switches off at the end.</summary>
     public void HideTransAnimation(Transform? panel, Action? call_back)
     {
-        isShowUI = false;
+        if (panel.Alive()) _openPanels.Remove(panel!);
+        if (panel == tra_pause) GameTime.Release(this);
+        // Input comes back only once no other panel is open above or below this one.
+        isShowUI = _openPanels.Count > 0;
         if (!panel.Alive()) return;
         var target = panel!.Find("tra_animation");
         if (target is null) { panel.GameObject.SetActive(false); call_back?.Invoke(); return; }
         var group = GroupOf(target);
         StopPanelTweens(target, group);
-        target.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
+        target.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).SetIgnoreTimeScale().OnComplete(() =>
         {
             panel.GameObject.SetActive(false);
             call_back?.Invoke();
         });
         group.Alpha = 1f;
-        group.TweenFade(0f, 0.3f);
+        group.TweenFade(0f, 0.3f).SetIgnoreTimeScale();
     }
+
+    // The panels open now (pause, revive); the pause panel also stops game time while it is open, and its
+    // animations run in real time.
+    private readonly List<Transform> _openPanels = new(2);
+
+    private bool PauseOpen => tra_pause.Alive() && _openPanels.Contains(tra_pause!);
 
     // A panel opened while it is still closing (or the reverse) drops the other animation, whose end would
     // otherwise switch the panel off, or pop it back, under the new one.
@@ -92,22 +103,25 @@ public partial class Panel_Game
         data.score = 0;
         data.curMaxLevel = 1;
         data.islose = false;
+        ScoresStored = false;
         if (_vareredavo.Alive()) Destroy(_vareredavo!.GameObject);
-        DestroyPieces(inJarOnly: true);
+        // Every piece of the old game goes, also one still falling (off the jar's layer until it first touches).
+        DestroyPieces();
+        StopDealing();
         isReady = true;
         _bubbleNextLvl = GetVareredavoLevel();
         AddVareredavo();
     }
 
-    // Pieces lying in the jar are on layer 9; a fresh game also clears pieces still falling. The held piece is left to the caller.
-    private void DestroyPieces(bool inJarOnly)
+    // Every piece in the jar container, lying or falling; the held piece is left to the caller.
+    private void DestroyPieces()
     {
         if (!tra_wm.Alive()) return;
         for (int i = 0; i < tra_wm!.ChildCount; i++)
         {
             var child = tra_wm.GetChild(i).GameObject;
             if (child.Transform == _vareredavo) continue;
-            if (inJarOnly ? child.Layer == InJarLayer : child.GetComponent<Vareredavo>() is not null) Destroy(child);
+            if (child.GetComponent<Vareredavo>() is not null) Destroy(child);
         }
     }
 

@@ -72,12 +72,23 @@ public partial class Panel_Game
         }
         _vareredavo = null;
         _isStartMove = true;
-        StartRoutine(CreateVareredavo());
+        StopDealing();
+        _dealing = StartRoutine(CreateVareredavo());
+    }
+
+    // The wait after a drop before the next piece; a new game stops the old game's.
+    private Routine? _dealing;
+
+    private void StopDealing()
+    {
+        if (_dealing is not null) StopRoutine(_dealing);
+        _dealing = null;
     }
 
     private IEnumerator CreateVareredavo()
     {
         yield return new WaitForSeconds(GlobalDataManager.Instance.wmCD);
+        _dealing = null;
         UpdatePieline();
     }
 

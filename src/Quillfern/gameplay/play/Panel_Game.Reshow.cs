@@ -1,3 +1,4 @@
+using Game;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 
@@ -11,6 +12,8 @@ public partial class Panel_Game
         _alive = null;
         ClosePanelAtOnce(tra_pause);
         ClosePanelAtOnce(tra_lose);
+        _openPanels.Clear();
+        GameTime.Release(this);
         isShowUI = false;
         if (coll_lose.Alive())
         {
@@ -21,11 +24,12 @@ public partial class Panel_Game
         ShowWarning(false);
         if (cloud.Alive()) cloud!.HideTargetLine();
         canLose.Clear();
+        _sweeping = false;
         wasFirstAlived = false;
         _isDrag = false;
         _isStartMove = true;
         _blinking = false;
-        DestroyPieces(inJarOnly: false);
+        DestroyPieces();
         // Held, the piece goes and a new one comes after the usual wait; with none held, the new one waits at the top.
         bool wasHolding = _vareredavo.Alive();
         RestartGame();

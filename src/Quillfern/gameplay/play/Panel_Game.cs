@@ -69,6 +69,8 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
         Canvas.ForceUpdateCanvases();
         var data = GlobalDataManager.Instance;
         data.curMaxLevel = 1;
+        // A play window destroyed mid-loss (its menu button) leaves the flag set for the next one.
+        data.islose = false;
         canLose = new List<Transform>();
         MeasureScreen();
         if (coll_lose.Alive()) _losePos = new Vector2(coll_lose!.Transform.LocalPosition.X, coll_lose.Transform.LocalPosition.Y);
@@ -99,7 +101,8 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
         if (isReady)
         {
             isReady = false;
-            CreateVareredavoCallBack();
+            // A tap's slide that ends after the loss asks for a drop the lost game must not take.
+            if (!GlobalDataManager.Instance.islose) CreateVareredavoCallBack();
         }
         WatchFocus();
     }
@@ -108,6 +111,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
     {
         base.OnDestroyWindow();
         GameResponse.OnUpdateScore -= UpdateScore;
+        GameTime.Release(this);
     }
 
     // The canvas size and the canvas units per pixel; again whenever the window has been resized since, so

@@ -123,8 +123,87 @@ public class LoseTests : IDisposable
 
         Assert.True(_play.Host.RunUntil(() => UIManager.Instance.IsWindowShown<Panel_Result>(), 70 * 3));
         Assert.True(_play.Data.islose);
-        Assert.InRange(_play.Data.score, 21, 30); // and the level-1 piece that lost (with any dropped meanwhile)
+        Assert.Equal(21, _play.Data.score); // and the level-1 piece that lost
         Assert.Equal(_play.Data.score, StoredSettings.GetInt("lastScore"));
+    }
+
+    // The revive already used, two pieces reach the line 0.3 s apart: the second check ends during the sweep.
+    [Fact]
+    public void A_second_loss_during_the_sweep_starts_no_second_sweep()
+    {
+        Game.wasFirstAlived = true;
+        _play.Float(1, -200, _play.LineY);
+        _play.Host.RunFor(0.3f);
+        _play.Float(1, 200, _play.LineY);
+        var asked = _play.Ads.During(() =>
+        {
+            Assert.True(_play.Host.RunUntil(() => _play.Data.islose, 70 * 2));
+            float line = Game.coll_lose!.Transform.LocalPosition.Y;
+            for (int frame = 0; frame < 70 * 3 && !UIManager.Instance.IsWindowShown<Panel_Result>(); frame++)
+            {
+                _play.Host.Step();
+                float now = Game.coll_lose.Transform.LocalPosition.Y;
+                Assert.True(now <= line || UIManager.Instance.IsWindowShown<Panel_Result>(), "the line jumped back to the top");
+                line = now;
+            }
+        });
+        Assert.True(UIManager.Instance.IsWindowShown<Panel_Result>());
+        Assert.Single(asked, c => c.EndsWith("Interstitial_Android"));
+        var stored = new List<int>();
+        GameResponse.OnUpdateScore += stored.Add;
+        _play.Host.RunFor(1f);
+        GameResponse.OnUpdateScore -= stored.Add;
+        Assert.Empty(stored); // the end of the game ran once
+    }
+
+    public static TheoryData<string> Drops => new() { "Space", "tap", "drag" };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void A_lost_game_takes_no_drop_and_no_aim_and_its_score_stands_once_stored(string how)
+    {
+        Settle(2, 3);
+        _play.Data.score = 1;
+        LoseNow();
+        _play.ClickButton("btn_closeLose");
+        var held = _play.Held!;
+        float x = held.LocalPosition.X;
+        for (int i = 0; i < 14; i++)
+        {
+            if (how == "Space") _play.Host.PressKey(KeyCode.Space);
+            else if (how == "tap") _play.Tap(300);
+            else _play.Drag(0, 300);
+            _play.Host.HoldKey(KeyCode.LeftArrow);
+            _play.Host.Step(4);
+            _play.Host.HoldKey(KeyCode.LeftArrow, false);
+            _play.Host.Step(4);
+        }
+        Assert.True(_play.Host.RunUntil(() => UIManager.Instance.IsWindowShown<Panel_Result>(), 70 * 3));
+        Assert.Same(held, _play.Held);
+        Assert.Equal(x, held.LocalPosition.X);
+        int score = 1 + 2 + 3 + 1;
+        Assert.Equal(score, _play.Data.score);
+        Assert.Equal(score, StoredSettings.GetInt("lastScore"));
+        _play.Host.PressKey(KeyCode.Space);
+        _play.Host.RunFor(3f);
+        Assert.Equal(score, _play.Data.score);
+    }
+
+    [Fact]
+    public void A_watched_video_reported_twice_revives_once_and_pays_once()
+    {
+        _play.Data.curMaxLevel = 5;
+        Settle(1, 2, 5);
+        LoseNow();
+        int before = _play.Data.score;
+        AdManager.Instance._RewardedLoaded = true;
+        _play.ClickButton("btn_alive");
+        _play.Ads.ShowListener!.OnAdShowComplete("Rewarded_Android", AdsShowCompletionState.Completed);
+        _play.Ads.ShowListener!.OnAdShowComplete("Rewarded_Android", AdsShowCompletionState.Completed);
+        _play.Host.Step();
+
+        Assert.Equal(before + 1 + 2 + 1, _play.Data.score);
+        Assert.False(_play.Data.islose);
     }
 
     [Fact]
