@@ -1,4 +1,5 @@
 using Game;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Storage;
 using Quillfern.Engine.UI;
 
