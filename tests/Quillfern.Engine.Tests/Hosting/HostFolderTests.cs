@@ -13,12 +13,12 @@ public class HostFolderTests : IDisposable
 
     public static TheoryData<string, string, string> Faults => new()
     {
-        // case, options, the words the error must hold
+        // case, options, the words the error must hold; every case names its data folder, as the default one is the player's
         { "data folder is a file", "--data-dir {dir}/file", "\"{dir}/file\" is a file" },
         { "data folder cannot be made", $"--data-dir {Unwritable}", $"\"{Unwritable}\" cannot be made" },
-        { "screenshot folder missing", "--frames 2 --screenshot {dir}/missing/shot.png", "\"{dir}/missing\" does not exist" },
-        { "screenshot folder unwritable", "--frames 2 --screenshot /proc/shot.png", "\"/proc\" cannot be written" },
-        { "screenshot names a folder", "--frames 2 --screenshot {dir}/folder.png", "\"{dir}/folder.png\" is a folder" },
+        { "screenshot folder missing", "--data-dir {dir}/data --frames 2 --screenshot {dir}/missing/shot.png", "\"{dir}/missing\" does not exist" },
+        { "screenshot folder unwritable", "--data-dir {dir}/data --frames 2 --screenshot /proc/shot.png", "\"/proc\" cannot be written" },
+        { "screenshot names a folder", "--data-dir {dir}/data --frames 2 --screenshot {dir}/folder.png", "\"{dir}/folder.png\" is a folder" },
     };
 
     [Theory]
