@@ -30,8 +30,6 @@ public class FirstGameAdsTests : IDisposable
     private static readonly (Vector2 At, Vector2 Size) AdCardEdge = (new(430, 300), new(20, 200)); // inside an ad card's right edge
     private static readonly (Vector2 At, Vector2 Size) AdRing = (new(330, 486), new(40, 12)); // the foot of the countdown ring
     private static readonly (Vector2 At, Vector2 Size) AdCountdown = (new(330, 560), new(170, 170));
-    // The ring drains clockwise from the top: this bit of it, just past the top, is the last to go.
-    private static readonly (Vector2 At, Vector2 Size) AdRingEnd = (new(355, 629), new(10, 10));
     private static readonly (Vector2 At, Vector2 Size) AgainButton = (new(230, -355), new(200, 90));
     private static readonly (Vector2 At, Vector2 Size) Ribbon = (new(0, 570), new(400, 60));
     private static readonly Vector2 StartButton = new(0, -40), ReviveButton = new(0, -260), AdButton = new(0, -620);
@@ -55,9 +53,10 @@ public class FirstGameAdsTests : IDisposable
         var guide = game.ClickThrough(StartButton, "tutorial", s => Cream(Mean(s, HintPanel)) && Green(Mean(s, GuideSkip)),
             s => Orange(Mean(s, PlayButton)), TimeSpan.FromSeconds(8));
         Assert.True(guide is not null, "a first game did not open the tutorial; " + game.Report());
-        var played = game.WaitFor("tutorial-over", s => !Cream(Mean(s, HintPanel)), TimeSpan.FromSeconds(15));
-        Assert.True(played is not null, "the tutorial did not end by itself; " + game.Report());
-        Assert.True(Light(played!, Corner) > Light(guide!, Corner) * 1.3f, "the tutorial's mask is still over the game");
+        // Over once the hint is gone and the tutorial's mask too, which closes 0.4 s after it.
+        var played = game.WaitFor("tutorial-over", s => !Cream(Mean(s, HintPanel)) && Light(s, Corner) > Light(guide!, Corner) * 1.3f,
+            TimeSpan.FromSeconds(15));
+        Assert.True(played is not null, "the tutorial did not end by itself, or its mask stayed over the game; " + game.Report());
 
         // Taps across the jar, each followed by two drops of Space where it aimed, six between looks.
         int drops = 0;
@@ -74,12 +73,12 @@ public class FirstGameAdsTests : IDisposable
         bool RewardedUp(Shot s) => Cream(Mean(s, AdCardEdge)) && Yellow(Mean(s, AdRing));
         var rewarded = game.ClickThrough(ReviveButton, "rewarded", RewardedUp, s => !RewardedUp(s) && Cream(Mean(s, ReviveCard)), TimeSpan.FromSeconds(4));
         Assert.True(rewarded is not null, "the revive button did not show the rewarded card with its countdown; " + game.Report());
-        Thread.Sleep(1500);
-        var counting = game.WaitFor("rewarded-counting", _ => true, TimeSpan.FromSeconds(2));
-        Assert.True(counting!.Changed(rewarded!, AdCountdown.At, AdCountdown.Size) > 0.02f, "the countdown does not count");
-        var done = game.WaitFor("rewarded-done", s => !Yellow(Mean(s, AdRingEnd)), TimeSpan.FromSeconds(6));
+        var counting = game.WaitFor("rewarded-counting", s => s.Changed(rewarded!, AdCountdown.At, AdCountdown.Size) > 0.02f,
+            TimeSpan.FromSeconds(4));
+        Assert.True(counting is not null, "the countdown does not count");
+        // Run out once not a pixel of the ring is left: a click before that would skip the card.
+        var done = game.WaitFor("rewarded-done", s => s.Share(AdCountdown.At, AdCountdown.Size, Yellow) == 0f, TimeSpan.FromSeconds(8));
         Assert.True(done is not null, "the rewarded countdown never ran out");
-        Thread.Sleep(500); // the last sliver of the ring is under half a second
 
         var revived = game.ClickThrough(AdButton, "revived", s => !Masked(s) && !Cream(Mean(s, AdCardEdge)),
             s => Cream(Mean(s, AdCardEdge)), TimeSpan.FromSeconds(4));
@@ -89,8 +88,8 @@ public class FirstGameAdsTests : IDisposable
         var interstitial = game.WaitFor("interstitial", s => Cream(Mean(s, AdCardEdge)) && !Yellow(Mean(s, AdRing)),
             TimeSpan.FromSeconds(90), DropSome);
         Assert.True(interstitial is not null, $"losing again showed no interstitial after {drops} drops; " + game.Report());
-        Thread.Sleep(2300); // its close button waits
-        var result = game.WaitFor("result", s => Green(Mean(s, AgainButton)) && Pink(Mean(s, Ribbon)), TimeSpan.FromSeconds(12),
+        // Escape closes the card once its close button's wait is over, and does nothing before.
+        var result = game.WaitFor("result", s => Green(Mean(s, AgainButton)) && Pink(Mean(s, Ribbon)), TimeSpan.FromSeconds(15),
             s => { if (s is not null && Cream(Mean(s, AdCardEdge))) game.Press("Escape", Vector2.Zero); });
         Assert.True(result is not null, "the interstitial was not followed by the sweep and the result window; " + game.Report());
         Assert.DoesNotContain(game.Log(), line => line.Contains("[Error]"));

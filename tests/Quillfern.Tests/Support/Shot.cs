@@ -40,6 +40,22 @@ public sealed class Shot
         return count == 0 ? Vector3.Zero : sum / count;
     }
 
+    /// <summary>The share of pixels of a canvas rectangle (centre and size) whose colour, 0-255 per channel, is <paramref name="kind"/>.</summary>
+    public float Share(Vector2 centre, Vector2 size, Func<Vector3, bool> kind)
+    {
+        var (x0, y0) = PlayedWindow.Pixel(centre - size / 2 * new Vector2(1, -1));
+        var (x1, y1) = PlayedWindow.Pixel(centre + size / 2 * new Vector2(1, -1));
+        int matching = 0, count = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+        for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+        {
+            int i = (y * Width + x) * 3;
+            if (kind(new Vector3(_rgb[i], _rgb[i + 1], _rgb[i + 2]))) matching++;
+            count++;
+        }
+        return count == 0 ? 0 : matching / (float)count;
+    }
+
     /// <summary>Brightness of a region, 0-255.</summary>
     public float Light(Vector2 centre, Vector2 size)
     {
