@@ -1,4 +1,5 @@
 using Quillfern.Autoplay;
+using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
 
 namespace Quillfern;
@@ -14,6 +15,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (ProcessCulture.FromLocale(Environment.GetEnvironmentVariable) is { } localeWarning) Console.Error.WriteLine($"[Warning] {localeWarning}");
         var options = HostOptions.Parse(args, out var rest, out var error);
         if (options is { Help: true })
         {
@@ -48,8 +50,31 @@ public static class Program
             Console.Error.WriteLine($"{ProductName}: {error}");
             return ExitCodes.BadStart;
         }
+        using var held = HoldDataFolder(settings.DataDirectory, out int refused);
+        if (held is null) return refused;
         CrashLog.Install(settings.DataDirectory);
         return options.Headless ? RunHeadless(settings, options, autoplay) : RunWindow(settings, options, autoplay);
+    }
+
+    /// <summary>
+    /// Takes the data folder for this run, or says in one line why it cannot and gives the exit code: two copies on
+    /// one folder wrote over each other's best score and log.
+    /// </summary>
+    internal static DataFolderLock? HoldDataFolder(string folder, out int exitCode)
+    {
+        exitCode = ExitCodes.Done;
+        try
+        {
+            if (DataFolderLock.Take(folder, ProductName.ToLowerInvariant()) is { } held) return held;
+            Console.Error.WriteLine($"{ProductName}: another copy is running on the data folder \"{folder}\"; close it, or pass --data-dir with another folder");
+            exitCode = ExitCodes.DataFolderInUse;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{ProductName}: the data folder \"{folder}\" cannot be locked ({e.Message}); pass --data-dir with a folder that can be written");
+            exitCode = ExitCodes.BadStart;
+        }
+        return null;
     }
 
     private static int RunHeadless(HostSettings settings, HostOptions options, AutoplayOptions autoplay)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Quillfern.Engine.App;
@@ -20,6 +21,8 @@ public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Warning) : ILogSi
 /// <summary>
 /// Appends log lines, with a time stamp, to a file in the data folder. The file is rotated once it passes a
 /// size (name.1 is the one before, up to name.N), so years of play keep a few megabytes of the latest lines.
+/// A run rotates the older files along once; a run that fills its file again replaces its own earlier part,
+/// so one long run never pushes the logs of the runs before it out.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -32,25 +35,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly string _path;
     private readonly long _limit;
     private readonly int _keep;
-    private StreamWriter? _writer;
+    private readonly TextWriter _console;
+    private AppendOnlyFile? _file;
+    private byte[] _line = new byte[256];
+    private bool _rotatedInThisRun;
+    private bool _failureReported;
 
     /// <summary>Opens <paramref name="path"/> for appending; if it cannot be opened, lines go nowhere and one warning says so.</summary>
     public FileLogSink(string path) : this(path, DefaultLimitBytes, DefaultKeep) { }
 
-    internal FileLogSink(string path, long limitBytes, int keep)
+    internal FileLogSink(string path, long limitBytes, int keep, TextWriter? console = null)
     {
         _path = path;
         _limit = limitBytes;
         _keep = keep;
+        _console = console ?? Console.Error;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            if (File.Exists(path) && new FileInfo(path).Length >= _limit) Rotate();
-            _writer = Open();
+            if (File.Exists(path) && new FileInfo(path).Length >= _limit) Rotate(shiftOlder: true);
+            _file = AppendOnlyFile.Open(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[Warning] Log file \"{path}\" cannot be opened ({e.Message}); logging to the console only.");
+            _console.WriteLine($"[Warning] Log file \"{path}\" cannot be opened ({e.Message}); logging to the console only.");
         }
     }
 
@@ -59,45 +67,68 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (this)
         {
-            if (_writer is null) return;
-            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
-            if (_writer.BaseStream.Position < _limit) return;
-            _writer.Dispose();
-            _writer = null;
-            try
+            if (_file is null) return;
+            // The invariant culture: a Thai locale's calendar wrote the year 2569.
+            var text = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{entry.Level}] {entry.Message}\n");
+            int count = Encoding.UTF8.GetByteCount(text);
+            if (_line.Length < count) _line = new byte[Math.Max(count, _line.Length * 2)];
+            Encoding.UTF8.GetBytes(text, _line);
+            try { _file.Write(_line.AsSpan(0, count)); }
+            catch (IOException e)
             {
-                Rotate();
-                _writer = Open();
+                ReportFailure(e);
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Someone holds the old files: keep writing to the one there is rather than lose lines.
-                try { _writer = Open(); }
-                catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
-            }
+            if (_file.Length >= _limit) RotateWhileRunning();
         }
     }
 
-    /// <summary>Closes the file.</summary>
+    /// <summary>Closes the file; never throws (a full disk at exit must not turn a normal end into a crash).</summary>
     public void Dispose()
     {
         lock (this)
         {
-            _writer?.Dispose();
-            _writer = null;
+            try { _file?.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { ReportFailure(e); }
+            _file = null;
         }
     }
 
-    private StreamWriter Open() =>
-        new(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), new UTF8Encoding(false))
-        { AutoFlush = true };
-
-    private void Rotate()
+    // The file cannot say it is failing, so the console hears it, once: a full disk would repeat it every line.
+    private void ReportFailure(Exception e)
     {
-        File.Delete($"{_path}.{_keep}");
-        for (int i = _keep - 1; i >= 1; i--)
-            if (File.Exists($"{_path}.{i}")) File.Move($"{_path}.{i}", $"{_path}.{i + 1}");
-        File.Move(_path, $"{_path}.1");
+        if (_failureReported) return;
+        _failureReported = true;
+        _console.WriteLine($"[Warning] Log file \"{_path}\" could not be written ({e.Message}); later lines may be missing from it.");
+    }
+
+    private void RotateWhileRunning()
+    {
+        _file!.Dispose();
+        _file = null;
+        try
+        {
+            Rotate(shiftOlder: !_rotatedInThisRun);
+            _rotatedInThisRun = true;
+            _file = AppendOnlyFile.Open(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Someone holds the old files: keep writing to the one there is rather than lose lines.
+            try { _file = AppendOnlyFile.Open(_path); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { ReportFailure(again); }
+        }
+    }
+
+    private void Rotate(bool shiftOlder)
+    {
+        if (shiftOlder)
+        {
+            File.Delete($"{_path}.{_keep}");
+            for (int i = _keep - 1; i >= 1; i--)
+                if (File.Exists($"{_path}.{i}")) File.Move($"{_path}.{i}", $"{_path}.{i + 1}");
+        }
+        File.Move(_path, $"{_path}.1", overwrite: true);
     }
 }
 

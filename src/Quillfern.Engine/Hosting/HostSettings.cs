@@ -56,29 +56,35 @@ public sealed record HostSettings
     }
 
     /// <summary>
-    /// The user's data folder: $XDG_DATA_HOME/name, else ~/.local/share/name, the name in lower case. Null,
-    /// with the reason, when neither names a sound place (no home folder known, or one that does not exist):
-    /// a folder relative to wherever the game was started from would scatter player data.
+    /// The user's data folder: $XDG_DATA_HOME/name, else $HOME/.local/share/name, the name in lower case. Null,
+    /// with the reason, when neither names a sound place (HOME unset, empty, relative, or a folder that does not
+    /// exist): the account's home from the system, or a folder relative to wherever the game was started from,
+    /// would put player data where the player did not say.
     /// </summary>
     public static string? DefaultDataDirectory(string applicationName, out string? error) =>
-        DefaultDataDirectory(applicationName, Environment.GetEnvironmentVariable,
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), out error);
+        DefaultDataDirectory(applicationName, Environment.GetEnvironmentVariable, out error);
 
-    internal static string? DefaultDataDirectory(string applicationName, Func<string, string?> environment, string? home, out string? error)
+    internal static string? DefaultDataDirectory(string applicationName, Func<string, string?> environment, out string? error)
     {
         error = null;
         if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FileNameOf(applicationName));
-        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+        // Windows names the home in USERPROFILE.
+        var variable = OperatingSystem.IsWindows() ? "USERPROFILE" : "HOME";
+        var home = environment(variable);
+        var problem = home switch
         {
-            error = "no home folder is known (HOME is not set) to keep player data in; pass --data-dir DIR";
+            null => $"{variable} is not set",
+            "" => $"{variable} is empty",
+            _ when !Path.IsPathRooted(home) => $"{variable} (\"{home}\") is not an absolute path",
+            _ when !Directory.Exists(home) => $"the home folder \"{home}\" ({variable}) does not exist",
+            _ => null,
+        };
+        if (problem is not null)
+        {
+            error = $"{problem}, so player data has no place; pass --data-dir DIR";
             return null;
         }
-        if (!Directory.Exists(home))
-        {
-            error = $"the home folder \"{home}\" does not exist, so player data has no place; pass --data-dir DIR";
-            return null;
-        }
-        return Path.Combine(home, ".local", "share", FileNameOf(applicationName));
+        return Path.Combine(home!, ".local", "share", FileNameOf(applicationName));
     }
 
     private static string FileNameOf(string applicationName) => applicationName.ToLowerInvariant();

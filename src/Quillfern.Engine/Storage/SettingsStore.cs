@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quillfern.Engine.App;
@@ -15,6 +16,8 @@ public sealed class SettingsStore
     private readonly string _path;
     private readonly Logger _log;
     private readonly Action<string, byte[]> _writeFile;
+    // Unique to this writer: two writers on one name failed each other's writes, one renaming the other's file away.
+    private readonly string _temp;
     private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
 
     /// <summary>
@@ -30,6 +33,8 @@ public sealed class SettingsStore
         _path = path;
         _log = log;
         _writeFile = writeFile;
+        _temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        SweepStaleTemporaries();
         Load();
     }
 
@@ -106,11 +111,14 @@ public sealed class SettingsStore
     // same damage again.
     private void KeepAside()
     {
-        var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{_path}.damaged-{stamp}";
+        // Two damaged files in one second each keep their own name: the second moved over the first.
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{_path}.damaged-{stamp}-{n}";
         try
         {
             if (Directory.Exists(_path)) Directory.Move(_path, aside);
-            else File.Move(_path, aside, overwrite: true);
+            else File.Move(_path, aside);
             _log.Warning($"The damaged settings file was kept as \"{aside}\"; play goes on with the values that could be read.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -123,7 +131,7 @@ public sealed class SettingsStore
 
     private void Save()
     {
-        var temp = _path + ".tmp";
+        var temp = _temp;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
@@ -137,6 +145,21 @@ public sealed class SettingsStore
             _log.Error($"Stored settings \"{_path}\" could not be written ({e.Message}); the value is kept for this run.");
             try { File.Delete(temp); }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    // What a writer killed between writing and renaming left; a minute old, its writer is long gone.
+    private void SweepStaleTemporaries()
+    {
+        var folder = Path.GetDirectoryName(_path)!;
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, Path.GetFileName(_path) + ".*tmp"))
+        {
+            try
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > TimeSpan.FromMinutes(1)) File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 

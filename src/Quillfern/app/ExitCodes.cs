@@ -2,7 +2,8 @@ namespace Quillfern;
 
 /// <summary>
 /// Exit codes of the desktop game: 0 a normal end, 1 the run could not go on (no display, a screenshot not written),
-/// 2 a bad option or folder, 3 an asset the game cannot start without (the interface root, the fruit size table).
+/// 2 a bad option or folder, 3 an asset the game cannot start without (the interface root, the fruit size table),
+/// 4 another running copy holds the data folder.
 /// </summary>
 public static class ExitCodes
 {
@@ -17,4 +18,7 @@ public static class ExitCodes
 
     /// <summary>An asset the game cannot start without is missing or damaged; the log line names it.</summary>
     public const int BrokenAsset = 3;
+
+    /// <summary>Another running copy of the game holds the data folder.</summary>
+    public const int DataFolderInUse = 4;
 }

@@ -17,15 +17,23 @@ public static class AutoplayRun
 
     /// <summary>
     /// The balancing run the desktop options ask for, printed to the console; 0, or 2 when the --data-dir folder
-    /// cannot be used.
+    /// cannot be used (4 when another copy holds it).
     /// </summary>
     public static int RunFromOptions(HostOptions host, AutoplayOptions game)
     {
-        if (host.DataDirectory is not null && host.ToSettings(Program.ProductName, out var error) is null)
+        DataFolderLock? held = null;
+        if (host.DataDirectory is not null)
         {
-            Console.Error.WriteLine($"{Program.ProductName}: {error}");
-            return ExitCodes.BadStart;
+            if (host.ToSettings(Program.ProductName, out var error) is not { } settings)
+            {
+                Console.Error.WriteLine($"{Program.ProductName}: {error}");
+                return ExitCodes.BadStart;
+            }
+            // The run holds the folder its games' folders are in: a second run there would empty them under it.
+            held = Program.HoldDataFolder(settings.DataDirectory, out int refused);
+            if (held is null) return refused;
         }
+        using var _ = held;
         Run(AutoplayRunSettings.FromOptions(host, game), Console.Out, Console.Error);
         return 0;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 /// <summary>Writes an unhandled exception to a crash log in the data folder before the process ends.</summary>
@@ -16,8 +17,9 @@ public static class CrashLog
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            var path = Path.Combine(dataDirectory, $"crash-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.log");
-            File.WriteAllText(path, $"Quillfern crashed at {DateTime.UtcNow:O} (UTC)\n{report}\n", new UTF8Encoding(false));
+            var now = DateTime.UtcNow;
+            var path = Path.Combine(dataDirectory, string.Create(CultureInfo.InvariantCulture, $"crash-{now:yyyyMMdd-HHmmss-fff}.log"));
+            File.WriteAllText(path, string.Create(CultureInfo.InvariantCulture, $"Quillfern crashed at {now:O} (UTC)\n{report}\n"), new UTF8Encoding(false));
             console.WriteLine($"Quillfern crashed; the report is in \"{path}\".");
             return path;
         }

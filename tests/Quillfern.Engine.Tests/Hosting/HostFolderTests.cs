@@ -49,12 +49,13 @@ public class HostFolderTests : IDisposable
     [InlineData("relative/xdg", "{dir}", "{dir}/.local/share/quillfern", null)]
     [InlineData(null, "{dir}", "{dir}/.local/share/quillfern", null)]
     [InlineData(null, null, null, "HOME is not set")]
-    [InlineData(null, "", null, "HOME is not set")]
-    [InlineData(null, "home-relative", null, "HOME is not set")]
-    [InlineData(null, "{dir}/gone", null, "\"{dir}/gone\" does not exist")]
+    [InlineData(null, "", null, "HOME is empty")]
+    [InlineData(null, "home-relative", null, "HOME (\"home-relative\") is not an absolute path")]
+    [InlineData(null, "{dir}/gone", null, "\"{dir}/gone\" (HOME) does not exist")]
     public void The_default_data_folder_is_under_a_home_that_exists(string? xdg, string? home, string? expected, string? problem)
     {
-        var folder = HostSettings.DefaultDataDirectory("Quillfern", name => name == "XDG_DATA_HOME" ? xdg : null, home is null ? null : Expand(home), out var error);
+        var folder = HostSettings.DefaultDataDirectory("Quillfern",
+            name => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home is null ? null : Expand(home), _ => null }, out var error);
         Assert.Equal(expected is null ? null : Expand(expected), folder);
         if (problem is null) Assert.Null(error);
         else Assert.Contains(Expand(problem), error);

@@ -135,4 +135,68 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(999_999, store.GetInt("HighestScore")); // kept for this run
         using (Host()) Assert.Equal(420, StoredSettings.GetInt("HighestScore"));
     }
+
+    [Fact]
+    public void Two_writers_on_one_file_never_fail_each_others_writes()
+    {
+        Directory.CreateDirectory(_dir);
+        var memory = new MemoryLogSink();
+        var log = new Logger([memory]);
+        SettingsStore? other = null;
+        // The first writer's file is written, and before it is renamed into place the second writer saves.
+        void WriteThenLetTheOtherSave(string path, byte[] bytes)
+        {
+            File.WriteAllBytes(path, bytes);
+            other!.SetInt("Other", 2);
+        }
+        var first = new SettingsStore(SettingsFile, log, WriteThenLetTheOtherSave);
+        other = new SettingsStore(SettingsFile, log, flushToDisk: false);
+
+        first.SetInt("First", 1);
+
+        Assert.Empty(memory.Entries);
+        Assert.Equal(1, new SettingsStore(SettingsFile, log).GetInt("First"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void Damaged_files_kept_aside_in_the_same_second_each_keep_their_own_name()
+    {
+        Directory.CreateDirectory(_dir);
+        // Whichever second the damage is found in, a file kept aside in it is there already.
+        var now = DateTime.UtcNow;
+        var earlier = Enumerable.Range(-1, 8)
+            .Select(s => $"{SettingsFile}.damaged-{now.AddSeconds(s).ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture)}")
+            .ToArray();
+        foreach (var file in earlier) File.WriteAllText(file, "kept earlier");
+        var memory = new MemoryLogSink();
+
+        for (int i = 0; i < 2; i++)
+        {
+            File.WriteAllText(SettingsFile, $"damaged {i}");
+            _ = new SettingsStore(SettingsFile, new Logger([memory]));
+        }
+
+        Assert.All(earlier, file => Assert.Equal("kept earlier", File.ReadAllText(file)));
+        var kept = Directory.GetFiles(_dir, "settings.json.damaged-*").Except(earlier).Select(File.ReadAllText).Order();
+        Assert.Equal(["damaged 0", "damaged 1"], kept);
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_writer_is_swept_at_the_next_start_and_a_fresh_one_is_not()
+    {
+        Directory.CreateDirectory(_dir);
+        var stale = Path.Combine(_dir, "settings.json.4242-0123456789abcdef.tmp");
+        var fresh = Path.Combine(_dir, "settings.json.4343-0123456789abcdef.tmp");
+        var unrelated = Path.Combine(_dir, "other.json.4242-0123456789abcdef.tmp");
+        foreach (var file in new[] { stale, fresh, unrelated }) File.WriteAllText(file, "{}");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.SetLastWriteTimeUtc(unrelated, DateTime.UtcNow.AddHours(-1));
+
+        _ = new SettingsStore(SettingsFile, new Logger([]));
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh), "a writer that may still be at work lost its file");
+        Assert.True(File.Exists(unrelated));
+    }
 }

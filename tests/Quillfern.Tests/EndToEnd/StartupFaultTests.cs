@@ -29,13 +29,18 @@ public class StartupFaultTests : IDisposable
             $"{fault}: the refused run still wrote player data");
     }
 
-    [Fact]
-    public void A_missing_home_is_refused_rather_than_played_under_the_working_folder()
+    [Theory]
+    [InlineData("{dir}/gone", "the home folder \"{dir}/gone\" (HOME) does not exist")]
+    [InlineData(null, "HOME is not set")]
+    [InlineData("", "HOME is empty")]
+    public void A_missing_home_is_refused_rather_than_played_under_another_folder(string? home, string expected)
     {
-        var result = GameProcess.Run(new Dictionary<string, string?> { ["HOME"] = Path.Combine(_dir, "gone"), ["XDG_DATA_HOME"] = null },
+        // Unset or empty, the runtime's own answer is the account's home from the system: it must not be used.
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["HOME"] = home is null ? null : Expand(home), ["XDG_DATA_HOME"] = null },
             "--headless", "--frames", "1");
-        Assert.Equal(2, result.ExitCode);
-        Assert.Contains($"\"{Path.Combine(_dir, "gone")}\" does not exist", result.Errors);
+        Assert.True(result.ExitCode == 2, $"exit {result.ExitCode}: {result.Errors}");
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Quillfern: {Expand(expected)}, so player data has no place; pass --data-dir DIR", line);
         Assert.False(Directory.Exists(Path.Combine(AppContext.BaseDirectory, ".local")));
     }
 

@@ -16,6 +16,50 @@ public static class GameProcess
     /// <summary>Runs the game built into <paramref name="folder"/> (a copy of the program with assets of its own).</summary>
     public static Result RunFrom(string folder, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        using var process = Process.Start(StartInfo(folder, environment, args))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; disposing the handle kills it (as kill -9 would) and waits for its end.</summary>
+    public static Running Start(params string[] args) => new(Process.Start(StartInfo(AppContext.BaseDirectory, new Dictionary<string, string?>(), args))!);
+
+    /// <summary>A game process that runs until it is killed.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process process;
+
+        public Running(Process process)
+        {
+            this.process = process;
+            // Drained, so that a game with much to say never blocks on a full pipe.
+            process.BeginErrorReadLine();
+        }
+
+        /// <summary>Reads what the game prints until a line starting with <paramref name="prefix"/>; false when it ended first.</summary>
+        public bool WaitForLine(string prefix)
+        {
+            for (string? line; (line = process.StandardOutput.ReadLine()) is not null;)
+                if (line.StartsWith(prefix, StringComparison.Ordinal)) return true;
+            return false;
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
+    private static ProcessStartInfo StartInfo(string folder, IReadOnlyDictionary<string, string?> environment, string[] args)
+    {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -30,15 +74,7 @@ public static class GameProcess
             else start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(folder, "Quillfern.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     /// <summary>The dotnet host that runs the tests, so the game runs on the same runtime.</summary>

@@ -1,0 +1,75 @@
+using Quillfern.Tests.Support;
+
+namespace Quillfern.Tests.EndToEnd;
+
+/// <summary>The player's data folder against the world outside: a second copy, a killed copy, a full disk, a strange locale.</summary>
+public class DataFolderTests : IDisposable
+{
+    private const string Running = "Quillfern runs headless until stopped";
+    private readonly string _dir = Directory.CreateTempSubdirectory("quillfern-folder-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("--headless --frames 60")]
+    [InlineData("--headless --autoplay --games 1 --seed 3")]
+    public void A_second_copy_on_the_same_folder_says_so_in_one_line_and_leaves_it_to_the_first(string secondArgs)
+    {
+        var data = Path.Combine(_dir, "data");
+        using var first = GameProcess.Start("--headless", "--data-dir", data);
+        Assert.True(first.WaitForLine(Running), "the first copy did not start");
+
+        var second = GameProcess.Run([.. secondArgs.Split(' '), "--data-dir", data]);
+
+        Assert.True(second.ExitCode == 4, $"exit {second.ExitCode}: {second.Errors}");
+        var line = Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Quillfern: another copy is running on the data folder \"{data}\"; close it, or pass --data-dir with another folder", line);
+        Assert.Equal("", second.Output);
+        // Each start names the table file it reads in the log: the refused one never got that far.
+        Assert.True(File.ReadLines(Path.Combine(data, "quillfern.log")).Count(l => l.Contains("[Info] TA: ")) <= 1, "the refused copy wrote to the log");
+        Assert.False(Directory.Exists(Path.Combine(data, "game-1")), "the refused run played anyway");
+    }
+
+    [Fact]
+    public void A_copy_killed_on_the_folder_does_not_keep_the_next_start_out()
+    {
+        var data = Path.Combine(_dir, "data");
+        using (var killed = GameProcess.Start("--headless", "--data-dir", data))
+            Assert.True(killed.WaitForLine(Running), "the first copy did not start");
+        Assert.True(File.Exists(Path.Combine(data, "quillfern.lock")), "the killed copy left no lock file to test against");
+
+        var next = GameProcess.Run("--headless", "--frames", "60", "--data-dir", data);
+        Assert.True(next.ExitCode == 0, $"exit {next.ExitCode}: {next.Errors}");
+    }
+
+    [Fact]
+    public void A_log_on_a_full_disk_is_reported_once_and_the_run_ends_normally()
+    {
+        // /dev/full refuses every write with "No space left on device", as a full disk does.
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, "quillfern.log"), "/dev/full");
+
+        var result = GameProcess.Run("--headless", "--frames", "120", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("could not be written (No space left on device)", line);
+        Assert.Empty(Directory.GetFiles(data, "crash-*"));
+    }
+
+    [Fact]
+    public void A_locale_the_system_cannot_name_plays_in_english_after_one_warning()
+    {
+        var data = Path.Combine(_dir, "data");
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["LANG"] = "é", ["LC_ALL"] = null, ["LC_MESSAGES"] = null },
+            "--headless", "--frames", "120", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var warnings = (result.Output + result.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => line.StartsWith("[Warning]", StringComparison.Ordinal));
+        Assert.Equal("[Warning] The locale \"é\" is not one the system can name; the game goes on in the invariant culture and in English.",
+            Assert.Single(warnings));
+        Assert.Contains("[Info] 检测到需要动态切换语言c_english", File.ReadAllText(Path.Combine(data, "quillfern.log")));
+    }
+}
