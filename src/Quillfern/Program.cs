@@ -29,10 +29,10 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return ExitCodes.BadStart;
         }
+        AutoplayFolders.SweepStale();
         if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay);
         // The built-in player's games are not the player's: unless --data-dir says where, they keep their data aside.
-        string? scratch = autoplay.Autoplay && options.DataDirectory is null
-            ? Path.Combine(Path.GetTempPath(), $"{ProductName.ToLowerInvariant()}-autoplay-{Guid.NewGuid():N}") : null;
+        string? scratch = autoplay.Autoplay && options.DataDirectory is null ? AutoplayFolders.NewFolder() : null;
         try { return Run(scratch is null ? options : options with { DataDirectory = scratch }, autoplay); }
         finally
         {

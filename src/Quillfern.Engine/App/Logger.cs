@@ -24,6 +24,8 @@ public interface ILogSink
 /// <summary>The log of one host: every line goes to all of its sinks.</summary>
 public sealed class Logger(ILogSink[] sinks)
 {
+    private readonly HashSet<string> _said = new(StringComparer.Ordinal);
+
     /// <summary>Logs a line of information.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -32,6 +34,14 @@ public sealed class Logger(ILogSink[] sinks)
 
     /// <summary>Logs an error.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs a warning the first time this text comes, and nothing when the same problem comes again.</summary>
+    public void WarningOnce(string message)
+    {
+        lock (_said)
+            if (!_said.Add(message)) return;
+        Write(LogLevel.Warning, message);
+    }
 
     /// <summary>Logs an exception caught at <paramref name="where"/> as an error with its stack.</summary>
     public void Exception(Exception e, string where) => Write(LogLevel.Error, $"Exception in {where}: {e}");

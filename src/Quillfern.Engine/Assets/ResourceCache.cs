@@ -7,11 +7,14 @@ namespace Quillfern.Engine.Assets;
 
 /// <summary>
 /// One host's loaded assets, by path and requested class, so a file is read once per host. An asset that
-/// was destroyed is dropped and read again on the next request.
+/// was destroyed is dropped and read again on the next request. One that could not be loaded (missing or
+/// damaged) is remembered as such: asked for again, say each time a piece is made, it is neither read nor
+/// reported again (a damaged atlas logged the same line over a hundred times in a minute of play).
 /// </summary>
 internal sealed class ResourceCache : IEngineService
 {
     private readonly Dictionary<(string Path, Type Type), EngineObject> _assets = new();
+    private readonly HashSet<(string Path, Type Type)> _failed = new();
     private string _root = "";
     private Logger _log = null!;
 
@@ -50,12 +53,15 @@ internal sealed class ResourceCache : IEngineService
             _assets[(path!, type)] = cached;
             return cached;
         }
+        if (_failed.Contains((normalized, type))) return null;
         var asset = LoadFromDisk(normalized, type);
-        if (asset is not null)
+        if (asset is null)
         {
-            _assets[(normalized, type)] = asset;
-            _assets[(path!, type)] = asset;
+            _failed.Add((normalized, type));
+            return null;
         }
+        _assets[(normalized, type)] = asset;
+        _assets[(path!, type)] = asset;
         return asset;
     }
 

@@ -72,15 +72,15 @@ public sealed partial class HeadlessHost : Host
     public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
     /// <summary>
-    /// Settings for an isolated run: a fresh temporary data folder and the game's assets. The first host
-    /// that runs on that folder removes it when it ends, also when other settings were changed with <c>with</c>.
+    /// Settings for an isolated run: a fresh temporary data folder ("name-purpose-*") and the game's assets. The
+    /// first host that runs on that folder removes it when it ends, also when other settings were changed with <c>with</c>.
     /// </summary>
-    public static HostSettings TemporarySettings(string applicationName = HostSettings.DefaultApplicationName)
+    public static HostSettings TemporarySettings(string applicationName = HostSettings.DefaultApplicationName, string purpose = "test")
     {
         return new HostSettings
         {
             ApplicationName = applicationName,
-            DataDirectory = TemporaryDataFolders.Name(applicationName),
+            DataDirectory = TemporaryDataFolders.Name(applicationName, purpose),
             AssetsDirectory = HostSettings.FindAssetsDirectory(),
             Seed = 1,
             Headless = true,

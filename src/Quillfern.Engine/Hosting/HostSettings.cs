@@ -24,7 +24,7 @@ public sealed record HostSettings
     /// <summary>Window (or virtual screen) height in pixels.</summary>
     public int Height { get; init; } = 960;
 
-    /// <summary>Seed of the random source; null seeds from the clock.</summary>
+    /// <summary>Seed of the random source; null seeds from the clock, and the log names the seed it drew.</summary>
     public int? Seed { get; init; }
 
     /// <summary>Language code that overrides the locale ("en", "zh-CN", ...), or null.</summary>

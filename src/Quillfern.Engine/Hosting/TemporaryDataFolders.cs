@@ -12,9 +12,9 @@ internal static class TemporaryDataFolders
     // Named, and no host has run on them yet.
     private static readonly ConcurrentDictionary<string, bool> s_unclaimed = new();
 
-    public static string Name(string applicationName)
+    public static string Name(string applicationName, string purpose)
     {
-        var directory = Path.Combine(Path.GetTempPath(), $"{applicationName.ToLowerInvariant()}-test-" + Guid.NewGuid().ToString("N"));
+        var directory = Path.Combine(Path.GetTempPath(), $"{applicationName.ToLowerInvariant()}-{purpose}-" + Guid.NewGuid().ToString("N"));
         s_unclaimed.TryAdd(Path.GetFullPath(directory), true);
         return directory;
     }

@@ -23,12 +23,20 @@ public sealed class EngineContext
         Scene = new SceneGraph();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
-        Random = settings.Seed is int seed ? new System.Random(seed) : new System.Random();
+        Random = SeededRandom.Of(settings.Seed ?? ClockSeed(Log));
         Store = new SettingsStore(Path.Combine(settings.DataDirectory, "settings.json"), Log, settings.DurableSettings);
         ScreenWidth = settings.Width;
         ScreenHeight = settings.Height;
         Systems = new EngineSystems(this);
         Loop = new FrameLoop(this);
+    }
+
+    // Written down, so that a session seeded from the clock can be played again.
+    private static int ClockSeed(Logger log)
+    {
+        int seed = System.Random.Shared.Next(int.MinValue, int.MaxValue);
+        log.Info($"Random seed {seed}, from the clock: --seed {seed} plays with the same numbers.");
+        return seed;
     }
 
     /// <summary>What the host holds alive now (objects, routines, tweens, particles, voices, bodies); reading it changes nothing.</summary>

@@ -45,7 +45,11 @@ public static class AutoplayRun
         var clock = Stopwatch.StartNew();
         output.WriteLine(GameRecord.Header);
         HeadlessBatch.Run(run.Games, run.Jobs, i => SettingsOf(run, i),
-            (host, i) => Play(host, SeedOf(run.Seed, i), run.AcceptRevive, run.MaxGameSeconds),
+            (host, i) =>
+            {
+                using var held = AutoplayFolders.Hold(host.Context.Settings.DataDirectory);
+                return Play(host, SeedOf(run.Seed, i), run.AcceptRevive, run.MaxGameSeconds);
+            },
             (i, game) =>
             {
                 output.WriteLine(game.Line(i + 1));
@@ -97,7 +101,7 @@ public static class AutoplayRun
     private static HostSettings SettingsOf(AutoplayRunSettings run, int game)
     {
         HostSettings settings;
-        if (run.DataDirectory is null) settings = HeadlessHost.TemporarySettings(Program.ProductName);
+        if (run.DataDirectory is null) settings = HeadlessHost.TemporarySettings(Program.ProductName, AutoplayFolders.Purpose);
         else
         {
             // The run's own folder for this game, emptied first: a game left from an earlier run would not start as a first game.

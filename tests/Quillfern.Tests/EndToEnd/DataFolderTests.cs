@@ -1,3 +1,4 @@
+using Quillfern.Engine.Hosting;
 using Quillfern.Tests.Support;
 
 namespace Quillfern.Tests.EndToEnd;
@@ -71,5 +72,32 @@ public class DataFolderTests : IDisposable
         Assert.Equal("[Warning] The locale \"é\" is not one the system can name; the game goes on in the invariant culture and in English.",
             Assert.Single(warnings));
         Assert.Contains("[Info] 检测到需要动态切换语言c_english", File.ReadAllText(Path.Combine(data, "quillfern.log")));
+    }
+
+    [Fact]
+    public void Autoplay_folders_a_killed_run_left_are_swept_at_the_next_start_and_those_in_use_are_not()
+    {
+        // The game's temp folder is one of the test's own, so that only folders made here are looked at.
+        var temp = Path.Combine(_dir, "temp");
+        string Folder(string name)
+        {
+            var folder = Path.Combine(temp, $"quillfern-autoplay-{name}");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "settings.json"), "{}");
+            return folder;
+        }
+        var stale = Folder("stale");
+        var held = Folder("held");
+        var young = Folder("young");
+        var other = Path.Combine(temp, "quillfern-test-stale");
+        Directory.CreateDirectory(other);
+        foreach (var old in new[] { stale, held, other }) Directory.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-2));
+        using var holding = DataFolderLock.Take(held, "quillfern");
+
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["TMPDIR"] = temp },
+            "--headless", "--autoplay", "--frames", "30");
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.Equal(new[] { held, other, young }.Order(StringComparer.Ordinal), Directory.GetDirectories(temp).Order(StringComparer.Ordinal));
     }
 }

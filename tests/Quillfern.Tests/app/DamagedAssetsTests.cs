@@ -65,6 +65,9 @@ public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
         else Assert.Null(host.ExitCode);
         if (ReadAtStart.Contains(file))
             Assert.True(problems.Any(m => m.Contains(name, StringComparison.Ordinal)), $"nothing names {file} ({damage}): {string.Join(" | ", problems)}");
+        // A broken asset is news once: asked for again, it is not read and reported again.
+        var repeated = problems.Where(m => m.Contains(name, StringComparison.Ordinal)).GroupBy(m => m).Where(g => g.Count() > 1).Select(g => $"{g.Count()} x {g.Key}");
+        Assert.True(!repeated.Any(), $"{file} ({damage}) is reported more than once: {string.Join(" | ", repeated)}");
     }
 
     [Fact]

@@ -95,6 +95,7 @@ internal sealed class TemplateInstantiator
 
     private static Exception Unwrap(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner : e;
 
+    // Once per run: a window made again, or a piece made each drop, has the same fault each time.
     private void Warn(string objectName, string problem) =>
-        _context.Log.Warning($"Template \"{_templatePath}\", object \"{objectName}\": {problem}.");
+        _context.Log.WarningOnce($"Template \"{_templatePath}\", object \"{objectName}\": {problem}.");
 }
