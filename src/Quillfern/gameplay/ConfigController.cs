@@ -13,7 +13,8 @@ public class ConfigController : ComponentSingleton<ConfigController>
 
     /// <summary>
     /// Loads and indexes the size table, then waits one frame. Without a whole table no fruit can be made, so a
-    /// missing, unreadable or repeating table stops the game (<see cref="ExitCodes.BrokenAsset"/>).
+    /// missing or unreadable table, or one that cannot be played (<see cref="VareredavoSizeConfig.Problem"/>),
+    /// stops the game (<see cref="ExitCodes.BrokenAsset"/>).
     /// </summary>
     public IEnumerator Load()
     {
@@ -25,12 +26,12 @@ public class ConfigController : ComponentSingleton<ConfigController>
             Stop("is missing or unreadable");
             yield break;
         }
-        try { vareredavoSizeConfig.Process(); }
-        catch (ArgumentException e)
+        if (vareredavoSizeConfig.Problem() is { } problem)
         {
-            Stop($"repeats a level ({e.Message})");
+            Stop($"cannot be played: {problem}");
             yield break;
         }
+        vareredavoSizeConfig.Process();
         yield return null;
     }
 

@@ -6,6 +6,7 @@ using Quillfern.Engine.Scene;
 /// the play window and destroys the menu, so every later show builds a fresh one.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Menu)]
+[RequiredWindow]
 public class Panel_Menu : BaseWindow
 {
     protected override void OnInitProperty(ref UIWindowProperty property)

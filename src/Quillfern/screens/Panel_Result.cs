@@ -8,6 +8,7 @@ using Quillfern.Engine.UI;
 /// window, or a way back to the main menu that keeps the play window hidden.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Result)]
+[RequiredWindow]
 public class Panel_Result : BaseWindow
 {
     /// <summary>Shows the score of the game just lost.</summary>

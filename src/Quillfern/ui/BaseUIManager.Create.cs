@@ -1,3 +1,4 @@
+using Quillfern;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 
@@ -14,6 +15,9 @@ public abstract partial class BaseUIManager<T>
         if (template is null)
         {
             Log.Error($"{type.Name}: no window template found at \"{path}\".");
+            if (type.IsDefined(typeof(RequiredWindowAttribute), inherit: true))
+                Application.Quit(ExitCodes.BrokenAsset, $"The window template \"{path}\" is missing or damaged: the game cannot be played without "
+                    + $"{type.Name}, so it stops (exit code {ExitCodes.BrokenAsset}).");
             return null;
         }
         var go = template.Instantiate();

@@ -15,7 +15,8 @@ public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
 {
     private readonly AssetsCopy _copy = copy;
     private const int Frames = 70 * 3;
-    private static readonly string[] CannotGoOnWithout = ["UIPrefabs/UI Root.json", "Config/VareredavoSizeConfig.json"];
+    private static readonly string[] CannotGoOnWithout =
+        ["UIPrefabs/UI Root.json", "Config/VareredavoSizeConfig.json", "UIPrefabs/Panel_Menu.json", "UIPrefabs/Panel_Game.json", "GameObject/Vareredavo.json"];
     private static readonly string Source = HostSettings.FindAssetsDirectory();
 
     // What the menu, the tutorial and the first drops read. Pictures are only decoded by a window, sound data
@@ -70,19 +71,45 @@ public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
         Assert.True(!repeated.Any(), $"{file} ({damage}) is reported more than once: {string.Join(" | ", repeated)}");
     }
 
-    [Fact]
-    public void A_size_table_that_repeats_a_level_stops_the_game()
+    [Theory]
+    [InlineData(DamagedAssetsTests.Damage.Truncated)]
+    [InlineData(DamagedAssetsTests.Damage.WrongKind)]
+    [InlineData(DamagedAssetsTests.Damage.Missing)]
+    public void A_damaged_result_window_stops_the_game_when_a_game_ends(Damage damage)
+    {
+        using var damaged = _copy.Damage("UIPrefabs/Panel_Result.json", damage);
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder });
+        GameScene.Load();
+        host.Step(10);
+        Assert.Null(host.ExitCode);
+
+        UIManager.Instance.ShowWindow<Panel_Result>();
+        host.Step(1);
+
+        Assert.Equal(ExitCodes.BrokenAsset, host.ExitCode);
+        var stop = Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("exit code 3", StringComparison.Ordinal));
+        Assert.Equal("The window template \"UIPrefabs/Panel_Result\" is missing or damaged: the game cannot be played without Panel_Result, so it stops (exit code 3).",
+            stop.Message);
+    }
+
+    [Theory]
+    [InlineData("\"level\": 2,", "\"level\": 1,", "row 2 (level 1, size 136): level 1 comes a second time")]
+    [InlineData("\"size\": 104.0", "\"size\": 1e30", "row 1 (level 1, size 1E+30): the fruit is not narrower than the jar (900)")]
+    [InlineData("\"size\": 104.0", "\"size\": -104.0", "row 1 (level 1, size -104): a size must be a number above 0")]
+    [InlineData("\"level\": 11,", "\"level\": 99,", "row 11 (level 99, size ")]
+    public void A_size_table_the_game_cannot_be_played_with_stops_it_naming_the_row(string authored, string damage, string expected)
     {
         var table = "Config/VareredavoSizeConfig.json";
         var text = File.ReadAllText(Path.Combine(Source, table));
-        using var damaged = _copy.Replace(table, System.Text.Encoding.UTF8.GetBytes(text.Replace("\"level\": 2,", "\"level\": 1,")));
+        Assert.Contains(authored, text);
+        using var damaged = _copy.Replace(table, System.Text.Encoding.UTF8.GetBytes(text.Replace(authored, damage)));
         using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder });
         GameScene.Load();
         host.Step(Frames);
 
         Assert.Equal(ExitCodes.BrokenAsset, host.ExitCode);
         var stop = Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error);
-        Assert.Contains("\"Config/VareredavoSizeConfig\" repeats a level", stop.Message);
+        Assert.Contains($"\"Config/VareredavoSizeConfig\" cannot be played: {expected}", stop.Message);
         Assert.Null(UIManager.InstanceNotAutoCreate);
     }
 }

@@ -26,6 +26,24 @@ public class CatalogueTests : IDisposable
         Assert.False(twice.vareredavoSizeDic!.ContainsKey(3));
     }
 
+    [Theory]
+    [InlineData(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, null, null)]
+    [InlineData(new[] { 11f, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1 }, null, null)]
+    [InlineData(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, null, "no row sizes level 11")]
+    [InlineData(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12 }, null, "row 12 (level 12, size 120): the level is not one from 1 to 11")]
+    [InlineData(new[] { 0f, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, null, "row 1 (level 0, size 0): the level is not one from 1 to 11")]
+    [InlineData(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, float.NaN, "row 3 (level 3, size NaN): a size must be a number above 0")]
+    [InlineData(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, float.PositiveInfinity, "row 3 (level 3, size Infinity): a size must be a number above 0")]
+    [InlineData(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 0f, "row 3 (level 3, size 0): a size must be a number above 0")]
+    [InlineData(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 900f, "row 3 (level 3, size 900): the fruit is not narrower than the jar (900)")]
+    [InlineData(new[] { 1f, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 }, 899.5f, null)]
+    public void A_table_is_playable_only_with_every_level_once_and_sizes_that_fit_the_jar(float[] levels, float? thirdSize, string? problem)
+    {
+        var table = Table(levels.Select(l => (int)l).ToArray());
+        if (thirdSize is float size) table.vareredavoSizeDatas[2].size = size;
+        Assert.Equal(problem, table.Problem());
+    }
+
     [Fact]
     public void The_authored_table_has_a_growing_size_for_every_level()
     {

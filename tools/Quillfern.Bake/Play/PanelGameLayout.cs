@@ -16,7 +16,7 @@ public static class PanelGameLayout
     public const string Path = "UIPrefabs/Panel_Game.json";
 
     // The jar's inner faces and floor, and the danger line, in canvas units.
-    public const float JarHalfWidth = 450f;
+    public const float JarHalfWidth = VareredavoSizeConfig.JarWidth / 2;
     public const float JarFloor = -790f;
     public const float DangerLineY = 250f;
     public const float CloudY = 580f;

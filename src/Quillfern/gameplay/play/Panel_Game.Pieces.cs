@@ -1,3 +1,4 @@
+using Quillfern;
 using System.Collections;
 using System.Numerics;
 using Game;
@@ -30,7 +31,10 @@ public partial class Panel_Game
         return 0;
     }
 
-    /// <summary>Makes the held piece at the cloud's generate point, growing in; does nothing while one is held.</summary>
+    /// <summary>
+    /// Makes the held piece at the cloud's generate point, growing in; does nothing while one is held. Without a
+    /// piece template no fruit is ever made, so the game stops (exit code 3).
+    /// </summary>
     public void AddVareredavo()
     {
         if (_vareredavo.Alive()) return;
@@ -38,7 +42,8 @@ public partial class Panel_Game
         var piece = template?.Instantiate(tra_wm)?.GetComponent<Vareredavo>();
         if (piece is null)
         {
-            Log.Error($"Panel_Game: the piece template \"{Vareredavo.TemplatePath}\" is missing or has no Vareredavo; no piece is made.");
+            Application.Quit(ExitCodes.BrokenAsset, $"The piece template \"{Vareredavo.TemplatePath}\" is missing, damaged or has no Vareredavo: "
+                + $"no fruit can be made, so the game stops (exit code {ExitCodes.BrokenAsset}).");
             return;
         }
         piece.Init();

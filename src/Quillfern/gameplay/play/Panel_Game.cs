@@ -11,6 +11,7 @@ using Quillfern.Engine.UI;
 /// frame carries out a drop that a gesture or key asked for the frame before (<see cref="isReady"/>).
 /// </summary>
 [UIResPath("UIPrefabs/Panel_Game")]
+[RequiredWindow]
 public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     public RectTransform? tra_randWM;
