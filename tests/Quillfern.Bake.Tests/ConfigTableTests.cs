@@ -147,12 +147,69 @@ public class ConfigTableTests
         Assert.Contains("combine file crack! (the checksum does not match the body)", errors);
     }
 
+    public static TheoryData<string, byte[], string> RefusedHeaders()
+    {
+        var whole = Export();
+        var countTooLarge = (byte[])whole.Clone();
+        countTooLarge[0] = countTooLarge[1] = countTooLarge[2] = 0xFF;
+        countTooLarge[3] = 0x7F;
+        var countNegative = (byte[])whole.Clone();
+        countNegative[3] = 0x80;
+        var random = new byte[300];
+        new Random(3).NextBytes(random);
+        random[3] = 0x01;
+        var body = (byte[])whole.Clone();
+        body[^3] ^= 0x20;
+        return new TheoryData<string, byte[], string>
+        {
+            { "empty", [], "combine file crack! (the file is empty)" },
+            { "cut at 40 bytes", whole[..40], "the header (40 bytes in the file) is cut short or broken at its build identifier: End of data: 32 bytes wanted at byte 14, 26 left" },
+            { "tag count 0x7fffffff", countTooLarge, "is cut short or broken at its tag: End of data: 2147483647 bytes wanted at byte 4," },
+            { "negative tag count", countNegative, "is cut short or broken at its tag: Negative byte count" },
+            { "random bytes", random, "is cut short or broken at its tag: End of data:" },
+            { "a body byte flipped", body, "combine file crack! (the checksum does not match the body)" },
+        };
+    }
+
     [Theory]
-    [InlineData("missing")]
-    [InlineData("folder")]
-    [InlineData("empty")]
-    [InlineData("nul")]
-    public void Dump_of_a_path_it_cannot_read_says_why_and_exits_with_one(string what)
+    [MemberData(nameof(RefusedHeaders))]
+    public void Dump_of_a_refused_header_gives_the_true_reason(string what, byte[] file, string reason)
+    {
+        var (code, output, errors) = Dump(file);
+        Assert.True(code == 1, what);
+        Assert.Equal("", output);
+        Assert.Contains(reason, errors);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Dump_reads_no_more_than_a_table_file_could_hold()
+    {
+        // A device that never ends: read whole, it grew the tool to 4 GB and aborted.
+        var errors = new StringWriter();
+        Assert.Equal(1, TableDump.Run("/dev/zero", TextWriter.Null, errors));
+        Assert.Equal("/dev/zero: holds more than 64 MiB, far more than a table file; not read\n", errors.ToString());
+    }
+
+    [Fact]
+    public void Dump_tells_an_absent_text_from_an_empty_one_and_escapes_control_characters()
+    {
+        var writer = new TableWriter();
+        int Column(string name) => TableFormat.FieldTag(TableFormat.StringType, Array.IndexOf(languageDefine.Columns, name));
+        writer.AddRow(TableFormat.LanguageRowTag, [(Column("ID"), "k"), (Column("c_english"), ""), (Column("c_chs"), "\u001b[2Jgone\r\nnext\u0007\u009b")]);
+        var (code, output, errors) = Dump(writer.ToBytes());
+        Assert.True(code == 0, errors);
+        var row = output.Split('\n')[1].Split(',');
+        Assert.Equal(["language", "k", "\"\"", "\\u001B[2Jgone\\u000D\\u000Anext\\u0007\\u009B", ""], row[..5]);
+        Assert.DoesNotContain(output, c => char.IsControl(c) && c != '\n');
+    }
+
+    [Theory]
+    [InlineData("missing", "Could not find file")]
+    [InlineData("folder", "is a folder, not a table file")]
+    [InlineData("empty", "")]
+    [InlineData("nul", "")]
+    public void Dump_of_a_path_it_cannot_read_says_why_and_exits_with_one(string what, string reason)
     {
         var path = what switch
         {
@@ -164,6 +221,7 @@ public class ConfigTableTests
         var errors = new StringWriter();
         Assert.Equal(1, TableDump.Run(path, TextWriter.Null, errors));
         Assert.StartsWith(path + ": ", errors.ToString());
+        Assert.Contains(reason, errors.ToString());
     }
 
     private static (int Code, string Output, string Errors) Dump(byte[] file)

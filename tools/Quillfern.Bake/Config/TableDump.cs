@@ -1,5 +1,5 @@
 using System.Globalization;
-using CsvHelper;
+using System.Text;
 using table;
 
 namespace Quillfern.Bake.Config;
@@ -7,27 +7,29 @@ namespace Quillfern.Bake.Config;
 /// <summary>
 /// Prints what a table file holds as CSV, read by the game's own reader: a header row, then one row per
 /// record, text rows first; the first column names the record type. A file the game would refuse prints
-/// the reason on the error stream (after any records read before a body fault) and exits with 1. Each
-/// record type brings its own header row, so the rows are not all of one width.
+/// the true reason on the error stream (after any records read before a body fault) and exits with 1. Each
+/// record type brings its own header row, so the rows are not all of one width. A field the record leaves
+/// out prints as an empty cell, an empty text as <c>""</c> (the game treats them differently: a missing
+/// text ends its row's languages); control characters print as <c>\uXXXX</c>, never raw to the terminal.
 /// </summary>
 public static class TableDump
 {
+    /// <summary>The largest file read: far above any table the bake writes, far below what a device file such as /dev/zero would give.</summary>
+    public const int MaxBytes = 64 << 20;
+
     public static int Run(string path, TextWriter output, TextWriter errors)
     {
-        byte[] bytes;
-        // An empty argument or one holding a NUL is refused like a missing file, not thrown at the designer.
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        if (Read(path, out var problem) is not { } bytes)
         {
-            errors.WriteLine($"{path}: {e.Message}");
+            errors.WriteLine($"{path}: {problem}");
             return 1;
         }
         var table = new Table();
         string? fault = null;
         try
         {
-            var header = TableFile.Read(bytes, table);
-            if (header != TableHeader.Ok) fault = $"combine file crack! ({Describe(header)})";
+            var header = TableFile.Read(bytes, table, out var cut);
+            if (header != TableHeader.Ok) fault = $"combine file crack! ({Describe(header, cut, bytes.Length)})";
         }
         catch (Exception e) when (e is EndOfStreamException or TableFormatException)
         {
@@ -39,27 +41,85 @@ public static class TableDump
         return 1;
     }
 
-    private static void Write(Table table, TextWriter output)
+    // At most MaxBytes: a reader that takes whatever comes grew to 4 GB on /dev/zero and aborted.
+    private static byte[]? Read(string path, out string? problem)
     {
-        using var csv = CsvWriter.Create(output, new CsvWriterOptions { NewLine = "\n", ValidateFieldCount = false }, true);
-        if (table.language.Count > 0)
+        problem = null;
+        try
         {
-            WriteRow(csv, ["record", .. languageDefine.Columns]);
-            foreach (var row in table.language)
-                WriteRow(csv, ["language", .. languageDefine.Columns.Select(c => (string?)typeof(languageDefine).GetField(c)!.GetValue(row) ?? "")]);
+            if (Directory.Exists(path))
+            {
+                problem = "is a folder, not a table file";
+                return null;
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            var buffer = new MemoryStream();
+            var chunk = new byte[1 << 16];
+            for (int n; (n = stream.Read(chunk, 0, chunk.Length)) > 0;)
+            {
+                if (buffer.Length + n > MaxBytes)
+                {
+                    problem = $"holds more than {MaxBytes >> 20} MiB, far more than a table file; not read";
+                    return null;
+                }
+                buffer.Write(chunk, 0, n);
+            }
+            return buffer.ToArray();
         }
-        if (table.LevelData.Count > 0)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            WriteRow(csv, ["record", .. LevelDataDefine.Fields.Select(f => f.Name)]);
-            foreach (var row in table.LevelData)
-                WriteRow(csv, ["LevelData", .. LevelDataDefine.Fields.Select(f => Convert.ToString(typeof(LevelDataDefine).GetField(f.Name)!.GetValue(row), CultureInfo.InvariantCulture) ?? "")]);
+            // An empty argument or one holding a NUL is refused like a missing file, not thrown at the designer.
+            problem = e is UnauthorizedAccessException ? "cannot be read (permission denied)" : e.Message;
+            return null;
         }
     }
 
-    private static void WriteRow(CsvWriter csv, IEnumerable<string> cells) => csv.WriteRecord(cells.ToArray());
-
-    private static string Describe(TableHeader header) => header switch
+    private static void Write(Table table, TextWriter output)
     {
+        if (table.language.Count > 0)
+        {
+            WriteRow(output, ["record", .. languageDefine.Columns]);
+            foreach (var row in table.language)
+                WriteRow(output, ["language", .. languageDefine.Columns.Select(c => (string?)typeof(languageDefine).GetField(c)!.GetValue(row))]);
+        }
+        if (table.LevelData.Count > 0)
+        {
+            WriteRow(output, ["record", .. LevelDataDefine.Fields.Select(f => f.Name)]);
+            foreach (var row in table.LevelData)
+                WriteRow(output, ["LevelData", .. LevelDataDefine.Fields.Select(f => Convert.ToString(typeof(LevelDataDefine).GetField(f.Name)!.GetValue(row), CultureInfo.InvariantCulture))]);
+        }
+    }
+
+    private static void WriteRow(TextWriter output, IEnumerable<string?> cells)
+    {
+        output.Write(string.Join(',', cells.Select(Cell)));
+        output.Write('\n');
+    }
+
+    // Absent: nothing between the commas. Empty: "". Quoted when it holds a comma, a quote or a space at an end.
+    private static string Cell(string? value)
+    {
+        if (value is null) return "";
+        if (value.Length == 0) return "\"\"";
+        var text = Escaped(value);
+        bool quote = text.AsSpan().IndexOfAny(',', '"') >= 0 || text[0] == ' ' || text[^1] == ' ';
+        return quote ? $"\"{text.Replace("\"", "\"\"")}\"" : text;
+    }
+
+    private static string Escaped(string value)
+    {
+        if (!value.Any(char.IsControl)) return value;
+        var text = new StringBuilder(value.Length + 8);
+        foreach (var c in value)
+            if (char.IsControl(c)) text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            else text.Append(c);
+        return text.ToString();
+    }
+
+    private static string Describe(TableHeader header, string? cut, int length) => header switch
+    {
+        TableHeader.Cut when length == 0 => "the file is empty",
+        TableHeader.Cut => $"the header ({length} bytes in the file) is cut short or broken {cut}",
         TableHeader.WrongTag => $"the tag is not \"{TableFormat.FileTag}\"",
         TableHeader.WrongVersion => $"the version is not {TableFormat.Version}",
         TableHeader.WrongBuild => $"the build identifier is not {TableFormat.BuildID}",

@@ -2,8 +2,8 @@ using System.Security.Cryptography;
 
 namespace table;
 
-/// <summary>What the header check of a table file found.</summary>
-public enum TableHeader { Ok, WrongTag, WrongVersion, WrongBuild, Damaged }
+/// <summary>What the header check of a table file found: <see cref="Cut"/> is a header that ends early or holds an impossible length.</summary>
+public enum TableHeader { Ok, WrongTag, WrongVersion, WrongBuild, Damaged, Cut }
 
 /// <summary>
 /// Reads a whole configuration table file into a <see cref="Table"/>: the header checks first, then the
@@ -14,10 +14,13 @@ public enum TableHeader { Ok, WrongTag, WrongVersion, WrongBuild, Damaged }
 public static class TableFile
 {
     /// <summary>Checks the header and, when it passes, reads the body into <paramref name="into"/>.</summary>
-    public static TableHeader Read(byte[] bytes, Table into)
+    public static TableHeader Read(byte[] bytes, Table into) => Read(bytes, into, out _);
+
+    /// <summary>As <see cref="Read(byte[], Table)"/>; a <see cref="TableHeader.Cut"/> header is described in <paramref name="cut"/>.</summary>
+    public static TableHeader Read(byte[] bytes, Table into, out string? cut)
     {
         var reader = new TableReader(bytes);
-        var header = CheckHeader(reader, into.GetBuildID());
+        var header = CheckHeader(reader, into.GetBuildID(), out cut);
         if (header != TableHeader.Ok) return header;
         while (reader.HasTag)
         {
@@ -30,20 +33,26 @@ public static class TableFile
         return TableHeader.Ok;
     }
 
-    private static TableHeader CheckHeader(TableReader reader, string buildId)
+    private static TableHeader CheckHeader(TableReader reader, string buildId, out string? cut)
     {
+        cut = null;
+        string part = "tag";
         try
         {
             if (reader.ReadString() != TableFormat.FileTag) return TableHeader.WrongTag;
+            part = "version";
             if (reader.ReadInt32() != TableFormat.Version) return TableHeader.WrongVersion;
+            part = "build identifier";
             if (reader.ReadString() != buildId) return TableHeader.WrongBuild;
+            part = "checksum";
             var checksum = reader.ReadString();
             return TableFormat.Hex(MD5.HashData(reader.Rest)) == checksum ? TableHeader.Ok : TableHeader.Damaged;
         }
         catch (Exception e) when (e is EndOfStreamException or TableFormatException)
         {
-            // A header cut short (or with a broken count) is as damaged as one with a wrong checksum.
-            return TableHeader.Damaged;
+            // Refused as any header fault is, but named as what it is: it is not a checksum that failed.
+            cut = $"at its {part}: {e.Message}";
+            return TableHeader.Cut;
         }
     }
 
