@@ -11,12 +11,14 @@ public partial class ExcelDataMgr
     public void ProcessLanguage()
     {
         Log.Info("多语言初始化");
+        var withoutId = new RepeatedLines(LogLevel.Warning);
+        var withoutText = new RepeatedLines(LogLevel.Error);
         for (int r = 0; r < config.language.Count; r++)
         {
             var row = config.language[r];
             if (string.IsNullOrEmpty(row.ID))
             {
-                Log.Warning($"\"{ConfigPath}\": text row {r + 1} has no ID; its texts are left out");
+                withoutId.Add($"\"{ConfigPath}\": text row {r + 1} has no ID; its texts are left out");
                 continue;
             }
             for (int i = 0; i < Languages.All.Count; i++)
@@ -30,12 +32,14 @@ public partial class ExcelDataMgr
                 }
                 if (column.GetValue(row) is not string text)
                 {
-                    Log.Error("获取多语言字段内容失败" + name);
+                    withoutText.Add("获取多语言字段内容失败" + name);
                     break;
                 }
                 LocalizationMgr.AddLanguage(name, row.ID!, text);
             }
         }
+        withoutId.Summarise($"\"{ConfigPath}\": text rows without an ID");
+        withoutText.Summarise($"\"{ConfigPath}\": text rows missing a language's text");
         LocalizationMgr.CheckSystemLanguage(false);
     }
 }

@@ -85,6 +85,26 @@ public class LocalizationTests
         Assert.Equal("Hello", Label("greet").text);
     }
 
+    [Theory]
+    [InlineData("no ID", LogLevel.Warning, "has no ID", "\"Config\": text rows without an ID: 99997 more like the lines above were not logged, 100000 in all.")]
+    [InlineData("no English", LogLevel.Error, "获取多语言字段内容失败", "\"Config\": text rows missing a language's text: 99997 more like the lines above were not logged, 100000 in all.")]
+    public void A_hundred_thousand_bad_rows_give_a_few_lines_and_a_count(string fault, LogLevel level, string start, string summary)
+    {
+        using var run = new LanguageHost("en");
+        var rows = new TableBytes();
+        for (int i = 0; i < 100_000; i++)
+            if (fault == "no ID") rows.Row(TableFormat.LanguageRowTag, TableBytes.Text(TableBytes.TagOf("c_english"), "orphan"));
+            else rows.TextRow($"key{i}", ("c_chs", "你好"));
+        if (fault == "no ID") rows.TextRow("greet", ("c_english", "Hello"));
+        Load(rows.File());
+
+        var lines = run.Host.Logs.Entries.Where(e => e.Level == level).Select(e => e.Message).ToList();
+        Assert.Equal(3, lines.Count(m => m.Contains(start, StringComparison.Ordinal)));
+        Assert.Equal(summary, Assert.Single(lines, m => m.Contains("in all", StringComparison.Ordinal)));
+        Assert.True(lines.Count < 10, $"{lines.Count} lines");
+        if (fault == "no ID") Assert.Equal("Hello", Label("greet").text);
+    }
+
     [Fact]
     public void A_key_with_white_space_around_it_is_stored_trimmed_and_shown_at_once()
     {
