@@ -5,14 +5,15 @@ namespace Quillfern.Autoplay;
 /// <summary>
 /// The temporary data folders of the built-in player's games ("quillfern-autoplay-*" in the temp folder). Each is
 /// removed when its game ends; a run that was killed leaves them, so every start sweeps the stale ones: those
-/// no running copy holds (<see cref="DataFolderLock"/>) and that have not changed for a minute.
+/// no running copy holds (<see cref="DataFolderLock"/>) and that have not changed for an hour (a copy of the game
+/// from before the lock holds none).
 /// </summary>
 public static class AutoplayFolders
 {
     /// <summary>The word in the folders' names that says whose they are.</summary>
     public const string Purpose = "autoplay";
 
-    private static readonly TimeSpan s_settled = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan s_settled = TimeSpan.FromHours(1);
 
     private static string Prefix => $"{Program.ProductName.ToLowerInvariant()}-{Purpose}-";
 
