@@ -32,6 +32,18 @@ public class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_balancing_run_on_a_data_folder_plays_each_game_in_a_folder_of_its_own()
+    {
+        var data = Path.Combine(_dir, "data");
+        var result = GameProcess.Run("--headless", "--autoplay", "--games", "2", "--jobs", "2", "--seed", "4", "--data-dir", data);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.Equal(["game-1", "game-2", "quillfern.lock"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        foreach (var game in new[] { "game-1", "game-2" })
+            Assert.Contains("\"Guide\": 1", File.ReadAllText(Path.Combine(data, game, "settings.json")));
+    }
+
+    [Fact]
     public void A_copy_killed_on_the_folder_does_not_keep_the_next_start_out()
     {
         var data = Path.Combine(_dir, "data");
