@@ -18,6 +18,8 @@ public sealed class SettingsStore
     private readonly Action<string, byte[]> _writeFile;
     // Unique to this writer: two writers on one name failed each other's writes, one renaming the other's file away.
     private readonly string _temp;
+    // A full disk fails every write after the first: it is said once, and again only after a write got through.
+    private bool _failing;
     private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
 
     /// <summary>
@@ -131,19 +133,20 @@ public sealed class SettingsStore
 
     private void Save()
     {
-        var temp = _temp;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
             var json = JsonSerializer.SerializeToUtf8Bytes(sorted, s_json);
-            _writeFile(temp, json);
-            File.Move(temp, _path, overwrite: true);
+            _writeFile(_temp, json);
+            File.Move(_temp, _path, overwrite: true);
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Stored settings \"{_path}\" could not be written ({e.Message}); the value is kept for this run.");
-            try { File.Delete(temp); }
+            if (!_failing) _log.Error($"Stored settings \"{_path}\" could not be written ({e.Message}); the value is kept for this run.");
+            _failing = true;
+            try { File.Delete(_temp); }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
         }
     }

@@ -137,6 +137,31 @@ public class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Writes_failing_on_a_full_disk_are_reported_once_until_one_gets_through()
+    {
+        Directory.CreateDirectory(_dir);
+        var memory = new MemoryLogSink();
+        bool full = true;
+        void Write(string path, byte[] bytes)
+        {
+            if (full) throw new IOException("No space left on device");
+            File.WriteAllBytes(path, bytes);
+        }
+        var store = new SettingsStore(SettingsFile, new Logger([memory]), Write);
+        int Errors() => memory.Entries.Count(e => e.Level == LogLevel.Error);
+
+        for (int i = 1; i <= 5; i++) store.SetInt("HighestScore", i);
+        Assert.Equal(1, Errors());
+        full = false;
+        store.SetInt("HighestScore", 6);
+        full = true;
+        store.SetInt("HighestScore", 7);
+        store.SetInt("HighestScore", 8);
+        Assert.Equal(2, Errors());
+        Assert.Contains("\"HighestScore\": 6", File.ReadAllText(SettingsFile));
+    }
+
+    [Fact]
     public void Two_writers_on_one_file_never_fail_each_others_writes()
     {
         Directory.CreateDirectory(_dir);
