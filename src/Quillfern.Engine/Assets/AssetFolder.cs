@@ -9,14 +9,14 @@ internal static class AssetFolder
         var normalized = string.IsNullOrWhiteSpace(folder) || folder.Trim() is "/" or "." ? "" : AssetPath.Normalize(folder, out _);
         if (normalized is null)
         {
-            EngineContext.Current.Log.Warning($"Asset folder \"{folder}\" refused: it is not a path inside the assets folder.");
+            cache.Log.Warning($"Asset folder \"{folder}\" refused: it is not a path inside the assets folder.");
             return paths;
         }
         var directory = Path.Combine(cache.Root, normalized);
         if (!Directory.Exists(directory)) return paths;
         if (normalized.Length > 0 && !AssetPath.IsInside(cache.Root, directory))
         {
-            EngineContext.Current.Log.Warning($"Asset folder \"{folder}\" refused: it leads outside the assets folder.");
+            cache.Log.Warning($"Asset folder \"{folder}\" refused: it leads outside the assets folder.");
             return paths;
         }
 

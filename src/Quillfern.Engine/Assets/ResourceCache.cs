@@ -27,6 +27,9 @@ internal sealed class ResourceCache : IEngineService
     /// <summary>The assets folder, as a full path.</summary>
     public string Root => _root;
 
+    /// <summary>The log of the host this cache belongs to.</summary>
+    public Logger Log => _log;
+
     /// <summary>Prepares each texture as it is loaded (set by a host that draws).</summary>
     public ITextureLoader? TextureLoader { get; set; }
 

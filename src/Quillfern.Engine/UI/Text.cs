@@ -101,7 +101,7 @@ public class Text : Graphic
         var key = new TextLayoutKey(content, Language, font, FontSize, Quantized(up), Quantized(rect.Width * across), Quantized(rect.Height * up), LineSpacing, column,
             HorizontalOverflow == HorizontalWrapMode.Wrap, BestFit, MinSize, MaxSize);
         // A window shows stand-in line breaks for the moments ICU takes to load; headless runs wait, so they repeat.
-        _layout.Update(key, file.Face, EngineContext.Current.IsHeadless);
+        _layout.Update(key, file.Face, Owner.IsHeadless);
 
         var block = _layout.Block;
         float blockOffset = row * (key.Height - block.Height) * 0.5f;
