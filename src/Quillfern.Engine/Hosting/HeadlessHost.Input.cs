@@ -4,7 +4,10 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Engine.Hosting;
 
-/// <summary>Synthetic pointer, key, gamepad and focus input: each press or click runs the frame that delivers it; holds and settings do not.</summary>
+/// <summary>
+/// Synthetic pointer, key, gamepad and focus input: each press, release, click or tap runs the frame that delivers
+/// it; holds and settings do not. A tap goes down and up between two frames, as a touchpad's tap-to-click does.
+/// </summary>
 public sealed partial class HeadlessHost
 {
     private InputState InputDevice { get { Enter(); return Context.Systems.Input; } }
@@ -45,9 +48,8 @@ public sealed partial class HeadlessHost
     public void PressScreen(Vector2 screenPoint)
     {
         var input = InputDevice;
-        input.PointerPresent = true;
         input.PointerPosition = screenPoint;
-        input.PointerDown = true;
+        input.ReportPointer(true, screenPoint);
         Step();
     }
 
@@ -70,7 +72,8 @@ public sealed partial class HeadlessHost
     /// <summary>Releases the pointer where it is and runs one frame.</summary>
     public void Release()
     {
-        InputDevice.PointerDown = false;
+        var input = InputDevice;
+        input.ReportPointer(false, input.PointerPosition);
         Step();
     }
 
@@ -88,16 +91,41 @@ public sealed partial class HeadlessHost
         Release();
     }
 
+    /// <summary>Presses and releases at a canvas point between two frames, then runs one frame.</summary>
+    public void Tap(Vector2 canvasPoint) => TapScreen(CanvasToScreen(canvasPoint));
+
+    /// <summary>Presses and releases over the middle of an interface object between two frames, then runs one frame.</summary>
+    public void Tap(RectTransform target) => TapScreen(ScreenPointOf(target));
+
+    /// <summary>Presses and releases at a screen point between two frames, then runs one frame.</summary>
+    public void TapScreen(Vector2 screenPoint)
+    {
+        var input = InputDevice;
+        input.PointerPosition = screenPoint;
+        input.ReportPointer(true, screenPoint);
+        input.ReportPointer(false, screenPoint);
+        Step();
+    }
+
     /// <summary>Presses the back key (Escape) and runs one frame.</summary>
     public void PressBack() => PressKey(KeyCode.Escape);
 
-    /// <summary>Presses a key (or gamepad button), runs one frame with it held, and lets it go.</summary>
+    /// <summary>Presses a key (or gamepad button), runs one frame with it held, and lets it go (the release counts in the next frame).</summary>
     public void PressKey(KeyCode key)
     {
         var input = InputDevice;
         input.SetKeyHeld(key, true);
         Step();
         input.SetKeyHeld(key, false);
+    }
+
+    /// <summary>Presses and releases a key (or gamepad button) between two frames, then runs one frame.</summary>
+    public void TapKey(KeyCode key)
+    {
+        var input = InputDevice;
+        input.ReportKey(key, true);
+        input.ReportKey(key, false);
+        Step();
     }
 
     /// <summary>Holds a key (or gamepad button) down, or lets it go; no frame runs.</summary>

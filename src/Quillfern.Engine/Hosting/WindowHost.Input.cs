@@ -21,20 +21,67 @@ public sealed partial class WindowHost
         (GamepadButton.LeftFaceLeft, KeyCode.GamepadDpadLeft), (GamepadButton.LeftFaceRight, KeyCode.GamepadDpadRight),
     ];
 
-    // Raylib polls the devices once per frame; hand that state to the engine before the frame runs.
+    private readonly List<GlfwEvents.Event> _windowEvents = new(32);
+
+    // Starts this run's input from the open window: what an earlier run of the process left unread is dropped.
+    private void StartInput()
+    {
+        if (!GlfwEvents.Install()) Context.Log.Warning($"Input: {GlfwEvents.Refusal}; a press and release between two frames may go unseen");
+        GlfwEvents.Drain(_windowEvents);
+        _windowEvents.Clear();
+    }
+
+    // Hands what the devices did since the last frame to the engine before the frame runs.
     private void PollInput()
     {
         var input = Context.Systems.Input;
         var mouse = Raylib.GetMousePosition();
         input.PointerPresent = true;
-        input.PointerPosition = new Vector2(mouse.X, Context.ScreenHeight - mouse.Y);
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerPosition = ToScreen(mouse);
         input.Focused = Raylib.IsWindowFocused();
-        foreach (var (key, code) in s_keys) input.SetKeyHeld(code, Raylib.IsKeyDown(key));
+        if (GlfwEvents.Installed) ReportWindowEvents(input);
+        else ReportPolledState(input);
         PollGamepad(input);
-        // Fullscreen is the window's own business, whatever the game is showing.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
     }
+
+    // Every press and release in the order they happened.
+    private void ReportWindowEvents(InputState input)
+    {
+        GlfwEvents.Drain(_windowEvents);
+        foreach (var e in _windowEvents)
+        {
+            if (!e.IsKey) input.ReportPointer(e.Down, ToScreen(e.Position));
+            else if (CodeOf(e.Key) is { } code) Report(input, code, e.Down);
+        }
+        _windowEvents.Clear();
+    }
+
+    // Without the window's events: Raylib's key queue keeps every press, and a key no longer held was let go after
+    // it; the pointer is read as held state, so a click inside one frame is lost here.
+    private void ReportPolledState(InputState input)
+    {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (CodeOf(key) is { } code) Report(input, code, true);
+        foreach (var (key, code) in s_keys)
+            if (!Raylib.IsKeyDown(key)) input.SetKeyHeld(code, false);
+        input.SetPointerHeld(Raylib.IsMouseButtonDown(MouseButton.Left), input.PointerPosition);
+    }
+
+    private static void Report(InputState input, KeyCode code, bool down)
+    {
+        input.ReportKey(code, down);
+        // Fullscreen is the window's own business, whatever the game is showing.
+        if (down && code == KeyCode.F11) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static KeyCode? CodeOf(int key)
+    {
+        foreach (var (raylibKey, code) in s_keys)
+            if ((int)raylibKey == key) return code;
+        return null;
+    }
+
+    private Vector2 ToScreen(Vector2 window) => new(window.X, Context.ScreenHeight - window.Y);
 
     private static void PollGamepad(InputState input)
     {

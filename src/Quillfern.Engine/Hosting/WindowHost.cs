@@ -13,6 +13,7 @@ public sealed partial class WindowHost : Host
     private readonly RaylibRenderer _renderer = new();
     private int _appliedFrameRate = int.MinValue;
     private bool _windowOpen;
+    private bool _ranAFrame;
 
     /// <summary>
     /// Opens the window (and the audio device, else silent audio) for a run with these settings.
@@ -32,6 +33,7 @@ public sealed partial class WindowHost : Host
         _windowOpen = true;
         Context.Service<ResourceCache>().TextureLoader = _renderer;
         Raylib.SetExitKey(KeyboardKey.Null);
+        StartInput();
         Context.ScreenWidth = Raylib.GetScreenWidth();
         Context.ScreenHeight = Raylib.GetScreenHeight();
         FinishOpeningAudio();
@@ -53,7 +55,9 @@ public sealed partial class WindowHost : Host
             PollInput();
             bool last = frame == frames;
             if (last && screenshot is not null) _renderer.CaptureTo = screenshot;
-            Context.Loop.RunFrame(frame == 1 ? 0f : Raylib.GetFrameTime(), _renderer);
+            // The host's first frame lasts nothing: Raylib's frame time then still holds the window's opening.
+            Context.Loop.RunFrame(_ranAFrame ? Raylib.GetFrameTime() : 0f, _renderer);
+            _ranAFrame = true;
             if (last) return !_renderer.CaptureFailed;
         }
         return true;

@@ -11,7 +11,10 @@ public static class Input
     /// <summary>True in the frame in which the key went down; never while the input is captured.</summary>
     public static bool GetKeyDown(KeyCode key) => !State.Captured && State.GetKeyDown(key);
 
-    /// <summary>True while the key is held; never while the input is captured.</summary>
+    /// <summary>How many times the key went down in this frame (quick taps between two frames each count); 0 while the input is captured.</summary>
+    public static int GetKeyPresses(KeyCode key) => State.Captured ? 0 : State.KeyPresses(key);
+
+    /// <summary>True while the key is held, and in the frame it went down even if it was let go before the frame; never while the input is captured.</summary>
     public static bool GetKey(KeyCode key) => !State.Captured && State.GetKey(key);
 
     /// <summary>While set, only the capturing overlay hears keys (the pointer it gets through its own raycast targets).</summary>

@@ -4,16 +4,20 @@ using Quillfern.Engine.Loop;
 namespace Quillfern.Engine.Input;
 
 /// <summary>
-/// The device state of one host. Hosts write what the devices report; a frame reads a snapshot taken at
-/// its first query (or at the input point of the frame, if nothing asked), so a key press counts for exactly
-/// one frame whichever code asks first. Held keys and the stick read as they are.
+/// The devices of one host. Hosts report every press and release in order; a frame takes all reported so far as
+/// its events, at its first query (or at the input point of the frame, if nothing asked), so a press counts in
+/// exactly one frame whichever code asks first, also when it was released before that frame began. Reports made
+/// during a frame belong to the next. The pointer's position, the stick and the focus read as they are.
 /// </summary>
 public sealed class InputState : IFrameSystem
 {
     private readonly FrameClock _clock;
-    private HashSet<KeyCode> _pending = new();
-    private HashSet<KeyCode> _thisFrame = new();
+    private List<InputEvent> _pending = new(16);
+    private List<InputEvent> _events = new(16);
+    private readonly Dictionary<KeyCode, int> _presses = new();
     private readonly HashSet<KeyCode> _held = new();
+    private readonly HashSet<KeyCode> _reportedHeld = new();
+    private bool _reportedPointerDown;
     private int _frame = -1;
 
     internal InputState(FrameClock clock) => _clock = clock;
@@ -21,11 +25,12 @@ public sealed class InputState : IFrameSystem
     /// <summary>Pointer position in screen pixels, origin lower-left.</summary>
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>True while the pointer's button is held.</summary>
-    public bool PointerDown { get; set; }
-
     /// <summary>False until the device reported a pointer position (headless hosts start without one).</summary>
     public bool PointerPresent { get; set; }
+
+    /// <summary>True when the pointer's button is held after this frame's events.</summary>
+    public bool PointerDown { get { Roll(); return _pointerDown; } }
+    private bool _pointerDown;
 
     /// <summary>The first gamepad's left stick, each axis −1 to 1 (right and up positive).</summary>
     public Vector2 GamepadStick { get; set; }
@@ -39,25 +44,53 @@ public sealed class InputState : IFrameSystem
     /// </summary>
     public bool Captured { get; set; }
 
-    /// <summary>Reports a key press; it shows in the next frame's snapshot.</summary>
-    public void ReportKeyPressed(KeyCode key) => _pending.Add(key);
+    /// <summary>This frame's presses and releases, in the order they happened.</summary>
+    public IReadOnlyList<InputEvent> FrameEvents { get { Roll(); return _events; } }
 
-    /// <summary>Reports whether a key is held now; going down also counts as a press.</summary>
+    /// <summary>Reports a key or gamepad button going down or up; it counts in the next frame.</summary>
+    public void ReportKey(KeyCode key, bool down)
+    {
+        if (down) _reportedHeld.Add(key);
+        else _reportedHeld.Remove(key);
+        _pending.Add(InputEvent.ForKey(key, down));
+    }
+
+    /// <summary>Reports the pointer's button going down or up at a screen point; it counts in the next frame.</summary>
+    public void ReportPointer(bool down, Vector2 position)
+    {
+        PointerPresent = true;
+        _reportedPointerDown = down;
+        _pending.Add(InputEvent.ForPointer(down, position));
+    }
+
+    /// <summary>For devices read as held state: reports a press or release when the key's state changed since the last report.</summary>
     public void SetKeyHeld(KeyCode key, bool held)
     {
-        if (held && _held.Add(key)) ReportKeyPressed(key);
-        else if (!held) _held.Remove(key);
+        if (held != _reportedHeld.Contains(key)) ReportKey(key, held);
     }
 
-    /// <summary>True in the frame after the key went down.</summary>
-    public bool GetKeyDown(KeyCode key)
+    /// <summary>For a pointer read as held state: reports a press or release when it changed since the last report.</summary>
+    public void SetPointerHeld(bool held, Vector2 position)
+    {
+        if (held != _reportedPointerDown) ReportPointer(held, position);
+    }
+
+    /// <summary>True when the key went down in this frame's events.</summary>
+    public bool GetKeyDown(KeyCode key) => KeyPresses(key) > 0;
+
+    /// <summary>How many times the key went down in this frame's events.</summary>
+    public int KeyPresses(KeyCode key)
     {
         Roll();
-        return _thisFrame.Contains(key);
+        return _presses.GetValueOrDefault(key);
     }
 
-    /// <summary>True while the key is held.</summary>
-    public bool GetKey(KeyCode key) => _held.Contains(key);
+    /// <summary>True while the key is held, and in the frame it went down even when it was let go in the same frame.</summary>
+    public bool GetKey(KeyCode key)
+    {
+        Roll();
+        return _held.Contains(key) || _presses.ContainsKey(key);
+    }
 
     void IFrameSystem.RunFrame() => Roll();
 
@@ -66,7 +99,14 @@ public sealed class InputState : IFrameSystem
         int frame = _clock.FrameCount;
         if (frame == _frame) return;
         _frame = frame;
-        (_thisFrame, _pending) = (_pending, _thisFrame);
+        (_events, _pending) = (_pending, _events);
         _pending.Clear();
+        _presses.Clear();
+        foreach (var e in _events)
+        {
+            if (e.IsPointer) _pointerDown = e.IsDown;
+            else if (e.IsDown) { _held.Add(e.Key); _presses[e.Key] = _presses.GetValueOrDefault(e.Key) + 1; }
+            else _held.Remove(e.Key);
+        }
     }
 }

@@ -6,7 +6,7 @@ using Quillfern.Engine.Scene;
 namespace Quillfern.Engine.UI;
 
 /// <summary>
-/// Turns the one pointer into events, once per frame at the input point. Order: press → (past the drag
+/// Turns the one pointer's presses and releases into events, once per frame at the input point. Order: press → (past the drag
 /// threshold) begin-drag and drag events to the press object's drag handler → on release: pointer up, then
 /// click (when released over the object that got the press — also after a drag if that object handles
 /// both), then end of drag. When the drag belongs to another object than the press, the press gets its
@@ -23,7 +23,7 @@ public sealed partial class PointerModule : IFrameSystem
     private readonly InputState _input;
     private readonly PointerEventData _data = new();
     private readonly List<GameObject> _hovered = new();
-    private bool _wasDown;
+    private bool _down;
 
     internal PointerModule(UISystem ui, EngineContext context, InputState input)
     {
@@ -42,24 +42,45 @@ public sealed partial class PointerModule : IFrameSystem
         return Raycaster.Raycast(_ui.Walker.Ordered, screenPoint);
     }
 
+    // Every press and release of the frame in the order it happened, each where it happened (so a tap that began
+    // and ended between two frames still clicks), then the pointer where it is now.
     void IFrameSystem.RunFrame()
     {
         var input = _input;
-        if (!input.PointerPresent) return;
+        var events = input.FrameEvents;
+        if (!input.PointerPresent && !HasPointerEvents(events)) return;
         _ui.UpdateRootLayouts();
-        var position = input.PointerPosition;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (!e.IsPointer) continue;
+            var over = MoveTo(e.Position);
+            if (e.IsDown == _down) continue;
+            _down = e.IsDown;
+            if (_down) Press(over);
+            else Release(over);
+        }
+        // A pointer that left the screen (a lifted finger) hovers nothing.
+        if (input.PointerPresent) MoveTo(input.PointerPosition);
+    }
+
+    private static bool HasPointerEvents(IReadOnlyList<InputEvent> events)
+    {
+        for (int i = 0; i < events.Count; i++)
+            if (events[i].IsPointer) return true;
+        return false;
+    }
+
+    // Hover follows the pointer; a held pointer drags.
+    private GameObject? MoveTo(Vector2 position)
+    {
         _data.Delta = position - _data.Position;
         _data.Position = position;
         _data.PointerCurrentRaycast = Raycast(position);
         var over = _data.PointerCurrentRaycast.GameObject;
-
-        bool down = input.PointerDown;
-        if (down && !_wasDown) Press(over);
-        if (!down && _wasDown) Release(over);
-        _wasDown = down;
-
         if (over != _data.PointerEnter) HandleExitAndEnter(over);
-        if (down) ProcessDrag();
+        if (_down) ProcessDrag();
+        return over;
     }
 
     private void Press(GameObject? over)
@@ -69,7 +90,6 @@ public sealed partial class PointerModule : IFrameSystem
         _data.Dragging = false;
         _data.PressPosition = _data.Position;
         _data.PointerPressRaycast = _data.PointerCurrentRaycast;
-        if (over != _data.PointerEnter) HandleExitAndEnter(over);
 
         var pressed = ExecuteHierarchy<IPointerDownHandler>(over, static (h, d) => h.OnPointerDown(d));
         var click = EventHandlerOf<IPointerClickHandler>(over);

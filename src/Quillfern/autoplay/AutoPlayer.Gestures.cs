@@ -7,7 +7,7 @@ namespace Quillfern.Autoplay;
 
 public sealed partial class AutoPlayer
 {
-    // A finger rests on the glass a few frames: input is polled once a frame, so a shorter tap could go unseen.
+    // A finger rests on the glass a few frames, as a person's does.
     private const int HoldFrames = 3;
 
     private Vector2 _tapPoint;
@@ -34,14 +34,14 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    // Written into the host's own input state each frame of a tap, after the devices were read and before the
-    // pointer is turned into events: the game hears it exactly as it hears a finger or the mouse.
+    // Reported to the host's own input state each frame of a tap, as the devices report theirs: the game hears it
+    // exactly as it hears a finger or the mouse.
     private void DriveTap()
     {
         var input = EngineContext.Current.Systems.Input;
         _tapFrames--;
         input.PointerPosition = _tapPoint;
+        input.SetPointerHeld(_tapFrames > 1, _tapPoint);
         input.PointerPresent = _tapFrames > 0;
-        input.PointerDown = _tapFrames > 1;
     }
 }

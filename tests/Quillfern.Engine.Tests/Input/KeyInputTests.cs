@@ -7,7 +7,7 @@ namespace Quillfern.Engine.Tests.Input;
 
 using Input = Quillfern.Engine.Input.Input;
 
-/// <summary>Keys, gamepad and focus as the game reads them: a held key reads every frame, its press in one frame only.</summary>
+/// <summary>Keys, gamepad and focus as the game reads them: a held key reads every frame, each press in one frame only.</summary>
 public class KeyInputTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -21,6 +21,7 @@ public class KeyInputTests : IDisposable
         {
             int frame = Quillfern.Engine.Loop.Time.FrameCount;
             if (Input.GetKeyDown(KeyCode.Space)) _seen.Add($"{frame} space down");
+            if (Input.GetKeyPresses(KeyCode.Space) is > 1 and var presses) _seen.Add($"{frame} space x{presses}");
             if (Input.GetKey(KeyCode.LeftArrow)) _seen.Add($"{frame} left held");
             if (Input.GetKeyDown(KeyCode.GamepadSouth)) _seen.Add($"{frame} south down");
             if (Input.GamepadStick != Vector2.Zero) _seen.Add($"{frame} stick {Input.GamepadStick.X}");
@@ -42,6 +43,17 @@ public class KeyInputTests : IDisposable
         _host.Step();
 
         Assert.Equal(new[] { "3 space down", "3 left held", "4 left held", "6 space down" }, _seen);
+    }
+
+    [Fact]
+    public void Keys_pressed_and_let_go_between_two_frames_count_in_the_next_frame_once_per_press()
+    {
+        _host.TapKey(KeyCode.LeftArrow);
+        var input = _host.Context.Systems.Input;
+        foreach (bool down in new[] { true, false, true, false }) input.ReportKey(KeyCode.Space, down);
+        _host.Step(2);
+
+        Assert.Equal(new[] { "3 left held", "4 space down", "4 space x2" }, _seen);
     }
 
     [Fact]

@@ -100,6 +100,40 @@ public class PointerTests
         Assert.Equal(new[] { "mask.down", "mask.up", "mask.click", "mask.down", "mask.up" }, journal);
     }
 
+    // Presses (v) and releases (^) that all fall between two frames, at canvas points: over the pad in the middle
+    // ("pad", 200 units right of its middle "pad+200"), or over the button above it ("button").
+    [Theory]
+    [InlineData("v pad, ^ pad", "pad.down pad.up pad.click")]
+    [InlineData("v pad, ^ pad, v pad, ^ pad", "pad.down pad.up pad.click pad.down pad.up pad.click")]
+    [InlineData("v pad, ^ pad+200", "pad.down pad.begin pad.drag pad.up pad.click pad.end")]
+    [InlineData("v pad, ^ button", "pad.down pad.begin pad.drag pad.up pad.end")]
+    [InlineData("v button, ^ button, v pad, ^ pad", "button.down button.up button.click pad.down pad.up pad.click")]
+    [InlineData("v pad", "pad.down")]
+    public void Presses_and_releases_between_two_frames_are_delivered_each_in_order(string script, string expected)
+    {
+        using var ui = new UIFixture();
+        var pad = ui.AddImage("pad", ui.Root.Transform, Vector2.Zero, new Vector2(600, 600));
+        var journal = pad.GameObject.AddComponent<PointerJournal>().Journal;
+        var button = ui.AddImage("button", ui.Root.Transform, new Vector2(0, 700), new Vector2(100, 100));
+        button.GameObject.AddComponent<ClickJournal>().Journal = journal;
+        var points = new Dictionary<string, Vector2> { ["pad"] = Vector2.Zero, ["pad+200"] = new(200, 0), ["button"] = new(0, 700) };
+        ui.Host.Step();
+
+        var input = ui.Host.Context.Systems.Input;
+        foreach (var step in script.Split(", "))
+        {
+            var at = ui.Host.CanvasToScreen(points[step[2..]]);
+            input.PointerPosition = at;
+            input.ReportPointer(step[0] == 'v', at);
+        }
+        ui.Host.Step();
+        string inOneFrame = string.Join(' ', journal);
+        ui.Host.Step(2);
+
+        Assert.Equal(expected, inOneFrame);
+        Assert.Equal(expected, string.Join(' ', journal));
+    }
+
     [Fact]
     public void The_back_key_is_down_for_exactly_one_frame()
     {

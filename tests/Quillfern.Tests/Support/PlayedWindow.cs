@@ -73,18 +73,16 @@ public sealed class PlayedWindow : IDisposable
     /// <summary>The point in window pixels of a canvas point.</summary>
     public static (int X, int Y) Pixel(Vector2 canvas) => ((int)(Width / 2f + canvas.X / 2f), (int)(Height / 2f - canvas.Y / 2f));
 
-    /// <summary>A real click: the button held for about ten frames, since the game polls the mouse once a frame.</summary>
+    /// <summary>A real, plain click: pressed and released at once, as a touchpad's tap-to-click sends it.</summary>
     public void Click(Vector2 canvas)
     {
         var (x, y) = Pixel(canvas);
-        Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y),
-            "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y), "click", "1");
     }
 
     /// <summary>
-    /// Drops in one go, as a quick player makes them: a tap at each given point (it drops on release), or Space
-    /// where the point is null (it drops on the key going down), each held for about seven frames, the next one
-    /// after the game's 0.2 s wait for a new piece.
+    /// Drops in one go, as a quick player makes them: a plain tap at each given point, or a plain press of Space
+    /// where the point is null, the next one after the game's 0.2 s wait for a new piece.
     /// </summary>
     public void Drops(IEnumerable<Vector2?> taps)
     {
@@ -93,19 +91,16 @@ public sealed class PlayedWindow : IDisposable
         {
             var (x, y) = Pixel(tap ?? Vector2.Zero);
             args.AddRange(["mousemove", "--window", _windowId, I(x), I(y)]);
-            args.AddRange(tap is null
-                ? ["keydown", "space", "sleep", "0.1", "keyup", "space", "sleep", "0.13"]
-                : ["mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.22"]);
+            args.AddRange(tap is null ? ["key", "space", "sleep", "0.23"] : ["click", "1", "sleep", "0.32"]);
         }
         Xdotool(args.ToArray());
     }
 
-    /// <summary>A real key press, held for about seven frames, with the pointer resting over the window so it has the keyboard.</summary>
+    /// <summary>A real, plain key press, with the pointer resting over the window so it has the keyboard.</summary>
     public void Press(string key, Vector2 pointerAt)
     {
         var (x, y) = Pixel(pointerAt);
-        Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y),
-            "keydown", key, "sleep", "0.1", "keyup", key);
+        Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y), "key", key);
     }
 
     /// <summary>

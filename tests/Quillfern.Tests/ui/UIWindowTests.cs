@@ -11,7 +11,7 @@ using Raylib_cs;
 
 namespace Quillfern.Tests.ui;
 
-/// <summary>The interface in a real window: the test windows as drawn, and a real mouse click through X.</summary>
+/// <summary>The interface in a real window: the test windows as drawn, and a real, plain mouse click through X.</summary>
 [Collection(WindowCollection.Name)]
 public class UIWindowTests : IDisposable
 {
@@ -43,17 +43,8 @@ public class UIWindowTests : IDisposable
         Assert.True(colours[1].R > 230 && colours[1].G > 220, $"panel drawn as {colours[1]}");
         Assert.True(colours[2].G > colours[2].R + 40 && colours[2].G > colours[2].B + 40, $"button drawn as {colours[2]}");
 
-        var button = ScreenPoint(Find(popup, "btn_close"), Vector2.Zero);
         int before = JournalWindow.Journal.Count;
-        // Press, then release only once the game has seen the press: a busy machine must not fold both into one poll.
-        // Raised, since a game window of another test may still overlap it.
-        RunWhile(host, Xdotool("search", "--sync", "--all", "--pid", Environment.ProcessId.ToString(), "--name", ".",
-            "windowmove", "--sync", "%1", "700", "40", "windowraise", "%1", "mousemove", "--window", "%1", button.X.ToString(), button.Y.ToString(),
-            "mousedown", "1"));
-        Assert.True(RunUntil(host, () => Input.GetMouseButton(0)), "the game never saw the press");
-        host.Run(frames: 3);
-        RunWhile(host, Xdotool("mouseup", "1"));
-        Assert.True(RunUntil(host, () => !Input.GetMouseButton(0)), "the game never saw the release");
+        new RealInput(host).Click(Find(popup, "btn_close"));
         host.Run(frames: 3);
         Assert.Contains("Win_Popup.OnClickCollider(btn_close)", JournalWindow.Journal.Skip(before));
     }
@@ -61,13 +52,7 @@ public class UIWindowTests : IDisposable
     private static RectTransform Find(BaseWindow window, string name) => (RectTransform)UITools.FindDeepChild(window.GameObject, name)!.Transform;
 
     // A point of an object's rectangle (from its middle, in its own units) in window pixels from the top-left.
-    private static (int X, int Y) ScreenPoint(RectTransform rect, Vector2 offset)
-    {
-        var world = rect.TransformPoint(new Vector3(rect.Rect.Center + offset, 0));
-        var view = rect.GameObject.GetComponentInParent<Canvas>()!.View;
-        var s = view.WorldToScreen(new Vector2(world.X, world.Y));
-        return ((int)s.X, (int)(view.ScreenHeight - s.Y));
-    }
+    private static (int X, int Y) ScreenPoint(RectTransform rect, Vector2 offset) => RealInput.WindowPixel(rect, offset);
 
     private static (int R, int G, int B)[] SampleScreenshot(string path, params (int X, int Y)[] points)
     {
@@ -86,34 +71,4 @@ public class UIWindowTests : IDisposable
     private static void AssertNear((int R, int G, int B) expected, (int R, int G, int B) actual, int tolerance) =>
         Assert.True(Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance
             && Math.Abs(expected.B - actual.B) <= tolerance, $"expected about {expected}, drawn {actual}");
-
-    // Other tests may open game windows of the same title at the screen's corner: this process's window is
-    // picked by its process alone (--all: the title would match theirs too) and moved clear of them.
-    private static Process Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        return Process.Start(start)!;
-    }
-
-    // The window keeps drawing and polling while xdotool works on it.
-    private static void RunWhile(WindowHost host, Process xdotool)
-    {
-        using (xdotool)
-        {
-            for (int i = 0; i < 600 && !xdotool.HasExited; i++) host.Run(frames: 1);
-            if (!xdotool.WaitForExit(5000))
-            {
-                xdotool.Kill();
-                Assert.Fail("xdotool did not finish");
-            }
-            Assert.True(xdotool.ExitCode == 0, "xdotool: " + xdotool.StandardError.ReadToEnd());
-        }
-    }
-
-    private static bool RunUntil(WindowHost host, Func<bool> seen)
-    {
-        for (int i = 0; i < 300 && !seen(); i++) host.Run(frames: 1);
-        return seen();
-    }
 }

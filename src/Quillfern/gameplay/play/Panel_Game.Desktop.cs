@@ -8,8 +8,13 @@ public partial class Panel_Game
     /// <summary>Canvas units per second that the arrow keys, A/D, the d-pad or a full stick move the held piece.</summary>
     public float keyAimSpeed = 900f;
 
+    /// <summary>Canvas units that one tap of an aim key moves the held piece (a quick tap lasts no frame of holding).</summary>
+    public float keyAimStep = 50f;
+
     // Below this a stick counts as centred (pads rarely rest at exactly zero).
     private const float StickDeadZone = 0.3f;
+    // How far the last tap's step is ahead of the smooth movement of the key still held.
+    private float _aimLead;
     // Only a focus the window had and then lost pauses: a window that opens behind another starts unpaused.
     private bool _hadFocus;
 
@@ -18,11 +23,45 @@ public partial class Panel_Game
     {
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.GamepadStart)) TogglePause();
         if (InputBlocked) return;
-        float direction = AimDirection();
-        if (direction != 0f && _vareredavo.Alive() && MoveHeldPiece(direction * keyAimSpeed * Time.DeltaTime)) FollowHeldPiece();
+        if (_vareredavo.Alive() && MoveHeldPieceByKeys()) FollowHeldPiece();
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)
             || Input.GetKeyDown(KeyCode.GamepadSouth))
             RequestDrop();
+    }
+
+    // Each press of the frame steps the piece; a key held on moves it smoothly once it has caught up with that
+    // step, so a hold of t seconds moves it as far as the greater of the step and t seconds of movement.
+    private bool MoveHeldPieceByKeys()
+    {
+        int taps = AimPresses(KeyCode.RightArrow, KeyCode.D, KeyCode.GamepadDpadRight)
+                   - AimPresses(KeyCode.LeftArrow, KeyCode.A, KeyCode.GamepadDpadLeft);
+        if (taps != 0)
+        {
+            _aimLead = keyAimStep;
+            return StepHeldPiece(taps * keyAimStep);
+        }
+        float direction = AimDirection();
+        if (direction == 0f)
+        {
+            _aimLead = 0f;
+            return false;
+        }
+        float distance = MathF.Abs(direction) * keyAimSpeed * Time.DeltaTime;
+        float caughtUp = MathF.Min(_aimLead, distance);
+        _aimLead -= caughtUp;
+        return distance > caughtUp && MoveHeldPiece(MathF.CopySign(distance - caughtUp, direction));
+    }
+
+    private static int AimPresses(KeyCode arrow, KeyCode letter, KeyCode pad) =>
+        Input.GetKeyPresses(arrow) + Input.GetKeyPresses(letter) + Input.GetKeyPresses(pad);
+
+    // A step near the screen's edge goes as far as the edge instead of not at all.
+    private bool StepHeldPiece(float dx)
+    {
+        if (MoveHeldPiece(dx)) return true;
+        var piece = _vareredavo!;
+        float room = _screenRealSize.X / 2 - piece.Rect.Width / 2 - MathF.Sign(dx) * piece.LocalPosition.X;
+        return room > 0f && MoveHeldPiece(MathF.CopySign(room, dx));
     }
 
     private static float AimDirection()
