@@ -12,11 +12,15 @@ internal sealed partial class AppendOnlyFile : IDisposable
 {
     private const int EINTR = 4;
     private readonly SafeFileHandle _handle;
+    // False where the system has no single-step append for us (Windows, or no C library to call): each write
+    // then goes at the file's current length, and the lock on the data folder keeps other writers out.
+    private readonly bool _oneStep;
 
-    private AppendOnlyFile(SafeFileHandle handle, long length)
+    private AppendOnlyFile(SafeFileHandle handle, long length, bool oneStep)
     {
         _handle = handle;
         Length = length;
+        _oneStep = oneStep;
     }
 
     /// <summary>Bytes in the file when it was opened plus those written through this handle since.</summary>
@@ -28,20 +32,25 @@ internal sealed partial class AppendOnlyFile : IDisposable
         // Made by .NET, so no mode needs passing to open(2), whose mode argument is variadic.
         using (File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete)) { }
         long length = new FileInfo(path).Length;
-        if (OperatingSystem.IsWindows())
-            return new AppendOnlyFile(File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), length);
-        int flags = OperatingSystem.IsMacOS() ? 0x1 | 0x8 | 0x1000000 : 0x1 | 0x400 | 0x80000; // O_WRONLY | O_APPEND | O_CLOEXEC
-        int fd = OpenNative(path, flags);
-        if (fd < 0) throw ErrorOf(Marshal.GetLastPInvokeError(), path);
-        return new AppendOnlyFile(new SafeFileHandle(fd, ownsHandle: true), length);
+        if (!OperatingSystem.IsWindows())
+        {
+            int flags = OperatingSystem.IsMacOS() ? 0x1 | 0x8 | 0x1000000 : 0x1 | 0x400 | 0x80000; // O_WRONLY | O_APPEND | O_CLOEXEC
+            try
+            {
+                int fd = OpenNative(path, flags);
+                if (fd < 0) throw ErrorOf(Marshal.GetLastPInvokeError(), path);
+                return new AppendOnlyFile(new SafeFileHandle(fd, ownsHandle: true), length, oneStep: true);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
+        return new AppendOnlyFile(File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete), length, oneStep: false);
     }
 
     /// <summary>Writes all of <paramref name="bytes"/> at the end of the file; throws <see cref="IOException"/> when the system refuses (a full disk).</summary>
     public unsafe void Write(ReadOnlySpan<byte> bytes)
     {
-        if (OperatingSystem.IsWindows())
+        if (!_oneStep)
         {
-            // Windows has no single-step append through this handle; the lock on the data folder keeps other writers out.
             RandomAccess.Write(_handle, bytes, RandomAccess.GetLength(_handle));
             Length += bytes.Length;
             return;

@@ -71,17 +71,20 @@ public class DataFolderTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, "crash-*"));
     }
 
-    [Fact]
-    public void A_locale_the_system_cannot_name_plays_in_english_after_one_warning()
+    [Theory]
+    [InlineData("LANG", "é")]
+    [InlineData("LC_ALL", "\uFFFD")] // what a byte that is not UTF-8 reads as
+    public void A_locale_the_system_cannot_name_plays_in_english_after_one_warning(string variable, string locale)
     {
         var data = Path.Combine(_dir, "data");
-        var result = GameProcess.Run(new Dictionary<string, string?> { ["LANG"] = "é", ["LC_ALL"] = null, ["LC_MESSAGES"] = null },
-            "--headless", "--frames", "120", "--data-dir", data);
+        var environment = new Dictionary<string, string?> { ["LANG"] = null, ["LC_ALL"] = null, ["LC_MESSAGES"] = null };
+        environment[variable] = locale;
+        var result = GameProcess.Run(environment, "--headless", "--frames", "120", "--data-dir", data);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var warnings = (result.Output + result.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Where(line => line.StartsWith("[Warning]", StringComparison.Ordinal));
-        Assert.Equal("[Warning] The locale \"é\" is not one the system can name; the game goes on in the invariant culture and in English.",
+        Assert.Equal($"[Warning] The locale \"{locale}\" is not one the system can name; the game goes on in the invariant culture and in English.",
             Assert.Single(warnings));
         Assert.Contains("[Info] 检测到需要动态切换语言c_english", File.ReadAllText(Path.Combine(data, "quillfern.log")));
     }
