@@ -39,45 +39,27 @@ public partial class AdManager
         RewardedAdClose = OnClose;
     }
 
-    public virtual void OnAdLoaded(string adUnitId)
-    {
-        if (adUnitId == _adInterstitialId)
-        {
-            _InterstitialLoaded = true;
-            Log.Info("Interstitial is Load.");
-        }
-        else if (adUnitId == _adRewardedId)
-        {
-            _RewardedLoaded = true;
-            Log.Info("Video is Load.");
-        }
-    }
+    public virtual void OnAdLoaded(string adUnitId) =>
+        MarkLoaded(adUnitId, true, "Interstitial is Load.", "Video is Load.");
 
-    public virtual void OnAdFailedToLoad(string adUnitId, AdsLoadError error, string message)
-    {
-        if (adUnitId == _adInterstitialId)
-        {
-            _InterstitialLoaded = false;
-            Log.Info("Interstitial Load Fail.");
-        }
-        else if (adUnitId == _adRewardedId)
-        {
-            _RewardedLoaded = false;
-            Log.Info("Video Load Fail.");
-        }
-    }
+    public virtual void OnAdFailedToLoad(string adUnitId, AdsLoadError error, string message) =>
+        MarkLoaded(adUnitId, false, "Interstitial Load Fail.", "Video Load Fail.");
 
-    public virtual void OnAdShowFailure(string adUnitId, AdsShowError error, string message)
+    public virtual void OnAdShowFailure(string adUnitId, AdsShowError error, string message) =>
+        MarkLoaded(adUnitId, false, "Interstitial Show Fail.", "Video Show Fail.");
+
+    // A load's or a show's answer only leaves the unit's loaded flag and logs its line.
+    private void MarkLoaded(string adUnitId, bool loaded, string interstitialLine, string videoLine)
     {
         if (adUnitId == _adInterstitialId)
         {
-            _InterstitialLoaded = false;
-            Log.Info("Interstitial Show Fail.");
+            _InterstitialLoaded = loaded;
+            Log.Info(interstitialLine);
         }
         else if (adUnitId == _adRewardedId)
         {
-            _RewardedLoaded = false;
-            Log.Info("Video Show Fail.");
+            _RewardedLoaded = loaded;
+            Log.Info(videoLine);
         }
     }
 
