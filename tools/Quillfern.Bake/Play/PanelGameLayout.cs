@@ -7,19 +7,38 @@ namespace Quillfern.Bake.Play;
 
 /// <summary>
 /// The play window's template "UIPrefabs/Panel_Game" on the 1080 × 1920 canvas. The jar, its walls, the danger
-/// line, the pieces' container and the particles' container share one frame centred on the screen (the lose
-/// path compares their local positions); the score bar hangs from the top edge so a tall window keeps it there.
+/// line, the pieces' container and the particles' container share one frame, the field, centred on the screen
+/// and lifted clear of the banner strip at the bottom (the lose path compares their local positions); the score
+/// bar hangs from the top edge so a tall window keeps it there.
 /// Draw order: backdrop, jar glass, cloud and aim line, fruit, jar rim, warning, score bar, pause and revive panels.
 /// </summary>
 public static class PanelGameLayout
 {
     public const string Path = "UIPrefabs/Panel_Game.json";
 
-    // The jar's inner faces and floor, and the danger line, in canvas units.
+    // The jar's inner faces and floor, and the danger line, in canvas units of the field.
     public const float JarHalfWidth = VareredavoSizeConfig.JarWidth / 2;
     public const float JarFloor = -790f;
     public const float DangerLineY = 250f;
-    public const float CloudY = 580f;
+    // In canvas units of the window: the cloud (its top just under the best score), and the jar's rim, on
+    // which the largest piece the cloud holds just rests.
+    public const float CloudY = 590f;
+    private const float RimTop = 358f;
+
+    // The advertising banner's strip along the bottom of a reference-shaped screen, and the gap kept above it.
+    private const float BannerRoom = 160f;
+    private const float BannerGap = 20f;
+    private const float JarBottom = -960f + BannerRoom + BannerGap;
+
+    // The jar's glass below its floor.
+    private const float GlassBelowFloor = 16f;
+
+    /// <summary>How far the field sits above the screen's middle, so the jar stands on the banner's strip.</summary>
+    public const float FieldLift = JarBottom - (JarFloor - GlassBelowFloor);
+
+    /// <summary>The jar's images' height (its art is drawn at half of it).</summary>
+    public const float JarHeight = RimTop - JarBottom;
+    private const float JarY = (RimTop + JarBottom) / 2;
 
     public static TemplateNode Build() => WindowRoot("Panel_Game")
         .With("Panel_Game",
@@ -33,11 +52,11 @@ public static class PanelGameLayout
         .Child(Stretched("img_bg").GameSprite("backdrop"))
         .Child(Anchored("img_sun", -150, -470, 300, 300, 1f, 1f).GameSprite("sun"))
         .Child(Anchored("img_skyCloud", 170, -430, 250, 140, 0f, 1f).Sprite("cloud", "#FFFFFFAA"))
-        .Child(Placed("img_jarBack", 0, -236, 980, 1140).GameSprite("jar_back"))
+        .Child(Placed("img_jarBack", 0, JarY, 980, JarHeight).GameSprite("jar_back"))
         .Child(Cloud())
         .Child(Field())
-        .Child(Placed("img_jarFront", 0, -236, 980, 1140).GameSprite("jar_front"))
-        .Child(Placed("img_lose", 0, DangerLineY, 980, 120).GameSprite("glow", "#FF7A59").Inactive())
+        .Child(Placed("img_jarFront", 0, JarY, 980, JarHeight).GameSprite("jar_front"))
+        .Child(Placed("img_lose", 0, FieldLift + DangerLineY, 980, 120).GameSprite("glow", "#FF7A59").Inactive())
         .Child(ScoreBar())
         .Child(PausePanel())
         .Child(RevivePanel());
@@ -50,12 +69,13 @@ public static class PanelGameLayout
         .Child(Placed("generatePoint", 0, -110, 0, 0));
 
     // Walls and floor stand with their inner faces on the jar's edges; the boxes reach outward from there.
-    private static TemplateNode Field() => Stretched("tra_field")
+    private static TemplateNode Field() => new TemplateNode("tra_field").Layer(UILayer)
+        .With("RectTransform", Vec("anchorMin", 0, 0), Vec("anchorMax", 1, 1), Vec("anchoredPosition", 0, FieldLift), Vec("sizeDelta", 0, 0))
         .Child(Wall("coll_buttom", 0, JarFloor, 1100, 80, 0, -40))
         .Child(Wall("coll_Left", -JarHalfWidth, 0, 80, 1800, -40, -50))
         .Child(Wall("coll_Right", JarHalfWidth, 0, 80, 1800, 40, -50))
-        .Child(Placed("cloud_Left", -390, CloudY - 110, 0, 0))
-        .Child(Placed("cloud_Right", 390, CloudY - 110, 0, 0))
+        .Child(Placed("cloud_Left", -390, CloudY - 110 - FieldLift, 0, 0))
+        .Child(Placed("cloud_Right", 390, CloudY - 110 - FieldLift, 0, 0))
         .Child(Stretched("tra_wm"))
         .Child(Stretched("tra_part"))
         .Child(Placed("coll_lose", 0, DangerLineY, 900, 24).Layer(LoseLayer)

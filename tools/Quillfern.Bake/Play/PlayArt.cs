@@ -45,19 +45,22 @@ public static class PlayArt
         c.DrawPath(path, fill);
     }
 
-    /// <summary>The jar's back glass, 490 × 570 (drawn at twice that): a pale tint behind the fruit.</summary>
-    public static SKBitmap JarBack() => Paint(490, 570, c =>
+    // The jar's art is drawn at half the size it is laid out at.
+    private const int JarWidth = 490, JarHeight = (int)(PanelGameLayout.JarHeight / 2);
+
+    /// <summary>The jar's back glass, 490 wide (drawn at twice its size): a pale tint behind the fruit.</summary>
+    public static SKBitmap JarBack() => Paint(JarWidth, JarHeight, c =>
     {
         using var glass = JarOutline();
-        using var tint = Brushes.Linear(new SKPoint(0, 0), new SKPoint(0, 570),
+        using var tint = Brushes.Linear(new SKPoint(0, 0), new SKPoint(0, JarHeight),
             [Glass.WithAlphaF(0.55f), Glass.Mix(Cream, 0.5f).WithAlphaF(0.75f)]);
         c.DrawPath(glass, tint);
         using var floor = Brushes.Fill(Wood.Lighten(0.45f).WithAlphaF(0.5f));
-        c.DrawRoundRect(new SKRect(20, 530, 470, 558), 14, 14, floor);
+        c.DrawRoundRect(new SKRect(20, JarHeight - 40, 470, JarHeight - 12), 14, 14, floor);
     });
 
-    /// <summary>The jar's rim, outline and shine, 490 × 570, drawn over the fruit.</summary>
-    public static SKBitmap JarFront() => Paint(490, 570, c =>
+    /// <summary>The jar's rim, outline and shine, drawn over the fruit.</summary>
+    public static SKBitmap JarFront() => Paint(JarWidth, JarHeight, c =>
     {
         using var glass = JarOutline();
         using var rim = Brushes.Stroke(Palette.Ink.WithAlphaF(0.75f), 7);
@@ -65,7 +68,7 @@ public static class PlayArt
         using var edge = Brushes.Stroke(SKColors.White.WithAlphaF(0.7f), 3);
         c.DrawPath(glass, edge);
         using var shine = Brushes.Stroke(SKColors.White.WithAlphaF(0.5f), 10);
-        c.DrawLine(34, 70, 34, 470, shine);
+        c.DrawLine(34, 70, 34, JarHeight - 100, shine);
         using var glint = Brushes.Stroke(SKColors.White.WithAlphaF(0.35f), 6);
         c.DrawLine(52, 90, 52, 200, glint);
         using var lip = Brushes.Linear(new SKPoint(0, 4), new SKPoint(0, 34), [Wood.Lighten(0.25f), Wood]);
@@ -77,12 +80,13 @@ public static class PlayArt
     // Straight walls from the lip down to a rounded floor, open at the top.
     private static SKPath JarOutline()
     {
+        const int bottom = JarHeight - 8;
         using var b = new SKPathBuilder();
         b.MoveTo(16, 20);
-        b.LineTo(16, 520);
-        b.QuadTo(16, 562, 58, 562);
-        b.LineTo(432, 562);
-        b.QuadTo(474, 562, 474, 520);
+        b.LineTo(16, bottom - 42);
+        b.QuadTo(16, bottom, 58, bottom);
+        b.LineTo(432, bottom);
+        b.QuadTo(474, bottom, 474, bottom - 42);
         b.LineTo(474, 20);
         return b.Snapshot();
     }

@@ -31,6 +31,8 @@ public sealed class HouseAdBaker : IBaker
     public static TemplateNode Overlay() => Stretched("LocalAdOverlay")
         .With("Canvas", Set("sortingOrder", OverlaySortingOrder))
         .With("CanvasScaler", Vec("referenceResolution", 1080, 1920), Set("matchWidthOrHeight", 0))
+        // Fitted as the windows are, so the strip the play window leaves free is the banner's size on any screen.
+        .With("UIAdaptor")
         .With("GraphicRaycaster")
         .With("LocalAdOverlay",
             Set("tra_banner", "#tra_banner"), Set("img_blocker", "#img_blocker"),
