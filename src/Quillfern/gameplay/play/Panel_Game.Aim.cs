@@ -6,6 +6,23 @@ using Quillfern.Engine.UI;
 
 public partial class Panel_Game
 {
+    // The aim's state: a drag's first event only takes the reference point; a drag under way turns taps off.
+    private bool _isStartMove = true;
+    private bool _isDrag;
+    private float _movePos;
+
+    // A new game, or the window shown again, starts with no drag or slide under way and no aim line. A revive
+    // leaves a drag that began before the loss as it was: taps wait for the next drag to end.
+    private void ResetAim(PlayEntry entry)
+    {
+        if (entry == PlayEntry.Revived) return;
+        _isDrag = false;
+        _isStartMove = true;
+        _tapSlide?.Kill();
+        _tapSlide = null;
+        if (cloud.Alive()) cloud!.HideTargetLine();
+    }
+
     /// <summary>Dragging moves the held piece by the pointer's horizontal movement, within the screen and the cloud's limits.</summary>
     public void OnDrag(PointerEventData eventData)
     {

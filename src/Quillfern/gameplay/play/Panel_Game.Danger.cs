@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Quillfern.Engine.Graphics;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Physics;
@@ -10,9 +11,39 @@ public partial class Panel_Game
 {
     private const string HideTweenId = "hide";
     private const string ShowTweenId = "show";
+
+    /// <summary>Warning margin below the danger line, in canvas units.</summary>
+    public float loseTipOffset = 100f;
+    /// <summary>The warning blink should go on.</summary>
+    public bool runImageLoseAction;
+    /// <summary>Pieces whose danger check is pending (or ended while the revive was on offer).</summary>
+    public List<Transform> canLose = new();
+
+    // The danger line's place, recorded at set-up; a danger check is pending; the 2 s warning check.
+    private Vector2 _losePos;
+    private bool _showLoseImg;
     private Routine? _warningCheck;
     // One blink chain at a time: the 2 s check would otherwise start another chain beside a running one.
     private bool _blinking;
+    // Counts the games of this window: a danger check of an earlier game ends with it.
+    private int _gamesStarted;
+
+    // A new game starts with no check pending and the warning hidden, its 2 s check running afresh. A revive
+    // keeps the list: a piece whose check ended under the revive panel starts none until a later loss clears it.
+    private void ResetDanger(PlayEntry entry)
+    {
+        if (entry == PlayEntry.Revived) return;
+        _gamesStarted++;
+        if (entry == PlayEntry.FirstShow) canLose = new List<Transform>();
+        else canLose.Clear();
+        Tweens.Kill(HideTweenId);
+        Tweens.Kill(ShowTweenId);
+        if (img_lose.Alive()) Tweens.KillAll(img_lose!);
+        _blinking = false;
+        ShowWarning(false);
+        if (_warningCheck is not null) StopRoutine(_warningCheck);
+        StartWarningCheck();
+    }
 
     /// <summary>A piece entered the danger area: the warning turns red and still, and the piece is examined 1.5 s later (once while pending).</summary>
     public void CheckCanDeath(Transform wm)
@@ -30,7 +61,9 @@ public partial class Panel_Game
     /// <summary>The danger check of one piece: above the line after 1.5 s, the game is lost.</summary>
     public IEnumerator _CheckCanDeath(Transform wm)
     {
+        int game = _gamesStarted;
         yield return new WaitForSeconds(1.5f);
+        if (game != _gamesStarted) yield break;
         // The revive on offer, or the game already lost and being swept: one loss at a time.
         if (tra_lose.Alive() && tra_lose!.GameObject.ActiveSelf || GlobalDataManager.Instance.islose) yield break;
         _showLoseImg = false;

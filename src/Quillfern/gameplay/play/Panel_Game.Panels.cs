@@ -1,13 +1,43 @@
 using System.Numerics;
 using Game;
 using Quillfern.Engine.App;
-using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
 
 public partial class Panel_Game
 {
+    /// <summary>A panel (pause or revive) is up: the player's aim and drops are ignored.</summary>
+    public bool isShowUI;
+
+    // The panels open now. The pause panel also stops game time while it is open, and panel animations run in
+    // real time so they play under it.
+    private readonly List<Transform> _openPanels = new(2);
+
+    private bool PauseOpen => tra_pause.Alive() && _openPanels.Contains(tra_pause!);
+
+    // A restart closes what is open as its button would; the window shown again comes back with nothing open,
+    // at once; a revive closes its own panel.
+    private void ResetPanels(PlayEntry entry)
+    {
+        switch (entry)
+        {
+            case PlayEntry.Restart:
+                while (_openPanels.Count > 0) HideTransAnimation(_openPanels[^1], null);
+                break;
+            case PlayEntry.ShownAgain:
+                ClosePanelAtOnce(tra_pause);
+                ClosePanelAtOnce(tra_lose);
+                _openPanels.Clear();
+                GameTime.Release(this);
+                isShowUI = false;
+                break;
+            case PlayEntry.Revived:
+                HideTransAnimation(tra_lose, null);
+                break;
+        }
+    }
+
     protected override void OnClickCollider(GameObject go)
     {
         switch (go.Name)
@@ -17,6 +47,7 @@ public partial class Panel_Game
                 // new game's score as the last one and show the result over it.
                 if (!GlobalDataManager.Instance.islose) ShowTransAnimation(tra_pause, null);
                 break;
+            // The pause panel's buttons act only while it is open, not during the 0.3 s it takes to close.
             case "btn_main" when PauseOpen:
                 if (UniformRandom.Value > 0.7f) AdManager.Instance.ShowInterstitialAd();
                 GlobalDataManager.Instance.score = 0;
@@ -29,7 +60,6 @@ public partial class Panel_Game
             case "btn_restart" when PauseOpen:
                 if (UniformRandom.Value > 0.5f) AdManager.Instance.ShowInterstitialAd();
                 RestartGame();
-                HideTransAnimation(tra_pause, null);
                 break;
             case "btn_alive":
                 OfferRewardedRevive();
@@ -63,7 +93,7 @@ public partial class Panel_Game
     {
         if (panel.Alive()) _openPanels.Remove(panel!);
         if (panel == tra_pause) GameTime.Release(this);
-        // Input comes back only once no other panel is open above or below this one.
+        // Input comes back only once no other panel is still open.
         isShowUI = _openPanels.Count > 0;
         if (!panel.Alive()) return;
         var target = panel!.Find("tra_animation");
@@ -79,12 +109,6 @@ public partial class Panel_Game
         group.TweenFade(0f, 0.3f).SetIgnoreTimeScale();
     }
 
-    // The panels open now (pause, revive); the pause panel also stops game time while it is open, and its
-    // animations run in real time.
-    private readonly List<Transform> _openPanels = new(2);
-
-    private bool PauseOpen => tra_pause.Alive() && _openPanels.Contains(tra_pause!);
-
     // A panel opened while it is still closing (or the reverse) drops the other animation, whose end would
     // otherwise switch the panel off, or pop it back, under the new one.
     private static void StopPanelTweens(Transform target, CanvasGroup group)
@@ -93,59 +117,17 @@ public partial class Panel_Game
         Tweens.KillAll(group);
     }
 
+    private static void ClosePanelAtOnce(Transform? panel)
+    {
+        if (!panel.Alive()) return;
+        if (panel!.Find("tra_animation") is { } animated)
+        {
+            Tweens.KillAll(animated);
+            if (animated.GameObject.GetComponent<CanvasGroup>() is { } group) Tweens.KillAll(group);
+        }
+        panel.GameObject.SetActive(false);
+    }
+
     private static CanvasGroup GroupOf(Transform target) =>
         target.GameObject.GetComponent<CanvasGroup>() ?? target.GameObject.AddComponent<CanvasGroup>();
-
-    /// <summary>A new game in this window: score 0, level 1, the jar emptied, a new held piece (now, or after the wait when one was held).</summary>
-    public void RestartGame()
-    {
-        var data = GlobalDataManager.Instance;
-        data.score = 0;
-        data.curMaxLevel = 1;
-        data.islose = false;
-        ScoresStored = false;
-        if (_vareredavo.Alive()) Destroy(_vareredavo!.GameObject);
-        // Every piece of the old game goes, also one still falling (off the jar's layer until it first touches).
-        DestroyPieces();
-        StopDealing();
-        isReady = true;
-        _bubbleNextLvl = GetVareredavoLevel();
-        AddVareredavo();
-    }
-
-    // Every piece in the jar container, lying or falling; the held piece is left to the caller.
-    private void DestroyPieces()
-    {
-        if (!tra_wm.Alive()) return;
-        for (int i = 0; i < tra_wm!.ChildCount; i++)
-        {
-            var child = tra_wm.GetChild(i).GameObject;
-            if (child.Transform == _vareredavo) continue;
-            if (child.GetComponent<Vareredavo>() is not null) Destroy(child);
-        }
-    }
-
-    private const int InJarLayer = 9;
-
-    private void UpdateScore(int score)
-    {
-        var data = GlobalDataManager.Instance;
-        if (score > 2 && !data.IsShowBanner)
-        {
-            data.IsShowBanner = true;
-            AdManager.Instance.ShowBannerAd();
-        }
-        if (txt_score.Alive()) txt_score!.Content = score.ToString();
-    }
-
-    /// <summary>Merge particles of a level at a point of the jar (its container and the particles' share one frame).</summary>
-    public void AddParticleByPosAndLevel(Vector2 pos, int level)
-    {
-        if (!tra_part.Alive()) return;
-        ClearStoppedParticles();
-        var template = ResourceManager.Instance.Load<ObjectTemplate>("Art/eff/Particle_0" + level);
-        if (template is null) return;
-        var made = template.Instantiate(tra_part);
-        made.Transform.LocalPosition = new Vector3(pos.X, pos.Y, 0);
-    }
 }

@@ -12,6 +12,76 @@ using Quillfern.Engine.UI;
 
 public partial class Panel_Game
 {
+    /// <summary>Vertical velocity given to a dropped piece (world units per second; negative is down).</summary>
+    public float startSpeed = -10f;
+    /// <summary>Gravity scale of a dropped piece until its first counted contact.</summary>
+    public float startgravity = 5f;
+    /// <summary>A drop has been asked for; it is carried out on the next frame.</summary>
+    public bool isReady;
+
+    private const int InJarLayer = 9;
+
+    // The hand: the held piece, the level of the piece after it, and where the preview's two images stand.
+    private RectTransform? _vareredavo;
+    private int _bubbleNextLvl;
+    private Vector3 _bubbleMidPos;
+    private Vector3 _bubbleStartPos;
+    // The wait after a drop before the next piece; a new game stops the old game's.
+    private Routine? _dealing;
+
+    /// <summary>The piece waiting at the top, or null while none is held.</summary>
+    public RectTransform? HeldPiece => _vareredavo.Alive() ? _vareredavo : null;
+
+    /// <summary>Level of the piece that will be made after the held one.</summary>
+    public int NextLevel => _bubbleNextLvl;
+
+    // The first show deals the first piece (its level drawn once, so the second piece has the same level). A new
+    // game removes every piece of the old one, held, lying or still falling (off the jar's layer until it first
+    // touches), and deals again: a restart drops at once a piece made at once, the window shown again keeps it.
+    // A revive thins the jar instead.
+    private void ResetPieces(PlayEntry entry)
+    {
+        if (entry == PlayEntry.Revived)
+        {
+            Live();
+            return;
+        }
+        GlobalDataManager.Instance.curMaxLevel = 1;
+        if (entry == PlayEntry.FirstShow)
+        {
+            _bubbleMidPos = PreviewImage("img_wm1")?.Transform.LocalPosition ?? Vector3.Zero;
+            _bubbleStartPos = PreviewImage("img_wm2")?.Transform.LocalPosition ?? Vector3.Zero;
+            InitPipeline();
+            return;
+        }
+        bool wasHolding = _vareredavo.Alive();
+        if (wasHolding) Destroy(_vareredavo!.GameObject);
+        DestroyPieces();
+        StopDealing();
+        isReady = entry == PlayEntry.Restart || wasHolding;
+        _bubbleNextLvl = GetVareredavoLevel();
+        AddVareredavo();
+    }
+
+    // Every piece in the jar container but the held one.
+    private void DestroyPieces()
+    {
+        if (!tra_wm.Alive()) return;
+        for (int i = 0; i < tra_wm!.ChildCount; i++)
+        {
+            var child = tra_wm.GetChild(i).GameObject;
+            if (child.Transform != _vareredavo && child.GetComponent<Vareredavo>() is not null) Destroy(child);
+        }
+    }
+
+    // The drop step of every frame. A tap's slide that ends after the loss asks for a drop the lost game must not take.
+    private void DropStep()
+    {
+        if (!isReady) return;
+        isReady = false;
+        if (!GlobalDataManager.Instance.islose) CreateVareredavoCallBack();
+    }
+
     /// <summary>The level of a new piece: 1 to the highest reached, weighted by the player data's table (9 : 8 : 7 : 6 : 5, then none).</summary>
     internal int GetVareredavoLevel()
     {
@@ -81,9 +151,6 @@ public partial class Panel_Game
         _dealing = StartRoutine(CreateVareredavo());
     }
 
-    // The wait after a drop before the next piece; a new game stops the old game's.
-    private Routine? _dealing;
-
     private void StopDealing()
     {
         if (_dealing is not null) StopRoutine(_dealing);
@@ -124,4 +191,6 @@ public partial class Panel_Game
         _bubbleNextLvl = GetVareredavoLevel();
         AddVareredavo();
     }
+
+    private Image? PreviewImage(string name) => tra_randWM.Alive() ? tra_randWM!.Find(name)?.GameObject.GetComponent<Image>() : null;
 }

@@ -1,0 +1,32 @@
+/// <summary>The ways into play; each concern's reset reads which one it is and clears what applies.</summary>
+public enum PlayEntry
+{
+    /// <summary>The window's first show: the game set-up.</summary>
+    FirstShow,
+    /// <summary>Shown again after the result window hid it: the lost game gives way to a new one.</summary>
+    ShownAgain,
+    /// <summary>A new game in the same window (the pause panel's or the result window's restart); the revive stays used.</summary>
+    Restart,
+    /// <summary>A watched video revived the lost game: play goes on with the jar thinned.</summary>
+    Revived,
+}
+
+public partial class Panel_Game
+{
+    /// <summary>A new game in this window: score 0, level 1, the jar emptied, a new held piece (now, or after the wait when one was held).</summary>
+    public void RestartGame() => EnterPlay(PlayEntry.Restart);
+
+    // Every way into play comes through here. The order keeps the game's: panels close first, the score goes to 0
+    // before the lost flag clears, the pieces are dealt (or, after a revive, thinned) and the countdown stops last.
+    private void EnterPlay(PlayEntry entry)
+    {
+        ResetPanels(entry);
+        ResetAim(entry);
+        ResetScore(entry);
+        ResetLoss(entry);
+        ResetDanger(entry);
+        ResetParticles(entry);
+        ResetPieces(entry);
+        ResetRevive(entry);
+    }
+}

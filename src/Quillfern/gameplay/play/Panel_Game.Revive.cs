@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Game;
+using Quillfern.Engine.Loop;
+using Quillfern.Engine.Scene;
+
+public partial class Panel_Game
+{
+    private const float ReviveSeconds = 6f;
+
+    /// <summary>The revive has been offered in this play window; a restart leaves it set.</summary>
+    public bool wasFirstAlived;
+
+    // The running countdown: the offer lasts while it runs.
+    private Routine? _alive;
+    private Action<bool>? _onReviveRewarded;
+
+    // No countdown outlives its game; the offer comes again in a new play window or one shown again.
+    private void ResetRevive(PlayEntry entry)
+    {
+        StopCountdown();
+        if (entry is PlayEntry.FirstShow or PlayEntry.ShownAgain) wasFirstAlived = false;
+    }
+
+    /// <summary>Opens the revive panel and starts its 6 s countdown.</summary>
+    public void Alive()
+    {
+        ShowTransAnimation(tra_lose, null);
+        _alive = StartRoutine(_Alive());
+    }
+
+    /// <summary>The revive countdown: the ring drains over 6 s of game time, then the sweep starts.</summary>
+    public IEnumerator _Alive()
+    {
+        // Counted in game time, not in steps of a frame: the offer lasts 6 s at any frame rate.
+        float t = ReviveSeconds;
+        if (img_live.Alive()) img_live!.FillAmount = 1f;
+        while (t > 0f)
+        {
+            yield return null;
+            t -= Time.DeltaTime;
+            if (img_live.Alive()) img_live!.FillAmount = t / ReviveSeconds;
+        }
+        _alive = null;
+        HideTransAnimation(tra_lose, null);
+        Lose();
+    }
+
+    // The panel's buttons stay under the pointer for the 0.3 s it takes to close, after the offer is over.
+    private bool ReviveOnOffer => _alive is not null;
+
+    // Without a loaded video the button does nothing: the countdown goes on and the player can still decline.
+    private void OfferRewardedRevive()
+    {
+        if (!ReviveOnOffer) return;
+        var ads = AdManager.Instance;
+        if (ads._RewardedLoaded) ads.ShowRewardedAd(_onReviveRewarded ??= OnReviveRewarded);
+    }
+
+    private void DeclineRevive()
+    {
+        if (!ReviveOnOffer) return;
+        HideTransAnimation(tra_lose, null);
+        StopCountdown();
+        Lose();
+    }
+
+    /// <summary>The rewarded view's result: watched to the end, the jar is thinned and play goes on.</summary>
+    public void OnReviveRewarded(bool watched)
+    {
+        // A view reported twice, or once the offer is over, pays nothing more.
+        if (!watched || !ReviveOnOffer) return;
+        EnterPlay(PlayEntry.Revived);
+    }
+
+    private void StopCountdown()
+    {
+        if (_alive is not null) StopRoutine(_alive);
+        _alive = null;
+    }
+
+    /// <summary>The revive's clean-up: every piece below the two highest levels reached goes, paying its level.</summary>
+    public void Live()
+    {
+        var data = GlobalDataManager.Instance;
+        int t = data.curMaxLevel - 2;
+        if (tra_wm.Alive())
+            for (int i = 0; i < tra_wm!.ChildCount; i++)
+            {
+                var child = tra_wm.GetChild(i);
+                if (child.GameObject.Layer != InJarLayer || child.GameObject.GetComponent<Vareredavo>() is not { } piece) continue;
+                if (piece.cur_level > t) continue;
+                AddParticleByPosAndLevel(new Vector2(child.LocalPosition.X, child.LocalPosition.Y), piece.cur_level);
+                data.score += piece.cur_level;
+                Destroy(child.GameObject);
+            }
+        data.islose = false;
+    }
+}
