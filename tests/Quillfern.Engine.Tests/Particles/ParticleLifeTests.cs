@@ -78,6 +78,31 @@ public class ParticleLifeTests : IDisposable
         if (!float.IsNaN(x)) Assert.Equal(x, p.Position.X, 3);
     }
 
+    // The merge bursts throw their sparks under gravity and drag at once: the sideways throw dies away and the
+    // fall settles at the speed where drag holds gravity, g / drag (within the step's own error).
+    [Fact]
+    public void Under_gravity_and_drag_together_a_particle_settles_at_the_speed_where_drag_holds_gravity()
+    {
+        var ps = _fx.Make(ps =>
+        {
+            ps.Bursts = [new(0f, 1)];
+            ps.Direction = 0f;
+            ps.Spread = 0f;
+            ps.StartLifetime = C(20f);
+            ps.StartSpeed = C(100f);
+            ps.Gravity = new Vector2(0, -80);
+            ps.Drag = MathF.Log(2f);
+        });
+        _fx.Host.Step(1 + 8);
+        var p = ps.GetParticle(0);
+        Assert.InRange(p.Velocity.X, 47f, 53f); // a second of drag halves the throw, with gravity on or off
+        Assert.InRange(p.Velocity.Y, -80f / MathF.Log(2f) * 0.5f * 1.06f, -80f / MathF.Log(2f) * 0.5f * 0.94f);
+        _fx.Host.Step(8 * 7);
+        p = ps.GetParticle(0);
+        Assert.InRange(p.Velocity.X, 0f, 1f);
+        Assert.InRange(p.Velocity.Y, -80f / MathF.Log(2f) * 1.06f, -80f / MathF.Log(2f) * 0.94f);
+    }
+
     [Fact]
     public void Particles_start_inside_the_shape_and_head_within_the_spread()
     {

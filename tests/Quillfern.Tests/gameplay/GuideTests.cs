@@ -44,6 +44,9 @@ public class GuideTests : IDisposable
         return seen;
     }
 
+    // A step whose fruit has not merged ends after 4 s, as the player is told; the tests hold the number, not the constant.
+    private const float StepTimeout = 4f;
+
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
@@ -62,7 +65,7 @@ public class GuideTests : IDisposable
         Assert.Equal(stored + 1, StoredSettings.GetInt("Guide"));
         Assert.False(_ui.Manager.IsWindowShown<Panel_Guide>());
         // The second merge (1.5 s after the swap, a fall and a 0.45 s merge) then 1.5 s: well before the time-out.
-        Assert.InRange(Time.TimeSinceStart - start, 3f, Panel_Guide.StepTimeout);
+        Assert.InRange(Time.TimeSinceStart - start, 3f, StepTimeout);
     }
 
     [Fact]
@@ -102,8 +105,8 @@ public class GuideTests : IDisposable
         var guide = Open(0);
         Piece(guide, "img_rest1").cur_level = 5; // the first piece lands on a stranger
         float start = Time.TimeSinceStart;
-        RunToTheEnd(guide, 1f + Panel_Guide.StepTimeout + 0.5f);
-        Assert.InRange(Time.TimeSinceStart - start, 1f + Panel_Guide.StepTimeout - 0.1f, 1f + Panel_Guide.StepTimeout + 0.2f);
+        RunToTheEnd(guide, 1f + StepTimeout + 0.5f);
+        Assert.InRange(Time.TimeSinceStart - start, 1f + StepTimeout - 0.1f, 1f + StepTimeout + 0.2f);
         Assert.Equal(1, StoredSettings.GetInt("Guide"));
     }
 
