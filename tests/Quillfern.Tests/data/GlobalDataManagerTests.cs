@@ -92,6 +92,19 @@ public class GlobalDataManagerTests : IDisposable
         Assert.Equal(4, _events.Count);
     }
 
+    // The result window reads the stored best when it hears the change.
+    [Fact]
+    public void The_best_and_last_scores_are_stored_before_their_change_is_heard()
+    {
+        var heard = new List<(int Value, int Best, int Last)>();
+        Action<int> listener = value => heard.Add((value, Data.highest_score, Data.last_Score));
+        GameResponse.OnUpdateScore += listener;
+        Data.highest_score = 10;
+        Data.last_Score = 4;
+        GameResponse.OnUpdateScore -= listener;
+        Assert.Equal([(10, 10, 0), (4, 10, 4)], heard);
+    }
+
     [Fact]
     public void Stored_values_survive_a_restart_with_the_same_data_folder()
     {

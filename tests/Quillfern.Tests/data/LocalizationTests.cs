@@ -138,6 +138,26 @@ public class LocalizationTests
         Assert.Single(run.Host.Logs.Entries, e => e.Message == "no.such.key 当前语言没有配置");
     }
 
+    // The menu is made again on every return to it: its labels, once gone, must not be called on every switch.
+    [Theory]
+    [InlineData("enabled", 1)]
+    [InlineData("disabled", 0)]
+    [InlineData("destroyed", 0)]
+    public void Only_an_enabled_label_hears_a_language_switch(string state, int lookups)
+    {
+        using var run = new LanguageHost("en");
+        Load(EveryLanguageFile());
+        var label = Label("no.such.key"); // every lookup of a missing key is logged once
+        if (state == "disabled") label.GameObject.SetActive(false);
+        if (state == "destroyed") EngineObject.Destroy(label.GameObject);
+        run.Host.Step();
+        int before = Lookups(run);
+        LocalizationMgr.SwitchLanguage(LanguageName.c_german);
+        Assert.Equal(lookups, Lookups(run) - before);
+    }
+
+    private static int Lookups(LanguageHost run) => run.Host.Logs.Entries.Count(e => e.Message == "no.such.key 当前语言没有配置");
+
     [Fact]
     public void A_switched_language_is_stored_and_chosen_again_at_the_next_start()
     {

@@ -136,6 +136,42 @@ public class TableFileTests : IDisposable
         Assert.True(_host.Logs.Contains(LogLevel.Error, "\"Config\": Negative byte count -3"));
     }
 
+    // The struct's byte count rules: bytes after its last field, too few for a tag or a tag it does not know,
+    // are passed over, and the next row starts where the count says.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void Padding_inside_a_struct_keeps_the_rows_after_it_in_step(int padding)
+    {
+        var fields = (byte[])[.. Text(0x60000, "first"), .. Text(TagOf("c_english"), "One"), .. new byte[padding]];
+        var table = Read(new TableBytes().Row(TableFormat.LanguageRowTag, fields).TextRow("second", ("c_english", "Two")).File());
+        Assert.Equal([("first", "One"), ("second", "Two")], table.language.Select(r => (r.ID, r.c_english)));
+    }
+
+    [Fact]
+    public void A_body_read_error_of_the_table_file_builds_no_text_tables()
+    {
+        var assets = Path.Combine(Path.GetTempPath(), "quillfern-test-badbody-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(assets);
+        try
+        {
+            var file = new TableBytes().TextRow("menu.play", ("c_english", "Play"))
+                .Row(TableFormat.LanguageRowTag, Text(0x60000, "k"), count: -3).File();
+            File.WriteAllBytes(Path.Combine(assets, "Config.bytes"), file);
+            using var bare = new HeadlessHost(HeadlessHost.TemporarySettings() with { AssetsDirectory = assets, Locale = "en" });
+            ExcelDataMgr.Instance.InitData();
+            Assert.True(bare.Logs.Contains(LogLevel.Error, "\"Config\": Negative byte count -3"));
+            Assert.Single(ExcelDataMgr.Instance.Config.language); // the row before the fault was read...
+            Assert.Empty(LocalizationMgr.m_AllLanguage);              // ...and still no table was built from a part
+            var label = new Quillfern.Engine.Scene.GameObject("txt").AddComponent<LocalizationText>();
+            label.keyString = "menu.play";
+            Assert.Equal("menu.play", label.text);
+        }
+        finally { Directory.Delete(assets, recursive: true); }
+    }
+
     [Fact]
     public void A_missing_table_file_is_logged_and_the_game_goes_on_with_keys_for_texts()
     {

@@ -36,10 +36,7 @@ public partial class Panel_Game
         _gamesStarted++;
         if (entry == PlayEntry.FirstShow) canLose = new List<Transform>();
         else canLose.Clear();
-        Tweens.Kill(HideTweenId);
-        Tweens.Kill(ShowTweenId);
-        if (img_lose.Alive()) Tweens.KillAll(img_lose!);
-        _blinking = false;
+        StopBlink();
         ShowWarning(false);
         if (_warningCheck is not null) StopRoutine(_warningCheck);
         StartWarningCheck();
@@ -50,9 +47,7 @@ public partial class Panel_Game
     {
         _showLoseImg = true;
         if (img_lose.Alive()) img_lose!.Color = new Color(1, 0, 0, 1);
-        Tweens.Kill(HideTweenId);
-        Tweens.Kill(ShowTweenId);
-        _blinking = false;
+        StopBlink();
         if (canLose.Contains(wm)) return;
         canLose.Add(wm);
         StartRoutine(_CheckCanDeath(wm));
@@ -105,7 +100,12 @@ public partial class Panel_Game
             ShowWarning(false);
             runImageLoseAction = false;
         }
-        else if (GlobalDataManager.Instance.islose) ShowWarning(false);
+        else if (GlobalDataManager.Instance.islose)
+        {
+            // The blink's next cycle would show it again under the revive panel or the sweep.
+            StopBlink();
+            ShowWarning(false);
+        }
         else if (highest.LocalPosition.Y > _losePos.Y - loseTipOffset)
         {
             if (_showLoseImg) runImageLoseAction = false;
@@ -151,6 +151,13 @@ public partial class Panel_Game
         image.GameObject.SetActive(true);
         image.TweenFade(0f, 0.2f).SetId(HideTweenId).OnComplete(() =>
             image.TweenFade(1f, 0.2f).SetId(ShowTweenId).OnComplete(ImageLoseAction));
+    }
+
+    private void StopBlink()
+    {
+        Tweens.Kill(HideTweenId);
+        Tweens.Kill(ShowTweenId);
+        _blinking = false;
     }
 
     private void ShowWarning(bool on)

@@ -68,4 +68,34 @@ public class DangerTests : IDisposable
         Assert.Equal(alpha, image.Color.A);
         Assert.True(entering.IsAlive);
     }
+
+    // A second piece reached the line half a second after the one that lost: its check ends under the revive panel.
+    [Fact]
+    public void A_danger_check_that_ends_while_the_revive_is_offered_changes_nothing()
+    {
+        _play.WakeAds();
+        _play.Float(1, -200, _play.LineY);
+        _play.Host.RunFor(0.5f);
+        _play.Float(1, 200, _play.LineY);
+        Assert.True(_play.Host.RunUntil(() => _play.ReviveShown, 70 * 2));
+        float line = Game.coll_lose!.Transform.LocalPosition.Y;
+        var asked = _play.Ads.During(() => _play.Host.RunFor(1f));
+
+        Assert.Empty(asked); // no sweep's interstitial
+        Assert.True(_play.ReviveShown);
+        Assert.Equal(line, Game.coll_lose.Transform.LocalPosition.Y);
+        Assert.InRange(Game.img_live!.FillAmount, 0.7f, 0.9f); // the countdown runs on, not started again
+    }
+
+    [Fact]
+    public void The_warning_is_hidden_while_the_game_is_lost()
+    {
+        var image = Game.img_lose!;
+        _play.Float(1, 0, _play.LineY - 80);
+        _play.Host.RunFor(2.05f);
+        Assert.True(image.GameObject.ActiveSelf);
+        _play.Data.islose = true; // as under the revive panel or the sweep
+        _play.Host.RunFor(2.5f);
+        Assert.False(image.GameObject.ActiveSelf);
+    }
 }

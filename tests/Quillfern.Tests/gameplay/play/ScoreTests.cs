@@ -1,3 +1,4 @@
+using Game;
 using Quillfern.Engine.Input;
 using Quillfern.Engine.Storage;
 
@@ -35,5 +36,32 @@ public class ScoreTests : IDisposable
         Assert.Equal(1, StoredSettings.GetInt("ShowBanner"));
         Assert.Empty(_play.Ads.During(() => { data.score = 9; data.score = 0; data.score = 4; }));
         Assert.Equal("4", _play.Game.txt_score!.Content);
+    }
+
+    // The pause panel's menu button destroys the window; a score written later must not reach it.
+    [Fact]
+    public void The_menu_button_sets_the_score_to_0_and_the_destroyed_window_hears_no_more_scores()
+    {
+        var data = _play.Data;
+        data.score = 2;
+        _play.ClickButton("btn_pause");
+        _play.ClickButton("btn_main");
+        Assert.Equal(0, data.score);
+        Assert.False(_play.Game.IsAlive);
+        Assert.Empty(_play.Ads.During(() => data.score = 3));
+        Assert.False(data.IsShowBanner);
+    }
+
+    [Fact]
+    public void The_best_score_label_is_filled_on_every_show()
+    {
+        var manager = UIManager.Instance;
+        Assert.Equal("0", _play.Game.txt_HighestScore!.Content);
+        manager.HideWindow(_play.Game, false, null);
+        _play.Host.Step(2);
+        StoredSettings.SetInt("HighestScore", 77);
+        manager.ShowWindow<Panel_Game>();
+        _play.Host.Step(2);
+        Assert.Equal("77", _play.Game.txt_HighestScore.Content);
     }
 }
