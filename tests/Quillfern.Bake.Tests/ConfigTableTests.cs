@@ -82,7 +82,8 @@ public class ConfigTableTests
             for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
             {
                 int codePoint = char.ConvertToUtf32(text, i);
-                if (font.GetGlyph(codePoint) == 0) missing.Add($"U+{codePoint:X4} in {where}");
+                // A word joiner (holding a Thai compound the dictionary does not know together) draws nothing.
+                if (codePoint != 0x2060 && font.GetGlyph(codePoint) == 0) missing.Add($"U+{codePoint:X4} in {where}");
             }
         Assert.Empty(missing);
     }

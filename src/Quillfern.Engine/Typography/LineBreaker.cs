@@ -5,13 +5,17 @@ namespace Quillfern.Engine.Typography;
 
 /// <summary>
 /// Unicode line-break opportunities from ICU: Thai between words by ICU's dictionary, Chinese and Japanese
-/// between characters, Korean at spaces, never before closing punctuation. Loading ICU's rules and the Thai dictionary takes a
-/// few hundred milliseconds and some 30 MB, so it starts on a worker thread only when a first line must wrap;
-/// a caller that will not wait meanwhile gets <see cref="SimpleLineBreaks"/> and lays out again once ICU is in.
+/// between characters, Korean at spaces, never before closing punctuation. Between two letters of Chinese,
+/// Japanese or Thai an opportunity that is no word boundary of ICU's dictionary word iterator is set apart as
+/// within a word (フ|ルーツ), for the layout to use only when the word is wider than the line. Loading ICU's
+/// rules and dictionaries takes a few hundred milliseconds and some 30 MB, so it starts on a worker thread only
+/// when a first line must wrap; a caller that will not wait meanwhile gets <see cref="SimpleLineBreaks"/> and
+/// lays out again once ICU is in.
 /// </summary>
 internal static class LineBreaker
 {
-    private static readonly Lazy<BreakIterator> s_iterator = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<(BreakIterator Lines, BreakIterator Words)> s_iterator = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly List<int> s_words = new();
     private static readonly Lock s_lock = new();
     private static int s_prepared;
 
@@ -26,10 +30,11 @@ internal static class LineBreaker
 
     /// <summary>
     /// Appends every index in (start, end) of <paramref name="text"/> where a new line may begin, in order,
-    /// followed by <paramref name="end"/>. Without <paramref name="wait"/>, while ICU is still loading, the
-    /// stand-in opportunities are given instead and the result is false.
+    /// followed by <paramref name="end"/>, and to <paramref name="withinWords"/> those of them that fall inside a
+    /// word of a language written without spaces. Without <paramref name="wait"/>, while ICU is still loading,
+    /// the stand-in opportunities are given instead (none of them within a word) and the result is false.
     /// </summary>
-    public static bool Opportunities(string text, int start, int end, bool wait, List<int> into)
+    public static bool Opportunities(string text, int start, int end, bool wait, List<int> into, List<int> withinWords)
     {
         if (!wait && !IsReady)
         {
@@ -39,15 +44,32 @@ internal static class LineBreaker
         }
         lock (s_lock)
         {
-            var iterator = s_iterator.Value;
-            iterator.SetText(text.AsMemory(start, end - start));
-            iterator.First();
-            for (int b = iterator.Next(); b != BreakIterator.Done; b = iterator.Next())
-                if (!WithinKoreanWord(text, start + b)) into.Add(start + b);
+            var (lines, words) = s_iterator.Value;
+            var span = text.AsMemory(start, end - start);
+            s_words.Clear();
+            words.SetText(span);
+            words.First();
+            for (int b = words.Next(); b != BreakIterator.Done; b = words.Next()) s_words.Add(start + b);
+            lines.SetText(span);
+            lines.First();
+            int w = 0;
+            for (int b = lines.Next(); b != BreakIterator.Done; b = lines.Next())
+            {
+                int at = start + b;
+                if (WithinKoreanWord(text, at)) continue;
+                into.Add(at);
+                while (w < s_words.Count && s_words[w] < at) w++;
+                bool boundary = w < s_words.Count && s_words[w] == at;
+                if (!boundary && at < end && IsWrittenWithoutSpaces(text[at - 1]) && IsWrittenWithoutSpaces(text[at])) withinWords.Add(at);
+            }
         }
         if (into.Count == 0 || into[^1] != end) into.Add(end);
         return true;
     }
+
+    // Han, kana (with the prolonged sound mark) and Thai: ICU's dictionaries find the words of these.
+    private static bool IsWrittenWithoutSpaces(char c) =>
+        c is >= '\u0E00' and <= '\u0E7F' or >= '\u3040' and <= '\u30FF' or >= '\u3400' and <= '\u4DBF' or >= '\u4E00' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF';
 
     // Korean keeps its words whole and breaks at spaces, as Korean typesetting does; ICU alone would break
     // between any two syllables.
@@ -55,12 +77,16 @@ internal static class LineBreaker
 
     private static bool IsHangul(char c) => c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
 
-    private static BreakIterator Create()
+    private static (BreakIterator, BreakIterator) Create()
     {
-        var iterator = BreakIterator.GetLineInstance(CultureInfo.InvariantCulture);
-        // The Thai dictionary loads on the first Thai text; do it here rather than in a frame.
-        iterator.SetText("ภาษาไทย 日本語");
-        while (iterator.Next() != BreakIterator.Done) { }
-        return iterator;
+        var lines = BreakIterator.GetLineInstance(CultureInfo.InvariantCulture);
+        var words = BreakIterator.GetWordInstance(CultureInfo.InvariantCulture);
+        // The Thai and Chinese-Japanese dictionaries load on their first text; do it here rather than in a frame.
+        foreach (var iterator in new[] { lines, words })
+        {
+            iterator.SetText("ภาษาไทย 日本語のフルーツ");
+            while (iterator.Next() != BreakIterator.Done) { }
+        }
+        return (lines, words);
     }
 }

@@ -18,6 +18,12 @@ internal sealed class ShapedText
     /// <summary>The face it was shaped with.</summary>
     public FontFace? Face { get; private set; }
 
+    /// <summary>How far the text's highest ink reaches above the baseline, in font units (stacked marks included).</summary>
+    public int InkAscent { get; private set; }
+
+    /// <summary>How far the text's lowest ink reaches below the baseline, in font units.</summary>
+    public int InkDescent { get; private set; }
+
     /// <summary>The language it was shaped for (BCP 47), or null.</summary>
     public string? Language { get; private set; }
 
@@ -39,5 +45,12 @@ internal sealed class ShapedText
             Paragraphs.Add((start, content, first, Glyphs.Count));
             start = end + 1;
         }
+        (InkAscent, InkDescent) = (0, 0);
+        foreach (var glyph in Glyphs)
+            if (face.Font.TryGetGlyphExtents(glyph.Glyph, out var ink) && ink.Height != 0)
+            {
+                InkAscent = Math.Max(InkAscent, ink.YBearing + glyph.OffsetY);
+                InkDescent = Math.Max(InkDescent, -(ink.YBearing + ink.Height + glyph.OffsetY));
+            }
     }
 }

@@ -7,6 +7,8 @@ namespace Quillfern.Engine.Typography;
 /// </summary>
 internal sealed class TextBlock
 {
+    private readonly List<int> _opportunities = new();
+    private readonly List<int> _withinWords = new();
     private readonly List<int> _breaks = new();
     private readonly List<long> _pen = new();
     private ShapedText _shaped = null!;
@@ -25,6 +27,12 @@ internal sealed class TextBlock
     /// <summary>Height of one line in pixels.</summary>
     public float LineHeight { get; private set; }
 
+    /// <summary>
+    /// Pixels from one line's baseline to the next: the line height, or more where the text's own ink (stacked
+    /// Vietnamese marks over capitals, descenders below) would reach from one line into the next.
+    /// </summary>
+    public float LineAdvance { get; private set; }
+
     /// <summary>The widest line's width in pixels.</summary>
     public float Width { get; private set; }
 
@@ -32,7 +40,7 @@ internal sealed class TextBlock
     public bool Provisional { get; private set; }
 
     /// <summary>All lines' height in pixels.</summary>
-    public float Height => Lines.Count * LineHeight;
+    public float Height => Lines.Count == 0 ? 0 : LineHeight + (Lines.Count - 1) * LineAdvance;
 
     /// <summary>The top of the highest ink (stacked marks may reach above the first line's box), from the block's top.</summary>
     public int InkTop { get; private set; }
@@ -50,6 +58,8 @@ internal sealed class TextBlock
         var face = shaped.Face!;
         (_shaped, PixelSize, _scale) = (shaped, pixelSize, pixelSize / (float)face.UnitsPerEm);
         LineHeight = pixelSize * lineSpacing;
+        // A tenth of an em between one line's lowest ink and the next one's highest.
+        LineAdvance = MathF.Max(LineHeight, MathF.Ceiling((shaped.InkAscent + shaped.InkDescent + face.UnitsPerEm / 10) * _scale));
         Glyphs.Clear();
         Lines.Clear();
         (Width, InkTop, InkBottom, Provisional) = (0, int.MaxValue, int.MinValue, false);
@@ -61,8 +71,10 @@ internal sealed class TextBlock
                 AddLine(paragraph.Start, paragraph.End, alignWidth, column);
                 continue;
             }
-            _breaks.Clear();
-            if (!LineBreaker.Opportunities(shaped.Text, paragraph.Start, paragraph.End, waitForBreaks, _breaks)) Provisional = true;
+            _opportunities.Clear();
+            _withinWords.Clear();
+            if (!LineBreaker.Opportunities(shaped.Text, paragraph.Start, paragraph.End, waitForBreaks, _opportunities, _withinWords)) Provisional = true;
+            ChooseBreaks(paragraph.Start, wrapWidth);
             int lineStart = paragraph.Start, fitting = -1;
             for (int i = 0; i < _breaks.Count;)
             {
@@ -80,6 +92,25 @@ internal sealed class TextBlock
             if (lineStart < paragraph.End) AddLine(lineStart, paragraph.End, alignWidth, column);
         }
         if (InkTop > InkBottom) (InkTop, InkBottom) = (0, 0);
+    }
+
+    // The opportunities between words, and those within a word only where the word alone is wider than the line.
+    private void ChooseBreaks(int start, float wrapWidth)
+    {
+        _breaks.Clear();
+        int wordStart = start, within = 0, firstInWord = 0;
+        foreach (int at in _opportunities)
+        {
+            if (within < _withinWords.Count && _withinWords[within] == at)
+            {
+                within++;
+                continue;
+            }
+            if (AdvanceBetween(wordStart, at) * _scale > wrapWidth)
+                for (int i = firstInWord; i < within; i++) _breaks.Add(_withinWords[i]);
+            _breaks.Add(at);
+            (wordStart, firstInWord) = (at, within);
+        }
     }
 
     // Pen positions (font units) at the start of each glyph of the paragraph, and after its last.
@@ -125,7 +156,7 @@ internal sealed class TextBlock
         float width = (_pen[last - _paragraphGlyphs] - _pen[first - _paragraphGlyphs]) * _scale;
         float x = float.IsFinite(alignWidth) ? MathF.Round(column * (alignWidth - width) * 0.5f) : 0;
         // Capitals sit in the middle of the line's height.
-        int baseline = (int)MathF.Round(Lines.Count * LineHeight + (LineHeight + _shaped.Face!.CapHeight * _scale) * 0.5f);
+        int baseline = (int)MathF.Round(Lines.Count * LineAdvance + (LineHeight + _shaped.Face!.CapHeight * _scale) * 0.5f);
         int firstLaid = Glyphs.Count;
         for (int g = first; g < last; g++)
         {

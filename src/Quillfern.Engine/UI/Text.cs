@@ -72,6 +72,9 @@ public class Text : Graphic
     /// <summary>The lines as last laid out (in the last drawn frame), with their widths in screen pixels at rest.</summary>
     public IReadOnlyList<TextLine> Lines => _layout.Block.Lines;
 
+    /// <summary>Height of those lines in screen pixels at rest.</summary>
+    public float LinesHeight => _layout.Block.Height;
+
     /// <summary>Counts the layouts made so far (they are made only when text, size, rectangle or font change).</summary>
     internal int LayoutVersion => _layout.Version;
 

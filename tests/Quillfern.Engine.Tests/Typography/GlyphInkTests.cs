@@ -57,6 +57,24 @@ public class GlyphInkTests
         Assert.True(quotes >= least && quotes <= most, $"the quotes of \"{with}\" take {quotes} px at 100 px");
     }
 
+    [Theory]
+    [InlineData("gặp, quy\nẾ Ổ Ữ Ẫ")]
+    [InlineData("Quả nhỏ, gọn\nẲNG ỄNH ỘI")]
+    public void Vietnamese_lines_keep_their_descenders_clear_of_the_next_lines_marks(string content)
+    {
+        using var f = new TextFixture();
+        var label = f.Label(content, 40, new Vector2(900, 300));
+        label.Language = "vi";
+        f.UI.Host.Step();
+
+        Assert.Equal(2, label.Lines.Count);
+        var glyphs = f.Renderer.Glyphs;
+        int split = glyphs.Count - label.Lines[1].Text.Count(c => !char.IsWhiteSpace(c));
+        int lowestAbove = glyphs.Take(split).SelectMany(InkOf).Max(p => p.Y);
+        int highestBelow = glyphs.Skip(split).SelectMany(InkOf).Min(p => p.Y);
+        Assert.True(highestBelow - lowestAbove >= 3, $"the second line's marks reach row {highestBelow}, the first line's ink row {lowestAbove}");
+    }
+
     // The screen pixels a drawn glyph inks: its quad is placed pixel for pixel from its atlas box.
     private static HashSet<(int X, int Y)> InkOf((Quillfern.Engine.Typography.GlyphAtlasPage Page, Quillfern.Engine.Graphics.Quad Quad, Quillfern.Engine.Graphics.Color Color) glyph)
     {

@@ -12,9 +12,13 @@ public class LineBreakTests
     [InlineData("Добро пожаловать в игру", "", "Добро пожаловать|в игру")]
     [InlineData("Chào mừng bạn đến với trò chơi", "", "Chào mừng bạn|đến với trò chơi")]
     [InlineData("สวัสดียินดีต้อนรับสู่เกมของเรา", "", "สวัสดียินดี|ต้อนรับสู่เกม|ของเรา")] // Thai between words, by the dictionary
-    [InlineData("欢迎来到水果游戏", "", "欢迎来到|水果游戏")] // Chinese between any two characters
+    [InlineData("ความคิดเห็น ข้อ\u2060เสนอ\u2060แนะ", "ความคิดเห็น ข้อเสนอ", "ความคิดเห็น|ข้อ\u2060เสนอ\u2060แนะ")] // a word joiner holds a compound it does not know
+    [InlineData("欢迎来到水果游戏", "", "欢迎来到|水果游戏")] // Chinese and Japanese between words, by the dictionary
+    [InlineData("两个相同的水果碰到一起", "两个相同的水", "两个相同的|水果碰到一起")]
     [InlineData("ようこそゲームへ", "", "ようこそ|ゲームへ")]
-    [InlineData("你好世界。再见", "你好世界", "你好世|界。再见")] // never before closing punctuation
+    [InlineData("同じフルーツがふれ合うと", "同じフルー", "同じ|フルーツが|ふれ合うと")]
+    [InlineData("フルーツ", "フル", "フ|ルー|ツ")] // a word wider than the line breaks between its characters
+    [InlineData("你好世界。再见", "你好世界", "你好|世界。|再见")] // never before closing punctuation
     [InlineData("する「開始」", "する「", "する|「開|始」")] // nor after opening punctuation
     [InlineData("게임에 오신 것을 환영합니다", "", "게임에 오신 것을|환영합니다")]
     [InlineData("과일이 자리를 비켜요", "과일이 자", "과일이|자리를|비켜요")] // Korean keeps its words whole

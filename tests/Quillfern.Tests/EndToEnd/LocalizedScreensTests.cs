@@ -75,8 +75,7 @@ public class LocalizedScreensTests : IDisposable
                 var box = ScreenBox(label.RectTransform);
                 float widest = label.Lines.Count == 0 ? 0 : label.Lines.Max(l => l.Width);
                 if (widest > box.Width + 1) problems.Add($"{where}: {widest:0} px of text in a {box.Width:0} px label");
-                float lineHeight = MathF.Round(label.ShownFontSize * box.Height / label.RectTransform.Rect.Height) * label.LineSpacing;
-                if (label.Lines.Count * lineHeight > box.Height + 1)
+                if (label.LinesHeight > box.Height + 1)
                     problems.Add($"{where}: {label.Lines.Count} lines of {label.ShownFontSize} do not fit its height");
                 if (label.Transform.Parent?.GameObject.GetComponent<Button>() is { } button
                     && !Inside(TextBox(label, box, widest), ScreenBox((RectTransform)button.Transform)))
@@ -109,8 +108,7 @@ public class LocalizedScreensTests : IDisposable
     // Where the lines sit in the label's box, placed by its alignment as the label draws them.
     private static (float X, float Y, float Width, float Height) TextBox(Text label, (float X, float Y, float Width, float Height) box, float widest)
     {
-        float pixelsPerUnit = box.Height / label.RectTransform.Rect.Height;
-        float height = label.Lines.Count * MathF.Round(label.ShownFontSize * pixelsPerUnit) * label.LineSpacing;
+        float height = label.LinesHeight;
         int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
         return (box.X + column * (box.Width - widest) / 2, box.Y + row * (box.Height - height) / 2, widest, height);
     }
