@@ -1,17 +1,25 @@
 using Game;
 using Game.Sound;
+using Quillfern.Engine.Graphics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
 /// <summary>
-/// The settings window: switches background music and sound effects on and off, and moves through the
-/// languages of the text table (the choice is stored and shown at once in every window). Each switch's two state
-/// children show the stored value; only this window changes the switches, so they are refreshed at creation
-/// and after each toggle, not on every show.
+/// The settings window: switches background music and sound effects on and off, and picks the language from
+/// a list of every language of the catalogue, each named in its own language, the current one marked (the
+/// choice is stored and shown at once in every window). The language row opens the list in the rows' place;
+/// a pick closes it again, and every show of the window starts with the rows. Each switch's two state children
+/// show the stored value; only this window changes the switches, so they are refreshed at creation and after
+/// each toggle, not on every show.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Setting)]
 public class Panel_Setting : BaseWindow
 {
+    /// <summary>Name prefix of the list's buttons: the rest of the name is the language's column ("btn_lang_c_thai").</summary>
+    public const string LanguageButtonPrefix = "btn_lang_";
+
+    private static readonly Color s_ink = Color.FromBytes(0x6B, 0x44, 0x26), s_plate = Color.FromBytes(0xFF, 0xF4, 0xDC);
+
     /// <summary>The music switch, with the children "img_musicOpen" and "img_musicClose".</summary>
     public Button? btn_bgMusic;
 
@@ -19,7 +27,15 @@ public class Panel_Setting : BaseWindow
     public Button? btn_musicEffect;
 
     /// <summary>Names the language shown, in that language.</summary>
-    public LocalizationText? txt_languageName;
+    public Text? txt_languageName;
+
+    /// <summary>The music, sound and language rows.</summary>
+    public Transform? tra_rows;
+
+    /// <summary>The list of languages, shown in the rows' place.</summary>
+    public Transform? tra_languageList;
+
+    private readonly List<(LanguageInfo Language, GameObject? Plate, Text? Name)> _listItems = new();
 
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
@@ -31,8 +47,17 @@ public class Panel_Setting : BaseWindow
     {
         base.OnInit();
         _showAnimation = Transform.Find("tra_animation");
+        foreach (var language in Languages.All)
+            _listItems.Add((language, UITools.FindDeepChild(GameObject, "img_current_" + language.ColumnName),
+                UITools.FindDeepChild(GameObject, "txt_lang_" + language.ColumnName)?.GetComponent<Text>()));
         RefreshBgMusicStatus();
         RefreshEffectMusicStatus();
+    }
+
+    protected override void OnBeforeShow(UIWindowContextData? showData)
+    {
+        base.OnBeforeShow(showData);
+        ShowLanguageList(false);
     }
 
     protected override void OnClickCollider(GameObject go)
@@ -50,7 +75,15 @@ public class Panel_Setting : BaseWindow
                 ToggleEffects();
                 break;
             case "btn_language":
-                LocalizationMgr.SwitchLanguage(NextLanguage());
+                ShowLanguageList(true);
+                break;
+            default:
+                if (go.Name.StartsWith(LanguageButtonPrefix, StringComparison.Ordinal)
+                    && Languages.Named(go.Name[LanguageButtonPrefix.Length..]) is { } picked)
+                {
+                    LocalizationMgr.SwitchLanguage(picked.Name);
+                    ShowLanguageList(false);
+                }
                 break;
         }
     }
@@ -59,13 +92,20 @@ public class Panel_Setting : BaseWindow
     protected override void OnRefreshLanguage()
     {
         base.OnRefreshLanguage();
-        if (txt_languageName.Alive()) txt_languageName!.keyString = "lang." + LocalizationMgr.currentLanguageName;
+        var current = LocalizationMgr.CurrentLanguage;
+        if (txt_languageName.Alive()) (txt_languageName!.Content, txt_languageName.Language) = (current.OwnName, current.Tag);
+        foreach (var (language, plate, name) in _listItems)
+        {
+            bool shown = language == current;
+            plate?.SetActive(shown);
+            if (name.Alive()) name!.Color = shown ? s_plate : s_ink;
+        }
     }
 
-    private static LanguageName NextLanguage()
+    private void ShowLanguageList(bool show)
     {
-        var current = Enum.TryParse<LanguageName>(LocalizationMgr.currentLanguageName, out var shown) ? shown : LanguageName.c_english;
-        return (LanguageName)(((int)current + 1) % Enum.GetValues<LanguageName>().Length);
+        tra_rows?.GameObject.SetActive(!show);
+        tra_languageList?.GameObject.SetActive(show);
     }
 
     private void ToggleMusic()

@@ -7,6 +7,9 @@ public static class ScreenLayout
 {
     public const string Ink = "#6B4426";
 
+    /// <summary>The light lettering on a wooden plate.</summary>
+    public const string Plate = "#FFF4DC";
+
     /// <summary>A sprite of the screens' own atlas.</summary>
     public static string ScreenSprite(string sprite) => $"Atlas/{ScreensAtlasBaker.AtlasName}:{sprite}";
 

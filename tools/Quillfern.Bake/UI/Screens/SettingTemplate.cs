@@ -6,20 +6,24 @@ namespace Quillfern.Bake.UI.Screens;
 /// <summary>
 /// The settings window: a card that scales in ("tra_animation") under a "Settings" ribbon, a close button on
 /// its corner, and a row each for music and sound. A row is one button; its two state children swap the
-/// switch and the icon together. The language row names the language shown; each click moves to the next one.
+/// switch and the icon together. The language row names the language shown and opens, in the rows' place,
+/// the list of every language of the catalogue, each a plain button named in its own language and script,
+/// the current one on a wooden plate with a star.
 /// </summary>
 public static class SettingTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Setting")
         .With("Panel_Setting", Set("btn_bgMusic", "#btn_bgMusic"), Set("btn_musicEffect", "#btn_musicEffect"),
-            Set("txt_languageName", "#txt_languageName"))
+            Set("txt_languageName", "#txt_languageName"), Set("tra_rows", "#tra_rows"), Set("tra_languageList", "#tra_languageList"))
         .Child(Placed("tra_animation", 0, 0, 860, 1100).Picture(UISprite("panel"), sliced: true)
             .Child(Ribbon(550, "setting.title"))
             .Child(IconButton(Placed("btn_close", 380, 510, 130, 130), UISprite("icon_close")))
-            .Child(SwitchRow("btn_bgMusic", 250, "setting.music", "img_musicOpen", "img_musicClose", "icon_music"))
-            .Child(SwitchRow("btn_musicEffect", 10, "setting.sound", "img_musicOpen", "img_musicClose", "icon_sound"))
-            .Child(LanguageRow(-230))
-            .Child(FruitRow(-430)));
+            .Child(Placed("tra_rows", 0, 0, 860, 1100)
+                .Child(SwitchRow("btn_bgMusic", 250, "setting.music", "img_musicOpen", "img_musicClose", "icon_music"))
+                .Child(SwitchRow("btn_musicEffect", 10, "setting.sound", "img_musicOpen", "img_musicClose", "icon_sound"))
+                .Child(LanguageRow(-230))
+                .Child(FruitRow(-430)))
+            .Child(LanguageList().Inactive()));
 
     private static TemplateNode LanguageRow(float y) =>
         Placed("btn_language", 0, y, 720, 200).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
@@ -27,7 +31,40 @@ public static class SettingTemplate
             .Child(LocalizedLabel(Placed("txt_language", -195, 0, 250, 120), "setting.language", 56, Ink))
             .Child(Placed("img_languageName", 150, 0, 380, 130)
                 .With("Image", Set("sprite", UISprite("panel_wood")), Set("imageType", "Sliced"), Set("raycastTarget", false))
-                .Child(LocalizedLabel(Placed("txt_languageName", 0, 0, 340, 110), "lang.c_english", 50, "#FFF4DC")));
+                .Child(OwnName(Placed("txt_languageName", 0, 0, 340, 110), Languages.Fallback, 50, Plate)));
+
+    // Two columns from the top, in the catalogue's order; an odd last one in the middle.
+    private static TemplateNode LanguageList()
+    {
+        var list = Placed("tra_languageList", 0, 0, 860, 1100)
+            .Child(LocalizedLabel(Placed("txt_languageListTitle", 0, 385, 600, 100), "setting.language", 64, Ink));
+        for (int i = 0; i < Languages.All.Count; i++)
+        {
+            var language = Languages.All[i];
+            bool alone = i == Languages.All.Count - 1 && i % 2 == 0;
+            float x = alone ? 0 : (i % 2 == 0 ? -190 : 190), y = 290 - i / 2 * 118;
+            list.Child(LanguageButton(language, x, y));
+        }
+        return list;
+    }
+
+    private static TemplateNode LanguageButton(LanguageInfo language, float x, float y)
+    {
+        string column = language.ColumnName;
+        return Placed(Panel_Setting.LanguageButtonPrefix + column, x, y, 360, 104).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
+            .With("Button", Set("pressedColor", "#E0C9A8"))
+            .Child(Stretched("img_current_" + column)
+                .With("Image", Set("sprite", UISprite("panel_wood")), Set("imageType", "Sliced"), Set("raycastTarget", false))
+                .Child(Placed("img_star_" + column, -150, 0, 44, 44).Decor(UISprite("star")))
+                .Inactive())
+            .Child(OwnName(Placed("txt_lang_" + column, 14, 0, 270, 90), language, 46, Ink));
+    }
+
+    // A language's name as it writes it, shaped with its own local forms.
+    private static TemplateNode OwnName(TemplateNode node, LanguageInfo language, int size, string color) =>
+        node.With("Text", Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", size * 2 / 3),
+            Set("maxSize", size), Set("horizontalOverflow", "Overflow"), Set("alignment", "MiddleCenter"),
+            Set("color", color), Set("content", language.OwnName), Set("language", language.Tag), Set("raycastTarget", false));
 
     private static TemplateNode SwitchRow(string name, float y, string key, string open, string close, string icon) =>
         Placed(name, 0, y, 720, 200).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
