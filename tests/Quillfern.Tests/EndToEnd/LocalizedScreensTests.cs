@@ -1,7 +1,9 @@
 using System.Numerics;
 using Game;
 using Quillfern.Engine.App;
+using Quillfern.Engine.Assets;
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 using Quillfern.Tests.Support;
@@ -10,9 +12,11 @@ using Raylib_cs;
 namespace Quillfern.Tests.EndToEnd;
 
 /// <summary>
-/// The menu, settings, result and rating windows drawn in a real window in seven languages:
-/// every label shows its language's text whole, laid out inside its own rectangle and its button, and
-/// the screenshot holds the label's colour where the label is.
+/// Every window and card drawn in a real window in every language of the catalogue: the menu, the settings
+/// (rows and language list), the result and rating windows, the play window with its tutorial hints, pause and
+/// revive panels, and the interstitial, rewarded and banner advertisements. Every label shows its language's
+/// text whole, laid out inside its own rectangle and its button, clear of the other labels and of the rewarded
+/// card's countdown ring, and the screenshot holds the label's colour where the label is.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class LocalizedScreensTests : IDisposable
@@ -25,64 +29,110 @@ public class LocalizedScreensTests : IDisposable
     }
 
     [WindowFact]
-    public void Menu_settings_result_and_rating_read_right_in_seven_languages()
+    public void Every_window_and_card_reads_right_in_every_language()
     {
-        // One window for all: the first language comes in as --lang does, the others through the settings' switch.
         var problems = new List<string>();
         var settings = HeadlessHost.TemporarySettings() with
         {
-            DataDirectory = Path.Combine(_dir, "data"), Language = "zh-CN", Width = 540, Height = 960, Headless = false,
+            DataDirectory = Path.Combine(_dir, "data"), Language = "en", Width = 540, Height = 960, Headless = false,
         };
         using var host = new WindowHost(settings, consoleLog: false);
         GameScene.Load();
         for (int i = 0; i < 120 && UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Menu>() != true; i++) host.Run(frames: 1);
-        GlobalDataManager.Instance.isNeedRating = 1; // the result window is shown seven times here; the rating window only when asked
-        foreach (var language in new[] { "zh-CN", "ja", "ko", "th", "ru", "vi", "de" })
+        var data = GlobalDataManager.Instance;
+        data.isNeedRating = 1; // the rating window only when asked
+        // The local ad service's overlay, made as the service makes it, to show its cards at will.
+        var overlay = Resources.Load<ObjectTemplate>(LocalAdService.OverlayPath)?.Instantiate(new GameObject("[ads]").Transform)?.GetComponent<LocalAdOverlay>()
+            ?? throw new InvalidOperationException("the advertisement overlay cannot be made");
+        var ui = UIManager.Instance;
+        foreach (var language in Languages.All)
         {
-            LocalizationMgr.SwitchLanguage(LocalizationMgr.FromDevice(DeviceLanguage.FromCode(language)));
-            Check(host, language, UIManager.Instance.GetWindow<Panel_Menu>(false, false)!, problems);
-            Check(host, language, UIManager.Instance.ShowWindow<Panel_Setting>()!, problems);
-            UIManager.Instance.HideWindow<Panel_Setting>(false);
-            Check(host, language, UIManager.Instance.ShowWindow<Panel_Result>()!, problems);
-            UIManager.Instance.HideWindow<Panel_Result>(false);
-            Check(host, language, UIManager.Instance.ShowWindow<Panel_Rating>()!, problems);
-            UIManager.Instance.DestroyWindow<Panel_Rating>();
+            string tag = language.Tag;
+            LocalizationMgr.SwitchLanguage(language.Name);
+            Check(host, tag, "menu", ui.GetWindow<Panel_Menu>(false, false)!.GameObject, problems);
+            var setting = ui.ShowWindow<Panel_Setting>()!;
+            Check(host, tag, "settings", setting.GameObject, problems);
+            setting.tra_rows!.GameObject.SetActive(false);
+            setting.tra_languageList!.GameObject.SetActive(true);
+            Check(host, tag, "languages", setting.GameObject, problems);
+            ui.HideWindow<Panel_Setting>(false);
+            Check(host, tag, "result", ui.ShowWindow<Panel_Result>()!.GameObject, problems);
+            ui.HideWindow<Panel_Result>(false);
+            Check(host, tag, "rating", ui.ShowWindow<Panel_Rating>()!.GameObject, problems);
+            ui.DestroyWindow<Panel_Rating>();
+
+            ui.HideWindow<Panel_Menu>(false);
+            data.isNeedGuide = 0;
+            var game = ui.ShowWindow<Panel_Game>()!;
+            var guide = ui.GetWindow<Panel_Guide>(false, false) ?? ui.ShowWindow<Panel_Guide>()!;
+            Check(host, tag, "hint1", guide.tra_guideWM1!.GameObject, problems);
+            guide.tra_guideWM1.GameObject.SetActive(false);
+            guide.tra_guideWM2!.GameObject.SetActive(true);
+            Check(host, tag, "hint2", guide.tra_guideWM2.GameObject, problems);
+            ui.DestroyWindow<Panel_Guide>();
+            Check(host, tag, "game", game.GameObject, problems);
+            foreach (var (name, panel) in new[] { ("pause", game.tra_pause!), ("revive", game.tra_lose!) })
+            {
+                game.ShowTransAnimation(panel, null);
+                Check(host, tag, name, panel.GameObject, problems);
+                game.HideTransAnimation(panel, null);
+                host.Run(frames: 30);
+            }
+            foreach (var kind in new[] { AdCardKind.Interstitial, AdCardKind.Rewarded })
+            {
+                overlay.ShowCard(new AdCard(kind, 9, TestMode: true), _ => { });
+                Check(host, tag, kind.ToString(), (kind == AdCardKind.Interstitial ? overlay.tra_interstitial : overlay.tra_rewarded)!, problems);
+            }
+            overlay.btn_skip!.OnClick.Invoke();
+            Time.TimeScale = 1f; // the second card kept the first's stopped clock
+            overlay.ShowBanner(BannerPosition.BottomCenter, () => { });
+            Check(host, tag, "banner", overlay.tra_banner!.GameObject, problems);
+            overlay.HideBanner();
+            ui.HideWindow<Panel_Game>(false);
+            ui.ShowWindow<Panel_Menu>();
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    private void Check(WindowHost host, string language, BaseWindow window, List<string> problems)
+    private void Check(WindowHost host, string language, string screen, GameObject root, List<string> problems)
     {
-        var shot = Path.Combine(_dir, $"{language}-{window.GetType().Name}.png");
+        var shot = Path.Combine(_dir, $"{screen}-{language}.png");
         // The play button breathes in real time; held at rest, its label is measured against the box it was laid out for.
-        foreach (var pulse in window.GameObject.GetComponentsInChildren<Pulse>())
+        foreach (var pulse in root.GetComponentsInChildren<Pulse>())
         {
             pulse.Enabled = false;
             pulse.Transform.LocalScale = Vector3.One;
         }
         host.Run(frames: 45, screenshot: shot); // past the scale-in
-        var labels = window.GameObject.GetComponentsInChildren<LocalizationText>().Where(l => l.IsActiveAndEnabled).ToList();
-        if (labels.Count < 2) problems.Add($"{language} {window.GetType().Name}: only {labels.Count} localized labels");
+        var labels = root.GetComponentsInChildren<Text>().Where(l => l.IsActiveAndEnabled && l.Content.Length > 0).ToList();
+        if (!labels.Any(l => l is LocalizationText)) problems.Add($"{language} {screen}: no localized label");
+        var ring = root.GetComponentsInChildren<Quillfern.Engine.UI.Image>().FirstOrDefault(i => i.GameObject.Name == "img_countdown" && i.IsActiveAndEnabled);
         var image = Raylib.LoadImage(shot);
         try
         {
+            var boxes = new List<(Text Label, (float X, float Y, float Width, float Height) Box)>();
             foreach (var label in labels)
             {
-                string where = $"{language} {window.GetType().Name} {label.GameObject.Name} \"{label.text}\"";
-                if (label.text == label.keyString) problems.Add($"{where}: no text for the key");
-                if (string.Concat(label.Lines.Select(l => l.Text)).Replace(" ", "") != label.text.Replace(" ", "").Replace("\u00a0", ""))
+                string where = $"{language} {screen} {label.GameObject.Name} \"{label.Content}\"";
+                if (label is LocalizationText localized && LocalizationMgr.GetString(localized.keyString) is null) problems.Add($"{where}: no text for the key");
+                if (Unspaced(string.Concat(label.Lines.Select(l => l.Text))) != Unspaced(label.Content))
                     problems.Add($"{where}: the lines do not hold the whole text");
                 var box = ScreenBox(label.RectTransform);
                 float widest = label.Lines.Count == 0 ? 0 : label.Lines.Max(l => l.Width);
                 if (widest > box.Width + 1) problems.Add($"{where}: {widest:0} px of text in a {box.Width:0} px label");
                 if (label.LinesHeight > box.Height + 1)
                     problems.Add($"{where}: {label.Lines.Count} lines of {label.ShownFontSize} do not fit its height");
-                if (label.Transform.Parent?.GameObject.GetComponent<Button>() is { } button
-                    && !Inside(TextBox(label, box, widest), ScreenBox((RectTransform)button.Transform)))
+                var text = TextBox(label, box, widest);
+                if (label.Transform.Parent?.GameObject.GetComponent<Button>() is { } button && !Inside(text, ScreenBox((RectTransform)button.Transform)))
                     problems.Add($"{where}: its text reaches out of its button");
                 foreach (var other in Siblings(label))
-                    if (Overlap(TextBox(label, box, widest), ScreenBox(other.RectTransform)))
+                    if (Overlap(text, ScreenBox(other.RectTransform)))
                         problems.Add($"{where}: its text runs over {other.GameObject.Name}");
+                if (ring is not null && Overlap(text, ScreenBox(ring.RectTransform)) && label.GameObject.Name != "txt_countdown")
+                    problems.Add($"{where}: its text runs under the countdown ring");
+                foreach (var (other, otherText) in boxes)
+                    if (Overlap(text, otherText)) problems.Add($"{where}: its text runs into {other.GameObject.Name}'s");
+                boxes.Add((label, text));
                 if (Inked(image, box, label.Color) < 8) problems.Add($"{where}: hardly any of its colour is drawn");
             }
         }
@@ -113,15 +163,26 @@ public class LocalizedScreensTests : IDisposable
         return (box.X + column * (box.Width - widest) / 2, box.Y + row * (box.Height - height) / 2, widest, height);
     }
 
-    // The pictures beside a label in its button (an icon, a switch, a name plate).
+    private static string Unspaced(string text) => text.Replace(" ", "").Replace("\u00a0", "");
+
+    // The pictures beside a label in its button (an icon, a switch), not a plate behind the whole label.
     private static IEnumerable<Quillfern.Engine.UI.Image> Siblings(Text label)
     {
         var parent = label.Transform.Parent;
         if (parent?.GameObject.GetComponent<Button>() is null) yield break;
         for (int i = 0; i < parent.ChildCount; i++)
             if (parent.GetChild(i) is var child && child != label.Transform && child.GameObject.ActiveInHierarchy
-                && child.GameObject.GetComponent<Quillfern.Engine.UI.Image>() is { } picture)
+                && child.GameObject.GetComponent<Quillfern.Engine.UI.Image>() is { } picture && !Covers(picture.RectTransform.Rect, label.RectTransform))
                 yield return picture;
+    }
+
+    // A sibling's rectangle holding the whole of the label's (both in their common parent's space).
+    private static bool Covers(Rect plate, RectTransform label)
+    {
+        var r = label.Rect;
+        var at = label.AnchoredPosition;
+        return plate.Width >= r.Width && plate.Height >= r.Height && MathF.Abs(at.X) + r.Width / 2 <= plate.Width / 2 + 1
+            && MathF.Abs(at.Y) + r.Height / 2 <= plate.Height / 2 + 1;
     }
 
     private static bool Overlap((float X, float Y, float Width, float Height) a, (float X, float Y, float Width, float Height) b) =>

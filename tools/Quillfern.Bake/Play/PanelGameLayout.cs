@@ -93,7 +93,7 @@ public static class PanelGameLayout
     private static TemplateNode ScoreBar() => Stretched("tra_top")
         .Child(Anchored("btn_pause", -440, -110, 130, 130, 0.5f, 1f).Sprite("icon_pause").With("Button"))
         .Child(Anchored("img_scoreBg", 0, -115, 400, 170, 0.5f, 1f).Sliced("panel_wood")
-            .Child(LocalizedLabel(Placed("txt_scoreTitle", 0, 46, 360, 50), "game.score", 38, "#FFF4DC"))
+            .Child(LocalizedLabel(Placed("txt_scoreTitle", 0, 46, 360, 50), "game.score", 38, "#FFF4DC").Outlined("#5A3416", 3))
             .Child(Label(Placed("txt_score", 0, -18, 360, 100), "0", 88, "#FFFFFF")))
         .Child(Anchored("img_bestBg", 0, -240, 320, 78, 0.5f, 1f).Sliced("panel")
             .Child(Placed("img_crown", -112, 2, 62, 52).GameSprite("crown", raycast: false))
@@ -101,7 +101,7 @@ public static class PanelGameLayout
         .Child(Anchored("tra_randWM", 430, -120, 190, 190, 0.5f, 1f).GameSprite("bubble")
             .Child(Placed("img_wm1", 0, 4, 118, 118).FruitSprite(1))
             .Child(Placed("img_wm2", 0, 4, 118, 118).FruitSprite(1))
-            .Child(LocalizedLabel(Placed("txt_next", 0, -122, 200, 50), "game.next", 36, "#6B4426")));
+            .Child(LocalizedLabel(Placed("txt_next", -20, -122, 240, 50), "game.next", 36, "#6B4426").Outlined("#FFF4DC", 3)));
 
     // The pause and revive cards: a ribbon title as the other windows have, and slab buttons with icons.
     private static TemplateNode PausePanel() => Stretched("tra_pause").Inactive().With("Image", Set("color", "#2B1A2299"))

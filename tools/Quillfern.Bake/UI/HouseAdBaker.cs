@@ -46,10 +46,10 @@ public sealed class HouseAdBaker : IBaker
                 "ad.interstitial_body", "txt_testInterstitial")
             .Child(LocalizedButton("btn_closeInterstitial", 0, -620, 460, 150, "ad.close")))
         .Child(Card("tra_rewarded", "txt_rewardedTitle", "ad.rewarded_title", "txt_rewardedBody",
-                "ad.rewarded_body", "txt_testRewarded", titleX: -70)
-            .Child(Placed("img_countdown", 330, 560, 170, 170).With("Image", Set("sprite", "Atlas/Ads:ring"),
+                "ad.rewarded_body", "txt_testRewarded", titleRight: RingLeft - 20)
+            .Child(Placed("img_countdown", RingX, 560, RingSize, RingSize).With("Image", Set("sprite", "Atlas/Ads:ring"),
                 Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("color", "#FFC93C")))
-            .Child(Label(Placed("txt_countdown", 330, 560, 170, 170), "5", 80, "#6B4426"))
+            .Child(Label(Placed("txt_countdown", RingX, 560, RingSize, RingSize), "5", 80, "#6B4426"))
             .Child(LocalizedButton("btn_skip", 0, -620, 460, 150, "ad.skip"))
             .Child(LocalizedButton("btn_closeRewarded", 0, -620, 460, 150, "ad.close")));
 
@@ -57,16 +57,21 @@ public sealed class HouseAdBaker : IBaker
         .With("RectTransform", Vec("anchorMin", 0.5f, 0), Vec("anchorMax", 0.5f, 0), Vec("pivot", 0.5f, 0), Vec("sizeDelta", 1080, 160))
         .With("Image", Set("sprite", "Atlas/Ads:banner"))
         .With("Button")
-        .Child(LocalizedLabel(Placed("txt_banner", 0, 4, 560, 120), "ad.banner", 40, "#FFF4DC"))
-        .Child(LocalizedLabel(Placed("txt_bannerTag", 472, 0, 80, 40), "ad.tag", 28, "#FFF4DC"))
+        // Between the fruit painted at either end, the tag right of the berry.
+        .Child(LocalizedLabel(Placed("txt_banner", 0, 4, 560, 140), "ad.banner", 40, "#FFF4DC", wrap: true))
+        .Child(LocalizedLabel(Placed("txt_bannerTag", 470, 0, 130, 50), "ad.tag", 30, "#FFF4DC"))
         .Inactive();
 
-    // A rewarded card moves its title left, clear of the countdown ring.
-    private static TemplateNode Card(string name, string titleName, string titleKey, string bodyName, string bodyKey, string testName, float titleX = 0) =>
+    private const float RingX = 330, RingSize = 170, RingLeft = RingX - RingSize / 2;
+
+    // A card's title spans its width from the left margin, or up to titleRight (a rewarded card: clear of the
+    // countdown ring); the test mark sits above it in the corner.
+    private static TemplateNode Card(string name, string titleName, string titleKey, string bodyName, string bodyKey, string testName,
+        float titleRight = 410) =>
         Placed(name, 0, 0, 920, 1480).Sliced("panel")
-            .Child(LocalizedLabel(Placed(titleName, titleX, 600, 820 - 2 * Math.Abs(titleX), 130), titleKey, 76, "#6B4426"))
+            .Child(LocalizedLabel(Placed(titleName, (titleRight - 410) / 2, 585, titleRight + 410, 130), titleKey, 76, "#6B4426"))
             .Child(Placed("img_" + name[4..] + "Art", 0, 150, 760, 560).With("Image", Set("sprite", "Atlas/Ads:card"), Set("raycastTarget", false)))
             .Child(LocalizedLabel(Placed(bodyName, 0, -300, 780, 220), bodyKey, 50, "#6B4426", wrap: true))
-            .Child(LocalizedLabel(Placed(testName, -330, 660, 200, 60), "ad.test", 34, "#C98A4B"))
+            .Child(LocalizedLabel(Placed(testName, -270, 690, 320, 56), "ad.test", 40, "#C98A4B"))
             .Inactive();
 }

@@ -35,6 +35,14 @@ public sealed class TemplateNode(string name)
         return this;
     }
 
+    /// <summary>Adds settings to the component added last.</summary>
+    public TemplateNode AlsoSet(params (string Key, JsonNode? Value)[] settings)
+    {
+        var (type, before) = _components[^1];
+        _components[^1] = (type, [.. before, .. settings]);
+        return this;
+    }
+
     public TemplateNode Child(TemplateNode child) { _children.Add(child); return this; }
 
     public string ToJson() => JsonText.Write(w => ToObject().WriteTo(w));

@@ -47,16 +47,24 @@ public static class UITemplates
         Placed(name, x, y, width, height).Sliced("button")
             .With("Button", Set("transition", "SpriteSwap"), Set("pressedSprite", "Atlas/UI:button_pressed"));
 
+    /// <summary>The smallest size best fit may shrink a label to: 16 pixels on a 540-pixel-wide window, where
+    /// capitals are still some 12 pixels tall.</summary>
+    public const int ReadableSize = 32;
+
     /// <summary>
     /// A centred label that shows the text of <paramref name="key"/> in the player's language, shrunk down to
-    /// half its size where a language needs more room than the rectangle has. Only a <paramref name="wrap"/>
+    /// half its size, but never below <see cref="ReadableSize"/>, where a language needs more room than the rectangle has. Only a <paramref name="wrap"/>
     /// label breaks into lines; a caption stays one line, since a word of two or three characters broken in
     /// two reads badly in any script.
     /// </summary>
     public static TemplateNode LocalizedLabel(TemplateNode node, string key, int size, string color, bool wrap = false) =>
-        node.With("LocalizationText", Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", size / 2),
+        node.With("LocalizationText", Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", Math.Min(size, Math.Max(size / 2, ReadableSize))),
             Set("maxSize", size), Set("horizontalOverflow", wrap ? "Wrap" : "Overflow"), Set("alignment", "MiddleCenter"),
             Set("color", color), Set("keyString", key), Set("raycastTarget", false));
+
+    /// <summary>Draws a label with an outline (canvas units), for lettering over bright or busy art.</summary>
+    public static TemplateNode Outlined(this TemplateNode node, string color, float width) =>
+        node.AlsoSet(Set("outlineColor", color), Set("outlineWidth", width));
 
     /// <summary>A centred label on a placed or stretched object.</summary>
     public static TemplateNode Label(TemplateNode node, string text, int size, string color) =>

@@ -15,7 +15,7 @@ public static class MenuTemplate
         .Child(Placed("img_sunburst", 0, 260, 2800, 2800).Decor(ScreenSprite("sunburst"), "#FFF3D6"))
         .Child(Shelf())
         .Child(Title())
-        .Child(LocalizedLabel(Pinned("txt_tagline", 0.5f, 1, 0, -760, 1000, 90), "menu.tagline", 54, Ink))
+        .Child(LocalizedLabel(Pinned("txt_tagline", 0.5f, 1, 0, -770, 1000, 140), "menu.tagline", 54, Ink, wrap: true))
         .Child(SlabButton("btn_start", 0, -40, 660, 230, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "menu.play", 120,
             ScreenSprite("icon_play")).With("Pulse"))
         .Child(IconButton(Pinned("btn_setting", 1, 1, -120, -120, 150, 150), ScreenSprite("icon_settings")));

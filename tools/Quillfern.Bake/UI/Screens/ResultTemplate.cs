@@ -20,8 +20,8 @@ public static class ResultTemplate
                 .Child(Placed("img_trophy", -225, 0, 110, 110).Decor(ScreenSprite("icon_trophy")))
                 .Child(LocalizedLabel(Placed("txt_bestCaption", -70, 0, 180, 100), "result.best", 56, "#FFF4DC"))
                 .Child(Label(Placed("txt_best", 150, 0, 260, 110), "0", 72, "#FFFFFF")))
-            .Child(SlabButton("btn_main", -200, -380, 350, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "result.menu", 64,
+            .Child(SlabButton("btn_main", -205, -380, 380, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "result.menu", 64,
                 UISprite("icon_home")))
-            .Child(SlabButton("btn_restart", 200, -380, 350, 170, UISprite("button"), UISprite("button_pressed"), "result.again", 64,
+            .Child(SlabButton("btn_restart", 205, -380, 380, 170, UISprite("button"), UISprite("button_pressed"), "result.again", 64,
                 UISprite("icon_restart"))));
 }

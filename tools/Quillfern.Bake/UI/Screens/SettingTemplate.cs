@@ -42,7 +42,7 @@ public static class SettingTemplate
         {
             var language = Languages.All[i];
             bool alone = i == Languages.All.Count - 1 && i % 2 == 0;
-            float x = alone ? 0 : (i % 2 == 0 ? -190 : 190), y = 290 - i / 2 * 118;
+            float x = alone ? 0 : (i % 2 == 0 ? -205 : 205), y = 290 - i / 2 * 118;
             list.Child(LanguageButton(language, x, y));
         }
         return list;
@@ -51,18 +51,18 @@ public static class SettingTemplate
     private static TemplateNode LanguageButton(LanguageInfo language, float x, float y)
     {
         string column = language.ColumnName;
-        return Placed(Panel_Setting.LanguageButtonPrefix + column, x, y, 360, 104).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
+        return Placed(Panel_Setting.LanguageButtonPrefix + column, x, y, 400, 104).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
             .With("Button", Set("pressedColor", "#E0C9A8"))
             .Child(Stretched("img_current_" + column)
                 .With("Image", Set("sprite", UISprite("panel_wood")), Set("imageType", "Sliced"), Set("raycastTarget", false))
-                .Child(Placed("img_star_" + column, -150, 0, 44, 44).Decor(UISprite("star")))
+                .Child(Placed("img_star_" + column, -172, 0, 40, 40).Decor(UISprite("star")))
                 .Inactive())
-            .Child(OwnName(Placed("txt_lang_" + column, 14, 0, 270, 90), language, 46, Ink));
+            .Child(OwnName(Placed("txt_lang_" + column, 18, 0, 334, 90), language, 40, Ink));
     }
 
     // A language's name as it writes it, shaped with its own local forms.
     private static TemplateNode OwnName(TemplateNode node, LanguageInfo language, int size, string color) =>
-        node.With("Text", Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", size * 2 / 3),
+        node.With("Text", Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", ReadableSize),
             Set("maxSize", size), Set("horizontalOverflow", "Overflow"), Set("alignment", "MiddleCenter"),
             Set("color", color), Set("content", language.OwnName), Set("language", language.Tag), Set("raycastTarget", false));
 
