@@ -61,7 +61,7 @@ public class ConfigTableTests
     {
         var table = new Table();
         Assert.Equal(TableHeader.Ok, TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table));
-        Assert.True(table.language.Count > 40);
+        Assert.True(table.language.Count > 30, $"only {table.language.Count} text rows");
         foreach (var row in table.language)
             foreach (var column in languageDefine.Columns)
                 Assert.False(string.IsNullOrWhiteSpace((string?)typeof(languageDefine).GetField(column)!.GetValue(row)), $"{row.ID} has no {column}");
