@@ -29,8 +29,13 @@ public class LocalizationText : Text
             if (_lookedUpAt != LocalizationMgr.Version) OnLocalLize();
             return base.Content;
         }
-        // A written text stands until the next change of table, language or key brings the key's text back.
-        set => base.Content = value;
+        // A written text stands until the next change of table, language or key brings the key's text back
+        // (a countdown written into a button label the table had not been read for yet was lost at the next draw).
+        set
+        {
+            _lookedUpAt = LocalizationMgr.Version;
+            base.Content = value;
+        }
     }
 
     /// <summary>The same as <see cref="Content"/>.</summary>

@@ -82,6 +82,8 @@ public class LocalizedScreensTests : IDisposable
             {
                 overlay.ShowCard(new AdCard(kind, 9, TestMode: true), _ => { });
                 Check(host, tag, kind.ToString(), (kind == AdCardKind.Interstitial ? overlay.tra_interstitial : overlay.tra_rewarded)!, problems);
+                if (kind == AdCardKind.Interstitial && !overlay.txt_closeInterstitial!.Content.Contains('9'))
+                    problems.Add($"{tag} Interstitial: the close button says \"{overlay.txt_closeInterstitial.Content}\" while it counts down");
             }
             overlay.btn_skip!.OnClick.Invoke();
             Time.TimeScale = 1f; // the second card kept the first's stopped clock

@@ -129,6 +129,20 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void A_text_written_into_a_label_stands_until_the_language_changes()
+    {
+        using var run = new LanguageHost("en");
+        var label = Label("greet");
+        label.GameObject.SetActive(false); // hidden, as a card's button is, while the table comes in
+        Load(EveryLanguageFile());
+        label.GameObject.SetActive(true);
+        label.Content = "Close in 9 s";
+        Assert.Equal("Close in 9 s", label.Content);
+        LocalizationMgr.SwitchLanguage(LanguageName.c_german);
+        Assert.Equal("c_german", label.Content);
+    }
+
+    [Fact]
     public void A_key_missing_from_the_table_shows_the_key_and_is_logged_once_per_lookup_not_per_frame()
     {
         using var run = new LanguageHost("vi");
