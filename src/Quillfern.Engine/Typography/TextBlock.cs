@@ -14,6 +14,8 @@ internal sealed class TextBlock
     private ShapedText _shaped = null!;
     private int _paragraphGlyphs;
     private float _scale;
+    private float _lastLineWidth, _lineBeforeLastWidth;
+    private int _lastLinePieces;
 
     /// <summary>Every glyph of every line, line by line.</summary>
     public readonly List<LaidGlyph> Glyphs = new();
@@ -75,23 +77,48 @@ internal sealed class TextBlock
             _withinWords.Clear();
             if (!LineBreaker.Opportunities(shaped.Text, paragraph.Start, paragraph.End, waitForBreaks, _opportunities, _withinWords)) Provisional = true;
             ChooseBreaks(paragraph.Start, wrapWidth);
-            int lineStart = paragraph.Start, fitting = -1;
-            for (int i = 0; i < _breaks.Count;)
-            {
-                int next = _breaks[i];
-                bool fits = AdvanceBetween(lineStart, next) * _scale <= wrapWidth;
-                if (fits || fitting < 0)
-                {
-                    // A piece wider than the whole line stands alone on its line and runs over.
-                    (fitting, i) = (next, i + 1);
-                    if (fits) continue;
-                }
-                AddLine(lineStart, fitting, alignWidth, column);
-                (lineStart, fitting) = (fitting, -1);
-            }
-            if (lineStart < paragraph.End) AddLine(lineStart, paragraph.End, alignWidth, column);
+            float width = Balanced(paragraph.Start, paragraph.End, wrapWidth);
+            Fill(paragraph.Start, paragraph.End, width, alignWidth, column);
         }
         if (InkTop > InkBottom) (InkTop, InkBottom) = (0, 0);
+    }
+
+    // A last line of one short piece (a word, or "か？" under a Japanese question) takes the word before it along,
+    // when that leaves the paragraph on as many lines.
+    private float Balanced(int start, int end, float wrapWidth)
+    {
+        int lines = Fill(start, end, wrapWidth, float.NaN, 0);
+        if (lines < 2 || _lastLinePieces > 1 || _lastLineWidth * 3 >= wrapWidth) return wrapWidth;
+        float narrower = _lineBeforeLastWidth - 0.5f;
+        return Fill(start, end, narrower, float.NaN, 0) == lines ? narrower : wrapWidth;
+    }
+
+    // Fills lines greedily from the chosen breaks, no wider than width; adds them unless alignWidth is NaN. Returns the lines' count.
+    private int Fill(int start, int end, float width, float alignWidth, int column)
+    {
+        bool add = !float.IsNaN(alignWidth);
+        int lines = 0, lineStart = start, fitting = -1;
+        (_lastLineWidth, _lineBeforeLastWidth, _lastLinePieces) = (0, 0, 0);
+        for (int i = 0; i < _breaks.Count;)
+        {
+            int next = _breaks[i];
+            bool fits = AdvanceBetween(lineStart, next) * _scale <= width;
+            if (fits || fitting < 0)
+            {
+                // A piece wider than the whole line stands alone on its line and runs over.
+                (fitting, i) = (next, i + 1);
+                if (fits) continue;
+            }
+            if (add) AddLine(lineStart, fitting, alignWidth, column);
+            _lineBeforeLastWidth = AdvanceBetween(lineStart, fitting) * _scale;
+            (lineStart, fitting, lines) = (fitting, -1, lines + 1);
+        }
+        if (lineStart >= end) return lines;
+        _lastLineWidth = AdvanceBetween(lineStart, end) * _scale;
+        int after = _breaks.BinarySearch(lineStart);
+        _lastLinePieces = _breaks.Count - (after >= 0 ? after + 1 : ~after);
+        if (add) AddLine(lineStart, end, alignWidth, column);
+        return lines + 1;
     }
 
     // The opportunities between words, and those within a word only where the word alone is wider than the line.

@@ -24,7 +24,9 @@ public class LineBreakTests
     [InlineData("과일이 자리를 비켜요", "과일이 자", "과일이|자리를|비켜요")] // Korean keeps its words whole
     [InlineData("Donaudampfschifffahrt ist lang", "Donau", "Donaudampfschifffahrt|ist|lang")] // a word wider than the line runs over alone
     [InlineData("one\ntwo three", "", "one|two three")] // a line feed always breaks
-    public void Lines_break_at_opportunities_and_fill_greedily(string content, string widthOf, string expected)
+    [InlineData("このゲームはいかがですか？", "このゲームはいかがです", "このゲームはいかが|ですか？")] // a short last piece takes the word before it along
+    [InlineData("Que pensez-vous de notre jeu ?", "Que pensez-vous de notre", "Que pensez-vous de|notre jeu ?")]
+    public void Lines_break_at_opportunities_and_fill_greedily_without_a_lone_last_word(string content, string widthOf, string expected)
     {
         var lines = expected.Split('|');
         using var f = new TextFixture();
