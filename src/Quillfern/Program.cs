@@ -29,7 +29,8 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return ExitCodes.BadStart;
         }
-        AutoplayFolders.SweepStale();
+        // The built-in player's starts clear up after its killed runs; a player's start does not pay for looking.
+        if (autoplay.Autoplay) AutoplayFolders.SweepStale();
         if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay);
         // The built-in player's games are not the player's: unless --data-dir says where, they keep their data aside.
         string? scratch = autoplay.Autoplay && options.DataDirectory is null ? AutoplayFolders.NewFolder() : null;

@@ -4,7 +4,7 @@ namespace Quillfern.Autoplay;
 
 /// <summary>
 /// The temporary data folders of the built-in player's games ("quillfern-autoplay-*" in the temp folder). Each is
-/// removed when its game ends; a run that was killed leaves them, so every start sweeps the stale ones: those
+/// removed when its game ends; a run that was killed leaves them, so every autoplay start sweeps the stale ones: those
 /// no running copy holds (<see cref="DataFolderLock"/>) and that have not changed for an hour (a copy of the game
 /// from before the lock holds none).
 /// </summary>
