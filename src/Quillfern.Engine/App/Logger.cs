@@ -46,7 +46,7 @@ public sealed class Logger(ILogSink[] sinks)
     /// <summary>Logs an exception caught at <paramref name="where"/> as an error with its stack.</summary>
     public void Exception(Exception e, string where) => Write(LogLevel.Error, $"Exception in {where}: {e}");
 
-    private void Write(LogLevel level, string message)
+    internal void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
         foreach (var sink in sinks)

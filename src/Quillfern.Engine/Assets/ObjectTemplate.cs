@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Quillfern.Engine.Scene;
 
 namespace Quillfern.Engine.Assets;
@@ -8,7 +7,7 @@ namespace Quillfern.Engine.Assets;
 /// "rotation", "scale", "components": [ { "type": "ClassName", "member": value } ], "children": [ ... ] }</c>.
 /// Values: numbers, bools, strings, enums by name, [x, y(, z)] vectors, "#RRGGBB(AA)" colours, "#name"
 /// references to objects (or their transforms or components) of the same template, asset paths, and
-/// lists of these. The file is read once; each <see cref="Instantiate"/> builds a new, independent tree.
+/// lists of these. The file is parsed once per process; each <see cref="Instantiate"/> builds a new, independent tree.
 /// </summary>
 public sealed class ObjectTemplate : EngineObject
 {
@@ -31,24 +30,6 @@ public sealed class ObjectTemplate : EngineObject
     /// </summary>
     public GameObject Instantiate(Transform? parent = null) => TemplateInstantiator.Instantiate(_root, _path, parent);
 
-    internal static ObjectTemplate? Load(AssetSource source)
-    {
-        JsonDocument document;
-        try { document = JsonDocument.Parse(source.ReadAllBytes(), AssetJson.DocumentOptions); }
-        catch (JsonException e)
-        {
-            source.LogError($"not valid JSON: {e.Message}");
-            return null;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                source.LogError("a template must be one JSON object.");
-                return null;
-            }
-            var root = new TemplateParser(source.ResourcePath, source.Log).ParseRoot(document.RootElement);
-            return new ObjectTemplate(root, source.ResourcePath);
-        }
-    }
+    internal static ObjectTemplate? Load(AssetSource source) =>
+        ParsedTemplates.Get(source) is { } root ? new ObjectTemplate(root, source.ResourcePath) : null;
 }

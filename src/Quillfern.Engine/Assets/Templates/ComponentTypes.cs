@@ -5,35 +5,38 @@ namespace Quillfern.Engine.Assets;
 
 /// <summary>
 /// Component classes by simple name ("Image") and full name, over the engine and every loaded assembly
-/// that uses it. Built on first use and again only when a name is missing and new assemblies have loaded.
+/// that uses it. Built on first use and again only when a name is missing and new assemblies have loaded. A
+/// built map is never changed, only replaced, so lookups from many hosts at once take no lock.
 /// </summary>
 internal static class ComponentTypes
 {
-    private static readonly object s_lock = new();
-    private static Dictionary<string, List<Type>> s_byName = new();
-    private static int s_assemblyCount = -1;
+    private sealed record Map(Dictionary<string, List<Type>> ByName, int AssemblyCount);
+
+    private static readonly object s_buildLock = new();
+    private static volatile Map s_map = new(new Dictionary<string, List<Type>>(), -1);
 
     /// <summary>The component class of that name, or null with the reason.</summary>
     public static Type? Find(string name, out string? problem)
     {
-        lock (s_lock)
+        var map = s_map;
+        if (!map.ByName.TryGetValue(name, out var types) && AppDomain.CurrentDomain.GetAssemblies().Length != map.AssemblyCount)
         {
-            if (!s_byName.TryGetValue(name, out var types) && AppDomain.CurrentDomain.GetAssemblies().Length != s_assemblyCount)
+            lock (s_buildLock)
             {
-                Build();
-                s_byName.TryGetValue(name, out types);
+                if (AppDomain.CurrentDomain.GetAssemblies().Length != s_map.AssemblyCount) s_map = Build();
+                s_map.ByName.TryGetValue(name, out types);
             }
-            problem = types switch
-            {
-                null => $"unknown component type \"{name}\"",
-                { Count: > 1 } => $"component type \"{name}\" is ambiguous ({string.Join(", ", types.Select(t => t.FullName))}); use the full name",
-                _ => null,
-            };
-            return problem is null ? types![0] : null;
         }
+        problem = types switch
+        {
+            null => $"unknown component type \"{name}\"",
+            { Count: > 1 } => $"component type \"{name}\" is ambiguous ({string.Join(", ", types.Select(t => t.FullName))}); use the full name",
+            _ => null,
+        };
+        return problem is null ? types![0] : null;
     }
 
-    private static void Build()
+    private static Map Build()
     {
         var engine = typeof(Component).Assembly;
         var engineName = engine.GetName().Name;
@@ -50,8 +53,7 @@ internal static class ComponentTypes
                 Add(byName, type.FullName!, type);
             }
         }
-        s_byName = byName;
-        s_assemblyCount = assemblies.Length;
+        return new Map(byName, assemblies.Length);
     }
 
     private static void Add(Dictionary<string, List<Type>> map, string key, Type type)
