@@ -95,7 +95,8 @@ public sealed partial class ParticleSystem
 
     private void Spawn(int count)
     {
-        for (int n = 0; n < count && _count < _particles.Length; n++)
+        if (count > 0 && _particles.Length < _maxParticles) Borrow();
+        for (int n = 0; n < count && _count < _maxParticles; n++)
         {
             ref var p = ref _particles[_count++];
             float angle = (Direction + (_random.Next() - 0.5f) * Spread) * (MathF.PI / 180f);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Graphics;
@@ -10,13 +11,15 @@ namespace Quillfern.Engine.Particles;
 /// live in the object's local space (canvas units, y up): they start around its origin and follow it if it
 /// moves. Emission runs in cycles of <see cref="Duration"/> seconds (bursts at set times, plus a steady rate),
 /// once or looping; the system plays when it is enabled (see <see cref="PlayOnEnable"/>), and switched off or
-/// removed it drops every particle. Particles come from a pool of <see cref="MaxParticles"/>; a running system
-/// allocates nothing. Its random source is seeded from the application's, so a seeded run repeats.
+/// removed it drops every particle. Particles come from a pool of <see cref="MaxParticles"/>, borrowed from storage
+/// the process shares while the system is enabled and handed back when it is switched off, so neither a running
+/// system nor the bursts made and destroyed one after another allocate. Its random source is seeded from the application's, so a seeded run repeats.
 /// Hooks: wake-up takes the seed; enabled joins the particle step (and plays); disabled leaves it and clears.
 /// </summary>
 public sealed partial class ParticleSystem : Graphic
 {
-    private Particle[] _particles = new Particle[DefaultMaxParticles];
+    private Particle[] _particles = [];
+    private int _maxParticles = DefaultMaxParticles;
     private int _count;
     private ParticleRandom _random = new(1);
     private ParticleBurst[] _bursts = [];
@@ -38,13 +41,12 @@ public sealed partial class ParticleSystem : Graphic
     /// <summary>Most particles alive at once; emission beyond it is dropped.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
-            int size = Math.Max(1, value);
-            if (size == _particles.Length) return;
-            Array.Resize(ref _particles, size);
-            _count = Math.Min(_count, size);
+            _maxParticles = Math.Max(1, value);
+            _count = Math.Min(_count, _maxParticles);
+            if (_particles.Length != 0 && _particles.Length < _maxParticles) Borrow();
         }
     }
 
@@ -135,5 +137,22 @@ public sealed partial class ParticleSystem : Graphic
         Owner.Systems.Particles.Remove(this);
         StopEmitting();
         Clear();
+        HandBack();
+    }
+
+    // Storage for the pool, keeping the live particles; cleared, so a borrowed array holds nothing of its last user.
+    private void Borrow()
+    {
+        var storage = ArrayPool<Particle>.Shared.Rent(_maxParticles);
+        Array.Clear(storage);
+        _particles.AsSpan(0, _count).CopyTo(storage);
+        HandBack();
+        _particles = storage;
+    }
+
+    private void HandBack()
+    {
+        if (_particles.Length != 0) ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = [];
     }
 }

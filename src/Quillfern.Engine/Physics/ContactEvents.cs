@@ -16,6 +16,7 @@ internal sealed class ContactEvents
 
     private readonly List<Begun> _begun = new();
     private readonly List<Behaviour> _receivers = new();
+    private readonly Collision2D _collision = new();
 
     public ContactEvents(World world) => world.ContactManager.BeginContact = OnBeginContact;
 
@@ -41,8 +42,8 @@ internal sealed class ContactEvents
             }
             else
             {
-                Send(a, b, new Collision2D(b, a), log);
-                Send(b, a, new Collision2D(a, b), log);
+                Send(a, b, _collision.Of(b, a), log);
+                Send(b, a, _collision.Of(a, b), log);
             }
         }
         _begun.Clear();

@@ -142,8 +142,10 @@ internal sealed class Lifecycle
 
     private static void CollectBehaviours(GameObject go, List<Component> into)
     {
-        foreach (var c in go.Components)
-            if (c is Behaviour) into.Add(c);
+        // By index: a foreach over the read-only list would box its enumerator for every object.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour) into.Add(components[i]);
         foreach (var child in go.Transform.ChildList)
             CollectBehaviours(child.GameObject, into);
     }

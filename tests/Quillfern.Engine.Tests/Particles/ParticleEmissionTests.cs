@@ -28,6 +28,31 @@ public class ParticleEmissionTests : IDisposable
         Assert.Equal(expected, _fx.CountsOver(ps, expected.Length));
     }
 
+    // Switched off, a system hands its storage back to the process; the next system to play may take it over.
+    [Fact]
+    public void A_system_switched_off_and_on_again_never_writes_into_storage_another_took_over()
+    {
+        void Burst(ParticleSystem ps, int count)
+        {
+            ps.Bursts = [new(0f, count)];
+            ps.Duration = 0.125f;
+            ps.StartLifetime = C(10f);
+            ps.StartSpeed = new FloatRange(50f, 150f);
+        }
+        var first = _fx.Make(ps => Burst(ps, 10), "first");
+        _fx.Host.Step();
+        first.GameObject.SetActive(false);
+        var second = _fx.Make(ps => Burst(ps, 5), "second");
+        _fx.Host.Step();
+        var secondsOwn = ParticleFixture.States(second);
+
+        first.GameObject.SetActive(true);
+        _fx.Host.Step();
+
+        Assert.Equal((10, 5), (first.ParticleCount, second.ParticleCount));
+        Assert.Equal(secondsOwn.Select(p => p.Velocity), ParticleFixture.States(second).Select(p => p.Velocity));
+    }
+
     [Fact]
     public void A_one_shot_is_stopped_once_its_last_particle_dies_and_not_before()
     {
