@@ -12,15 +12,14 @@ public class ConfigController : ComponentSingleton<ConfigController>
     public VareredavoSizeConfig? vareredavoSizeConfig;
 
     /// <summary>
-    /// Loads and indexes the size table, then waits one frame. Without a whole table no fruit can be made, so a
-    /// missing or unreadable table, or one that cannot be played (<see cref="VareredavoSizeConfig.Problem"/>),
-    /// stops the game (<see cref="ExitCodes.BrokenAsset"/>).
+    /// Loads and indexes the size table at once, so the routine that runs it goes on in the same frame (the menu
+    /// is drawn in the first one). Without a whole table no fruit can be made, so a missing or unreadable table,
+    /// or one that cannot be played (<see cref="VareredavoSizeConfig.Problem"/>), stops the game
+    /// (<see cref="ExitCodes.BrokenAsset"/>).
     /// </summary>
     public IEnumerator Load()
     {
-        var request = Resources.LoadAsync<VareredavoSizeConfig>(SizeConfigPath);
-        yield return request;
-        vareredavoSizeConfig = request.Asset as VareredavoSizeConfig;
+        vareredavoSizeConfig = Resources.Load<VareredavoSizeConfig>(SizeConfigPath);
         if (vareredavoSizeConfig is null)
         {
             Stop("is missing or unreadable");
@@ -32,7 +31,6 @@ public class ConfigController : ComponentSingleton<ConfigController>
             yield break;
         }
         vareredavoSizeConfig.Process();
-        yield return null;
     }
 
     private static void Stop(string what) => Application.Quit(ExitCodes.BrokenAsset,

@@ -1,9 +1,12 @@
 using Game;
 using Game.Sound;
 using Quillfern.Engine.App;
+using Quillfern.Engine.Assets;
 using Quillfern.Engine.Audio;
+using Quillfern.Engine.Graphics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Typography;
 
 namespace Quillfern.Tests.app;
 
@@ -13,18 +16,53 @@ public class GameStartTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Start_up_tracks_one_pointer_aims_at_70_fps_and_brings_up_player_data_after_the_size_table()
+    public void Start_up_tracks_one_pointer_aims_at_70_fps_and_brings_up_the_size_table_and_player_data_in_the_first_frame()
     {
         GameScene.Load();
         Assert.True(Application.MultiTouchEnabled);
-        _host.Step(2); // frame 1 asks for the size table, frame 2 receives and indexes it
+        Assert.Null(GlobalDataManager.InstanceNotAutoCreate);
+        _host.Step();
         Assert.False(Application.MultiTouchEnabled);
         Assert.Equal(70, Application.TargetFrameRate);
         Assert.NotNull(ConfigController.Instance.vareredavoSizeConfig?.vareredavoSizeDic);
-        Assert.Null(GlobalDataManager.InstanceNotAutoCreate); // start-up waits one more frame first
-        _host.Step();
         Assert.NotNull(GlobalDataManager.InstanceNotAutoCreate);
         Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    // Counts what each frame gives to draw, and remembers the first frame that had the main menu in it.
+    private sealed class FirstMenuFrame(HeadlessHost host) : IRenderer
+    {
+        private int _frame, _quads, _glyphs;
+        public int? MenuFrame { get; private set; }
+        public (int Quads, int Glyphs) MenuPicture { get; private set; }
+        public int ScreenWidth => host.Context.ScreenWidth;
+        public int ScreenHeight => host.Context.ScreenHeight;
+        public void BeginFrame(Color clear) { _frame++; _quads = _glyphs = 0; }
+        public void SetBlend(BlendMode blend) { }
+        public void FillRectangle(float x, float y, float width, float height, Color color) => _quads++;
+        public void DrawQuad(Texture2D? texture, in Quad quad, Color tint) => _quads++;
+        public void DrawGlyphs(GlyphAtlasPage page, ReadOnlySpan<Quad> quads, Color color) => _glyphs += quads.Length;
+
+        public void EndFrame()
+        {
+            if (MenuFrame is not null || UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Menu>() != true) return;
+            MenuFrame = _frame;
+            MenuPicture = (_quads, _glyphs);
+        }
+    }
+
+    [Fact]
+    public void The_first_frame_draws_the_main_menu_and_the_log_says_so()
+    {
+        _host.SetScreenSize(540, 960);
+        var renderer = new FirstMenuFrame(_host);
+        _host.Renderer = renderer;
+        GameScene.Load();
+        _host.Step(3);
+
+        Assert.Equal(1, renderer.MenuFrame);
+        Assert.True(renderer.MenuPicture is { Quads: > 10, Glyphs: > 10 }, $"the menu's first frame drew only {renderer.MenuPicture}");
+        Assert.True(_host.Logs.Contains(LogLevel.Info, $"{GameStart.MenuShownMark} 1"), "the log does not say the menu was drawn in frame 1");
     }
 
     [Fact]
