@@ -6,28 +6,39 @@ namespace Quillfern.Engine.Assets;
 /// <summary>
 /// Builds one instance of a template. The root is switched off while the tree is made, so no hook runs
 /// early; then settings are applied (references need the whole tree), the root is parented, and switching
-/// it on runs the wake-up hooks of the whole tree once, in hierarchy order.
+/// it on runs the wake-up hooks of the whole tree once, in hierarchy order. Builders are kept for the thread's
+/// next instances (pieces and bursts are made all game long); a wake-up hook that makes another instance takes
+/// a builder of its own.
 /// </summary>
 internal sealed class TemplateInstantiator
 {
-    private readonly string _templatePath;
-    private readonly EngineContext _context;
+    [ThreadStatic] private static Stack<TemplateInstantiator>? t_idle;
+
     private readonly TemplateScope _scope = new();
     private readonly List<(Component Component, TemplateComponent Source, string ObjectName)> _pending = new();
-
-    private TemplateInstantiator(string templatePath, EngineContext context)
-    {
-        _templatePath = templatePath;
-        _context = context;
-    }
+    private string _templatePath = "";
+    private EngineContext _context = null!;
 
     public static GameObject Instantiate(TemplateNode root, string templatePath, Transform? parent)
     {
+        var idle = t_idle ??= new Stack<TemplateInstantiator>();
+        var builder = idle.Count > 0 ? idle.Pop() : new TemplateInstantiator();
         // An instance joins its parent's host; without a parent, the running one.
-        var context = parent?.GameObject.Owner ?? EngineContext.Current;
-        var builder = new TemplateInstantiator(templatePath, context);
-        var go = builder.Build(root, parentTransform: null);
-        builder.ApplySettings();
+        builder._context = parent?.GameObject.Owner ?? EngineContext.Current;
+        builder._templatePath = templatePath;
+        GameObject go;
+        try
+        {
+            go = builder.Build(root, parentTransform: null);
+            builder.ApplySettings();
+        }
+        finally
+        {
+            builder._scope.Clear();
+            builder._pending.Clear();
+            builder._context = null!;
+            idle.Push(builder);
+        }
         if (parent is not null) go.Transform.SetParent(parent, keepWorld: false);
         if (root.Active) go.SetActive(true);
         return go;

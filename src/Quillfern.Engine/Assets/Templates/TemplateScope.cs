@@ -8,6 +8,13 @@ internal sealed class TemplateScope
     private readonly Dictionary<string, GameObject> _byName = new(StringComparer.Ordinal);
     private readonly HashSet<string> _duplicates = new(StringComparer.Ordinal);
 
+    /// <summary>Forgets every object, for the next instance.</summary>
+    public void Clear()
+    {
+        _byName.Clear();
+        _duplicates.Clear();
+    }
+
     public void Add(GameObject go)
     {
         if (!_byName.TryAdd(go.Name, go)) _duplicates.Add(go.Name);
