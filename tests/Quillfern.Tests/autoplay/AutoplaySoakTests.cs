@@ -29,9 +29,10 @@ public class AutoplaySoakTests
             Assert.True(host.RunUntil(() => player.Seen == AutoplayScreen.Play, 70 * 60), $"no game after game {game}");
             atStart.Add(host.Context.Counts());
         }
-        // Counted in play, merge bursts may still be fading and a sound still going: those stay within what the first
-        // three counts saw. What a game leaves behind adds up game after game instead: the objects besides the bursts
-        // and the bodies are the same at every start after the first game, which was a first start (the tutorial).
+        // Counted in play, merge bursts may still be fading and a sound still going: how many depends on how the last
+        // game ended, so a single count may pass the first three, but what is left behind adds up game after game
+        // instead: the last games do not all start above the first three. The objects besides the bursts and the
+        // bodies are the same at every start after the first game, which was a first start (the tutorial).
         string all = string.Join(" ", atStart);
         var bound = Max(Max(atStart[0], atStart[1]), atStart[2]);
         var steady = (atStart[1].Objects - atStart[1].ParticleSystems, atStart[1].Bodies);
@@ -40,13 +41,17 @@ public class AutoplaySoakTests
         {
             var at = atStart[game];
             Assert.True((at.Objects - at.ParticleSystems, at.Bodies) == steady, $"game {game + 2} starts with other objects or bodies: {all}");
-            Assert.True(at.ParticleSystems <= bound.ParticleSystems && at.Particles <= bound.Particles && at.Routines <= bound.Routines
-                && at.Tweens <= bound.Tweens && at.Voices <= bound.Voices, $"game {game + 2} starts above the first counts: {all}");
         }
+        var least = atStart.Skip(3).Aggregate(Min);
+        Assert.True(least.ParticleSystems <= bound.ParticleSystems && least.Particles <= bound.Particles && least.Routines <= bound.Routines
+            && least.Tweens <= bound.Tweens && least.Voices <= bound.Voices, $"the last games all start above the first counts: {all}");
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
     }
 
-    private static EngineCounts Max(EngineCounts a, EngineCounts b) => new(Math.Max(a.Objects, b.Objects),
-        Math.Max(a.Routines, b.Routines), Math.Max(a.Tweens, b.Tweens), Math.Max(a.ParticleSystems, b.ParticleSystems),
-        Math.Max(a.Particles, b.Particles), Math.Max(a.Voices, b.Voices), Math.Max(a.Bodies, b.Bodies));
+    private static EngineCounts Max(EngineCounts a, EngineCounts b) => Each(a, b, Math.Max);
+    private static EngineCounts Min(EngineCounts a, EngineCounts b) => Each(a, b, Math.Min);
+
+    private static EngineCounts Each(EngineCounts a, EngineCounts b, Func<int, int, int> pick) => new(pick(a.Objects, b.Objects),
+        pick(a.Routines, b.Routines), pick(a.Tweens, b.Tweens), pick(a.ParticleSystems, b.ParticleSystems),
+        pick(a.Particles, b.Particles), pick(a.Voices, b.Voices), pick(a.Bodies, b.Bodies));
 }
