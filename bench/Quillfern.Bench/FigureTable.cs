@@ -9,7 +9,7 @@ internal sealed class FigureTable
     public void Add(string figure, string game, string reference, double value, double goal, bool lowerIsBetter)
     {
         bool met = lowerIsBetter ? value <= goal : value >= goal;
-        string against = (lowerIsBetter ? $"goal <= {goal:0.##}" : $"goal >= {goal:0.##}") + (met ? ": met" : ": NOT MET");
+        string against = $"{value:0.##} " + (lowerIsBetter ? $"against <= {goal:0.##}" : $"against >= {goal:0.##}") + (met ? ": met" : ": NOT MET");
         _rows.Add((figure, game, reference, against));
     }
 
