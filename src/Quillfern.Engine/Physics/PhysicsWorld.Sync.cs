@@ -99,15 +99,13 @@ internal sealed partial class PhysicsWorld
         }
     }
 
-    // A collider without a rigid body stands as a static body that follows its transform. It is swept only
-    // against continuous bodies: a time-of-impact search for each slow body touching it costs more than the
-    // little such a body can move through it in a step.
+    // A collider without a rigid body stands as a static body that follows its transform.
     private Body OwnBody(Collider2D c)
     {
         var body = c.OwnBody;
         if (body is null)
         {
-            body = new Body { BodyType = BodyType.Static, Tag = c, IgnoreCCD = true };
+            body = new Body { BodyType = BodyType.Static, Tag = c };
             _world.Add(body);
             c.OwnBody = body;
             c.PoseKnown = false;

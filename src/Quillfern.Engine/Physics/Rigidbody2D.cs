@@ -86,10 +86,7 @@ public sealed class Rigidbody2D : Component
         set => Body.AngularDamping = Math.Max(0f, value);
     }
 
-    /// <summary>
-    /// Continuous sweeps the body against static colliders and other bodies, so a fast one cannot pass through them
-    /// in a step; a discrete body is not swept at all (a slow one moves less in a step than it could sink).
-    /// </summary>
+    /// <summary>Continuous sweeps moving bodies against each other (static ones are always swept).</summary>
     public CollisionDetectionMode2D CollisionDetectionMode
     {
         get => Body.IsBullet ? CollisionDetectionMode2D.Continuous : CollisionDetectionMode2D.Discrete;

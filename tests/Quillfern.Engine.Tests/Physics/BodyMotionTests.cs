@@ -40,21 +40,6 @@ public class BodyMotionTests
         Assert.True(host.Logs.Contains(LogLevel.Warning, "\"ball\": a mass of"));
     }
 
-    // A thin floor and a small ball far faster than either is thick: only a sweep finds the floor in between.
-    [Theory]
-    [InlineData(CollisionDetectionMode2D.Continuous, true)]
-    [InlineData(CollisionDetectionMode2D.Discrete, false)] // static colliders sweep only continuous bodies
-    public void Only_a_continuous_body_is_swept_against_a_static_collider(CollisionDetectionMode2D mode, bool stopsOnTheFloor)
-    {
-        using var host = new HeadlessHost();
-        PhysicsScene.Floor(0);
-        var rb = PhysicsScene.Ball("ball", 0, 20, radius: 0.05f);
-        rb.CollisionDetectionMode = mode;
-        rb.Velocity = new Vector2(0, -600f);
-        host.Step(10);
-        Assert.Equal(stopsOnTheFloor, rb.Transform.Position.Y > 0);
-    }
-
     [Fact]
     public void A_ball_comes_to_rest_on_the_floor_and_touches_it_once()
     {
