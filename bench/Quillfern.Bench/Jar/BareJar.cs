@@ -31,8 +31,7 @@ public sealed class BareJar : IJarRun
         _gravity = new Vector2(gravity.X, gravity.Y);
         foreach (var wall in walls)
         {
-            // As the engine's static colliders: swept only against pieces fast enough to be swept.
-            var body = new Body { BodyType = BodyType.Static, Position = new Vector2(wall.Centre.X, wall.Centre.Y), IgnoreCCD = true };
+            var body = new Body { BodyType = BodyType.Static, Position = new Vector2(wall.Centre.X, wall.Centre.Y) };
             body.Add(new Fixture(new PolygonShape(PolygonTools.CreateRectangle(wall.HalfSize.X, wall.HalfSize.Y), 1f))
                 { Friction = wall.Friction, Restitution = wall.Bounciness });
             _world.Add(body);
