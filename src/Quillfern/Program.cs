@@ -97,7 +97,8 @@ public static class Program
     private static int RunWindow(HostSettings settings, HostOptions options, AutoplayOptions autoplay)
     {
         WindowHost window;
-        try { window = new WindowHost(settings); }
+        // The first screen is the menu: its images decode while the window opens.
+        try { window = new WindowHost(settings with { FirstTextures = Panel_Menu.Textures }); }
         catch (HostStartException e)
         {
             Console.Error.WriteLine($"{ProductName}: {e.Message}");
