@@ -87,14 +87,22 @@ public class DangerTests : IDisposable
         Assert.InRange(Game.img_live!.FillAmount, 0.7f, 0.9f); // the countdown runs on, not started again
     }
 
-    [Fact]
-    public void The_warning_is_hidden_while_the_game_is_lost()
+    [Theory]
+    [InlineData("lost")]
+    [InlineData("flag set")] // as under the revive panel or the sweep
+    public void The_warning_is_hidden_while_the_game_is_lost(string how)
     {
         var image = Game.img_lose!;
         _play.Float(1, 0, _play.LineY - 80);
         _play.Host.RunFor(2.05f);
         Assert.True(image.GameObject.ActiveSelf);
-        _play.Data.islose = true; // as under the revive panel or the sweep
+        if (how == "lost")
+        {
+            _play.Float(1, 300, _play.LineY);
+            Assert.True(_play.Host.RunUntil(() => _play.ReviveShown, 70 * 2));
+            Assert.False(image.GameObject.ActiveSelf, "the warning stayed up under the revive panel");
+        }
+        else _play.Data.islose = true;
         _play.Host.RunFor(2.5f);
         Assert.False(image.GameObject.ActiveSelf);
     }
