@@ -78,9 +78,8 @@ public partial class Panel_Game
     private void TogglePause()
     {
         if (GlobalDataManager.Instance.islose) return;
-        bool paused = tra_pause.Alive() && tra_pause!.GameObject.ActiveSelf;
         if (!isShowUI) PressButton("btn_pause");
-        else if (paused) PressButton("btn_close");
+        else if (PauseOpen) PressButton("btn_close");
     }
 
     private void PressButton(string name)
