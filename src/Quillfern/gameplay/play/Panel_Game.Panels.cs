@@ -91,7 +91,7 @@ public partial class Panel_Game
     /// <summary>Closes a panel: its "tra_animation" scales out (InBack) and fades; the panel switches off at the end.</summary>
     public void HideTransAnimation(Transform? panel, Action? call_back)
     {
-        if (panel.Alive()) _openPanels.Remove(panel!);
+        if (panel is not null) _openPanels.Remove(panel);
         if (panel == tra_pause) GameTime.Release(this);
         // Input comes back only once no other panel is still open.
         isShowUI = _openPanels.Count > 0;
