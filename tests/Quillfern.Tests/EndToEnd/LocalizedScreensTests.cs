@@ -13,7 +13,7 @@ namespace Quillfern.Tests.EndToEnd;
 
 /// <summary>
 /// Every window and card drawn in a real window in every language of the catalogue: the menu, the settings
-/// (rows and language list), the result and rating windows, the play window with its tutorial hints, pause and
+/// (rows and language list), the result and rating windows (both captions), the play window with its tutorial hints, pause and
 /// revive panels, and the interstitial, rewarded and banner advertisements. Every label shows its language's
 /// text whole, laid out inside its own rectangle and its button, clear of the other labels and of the rewarded
 /// card's countdown ring, and the screenshot holds the label's colour where the label is.
@@ -58,7 +58,10 @@ public class LocalizedScreensTests : IDisposable
             ui.HideWindow<Panel_Setting>(false);
             Check(host, tag, "result", ui.ShowWindow<Panel_Result>()!.GameObject, problems);
             ui.HideWindow<Panel_Result>(false);
-            Check(host, tag, "rating", ui.ShowWindow<Panel_Rating>()!.GameObject, problems);
+            var rating = ui.ShowWindow<Panel_Rating>()!;
+            Check(host, tag, "rating", rating.GameObject, problems);
+            rating.text!.keyString = rating.fourStar; // the caption a low rating asks with
+            Check(host, tag, "rating2", rating.GameObject, problems);
             ui.DestroyWindow<Panel_Rating>();
 
             ui.HideWindow<Panel_Menu>(false);
