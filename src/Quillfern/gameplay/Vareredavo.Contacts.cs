@@ -50,7 +50,7 @@ public partial class Vareredavo
         if (_collider is not null) _collider.Enabled = false;
         Transform.TweenLocalMove(new Vector3(mergePoint, 0), 0.2f).OnComplete(() => CompleteMerge(mergePoint));
         SoundManager.Instance.PlaySound2D(SoundDefine.merge, 1);
-        GlobalDataManager.Instance.score += cur_level * (cur_level + 1) / 2;
+        GlobalDataManager.Instance.score += ScoreRules.ForMerge(cur_level);
     }
 
     private void CompleteMerge(Vector2 mergePoint)

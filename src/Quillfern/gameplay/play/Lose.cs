@@ -15,7 +15,7 @@ public class Lose : Behaviour
         var game = UIManager.Instance.GetWindow<Panel_Game>(false, false);
         // Once the scores are stored the game's score stands: the line, back in its place, clears nothing more.
         if (game is { ScoresStored: true }) return;
-        data.score += piece.cur_level;
+        data.score += ScoreRules.ForClearedPiece(piece.cur_level);
         var position = piece.Transform.LocalPosition;
         game?.AddParticleByPosAndLevel(new(position.X, position.Y), piece.cur_level);
         Destroy(piece.GameObject);

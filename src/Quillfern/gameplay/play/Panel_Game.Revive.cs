@@ -91,7 +91,7 @@ public partial class Panel_Game
                 if (child.GameObject.Layer != InJarLayer || child.GameObject.GetComponent<Vareredavo>() is not { } piece) continue;
                 if (piece.cur_level > t) continue;
                 AddParticleByPosAndLevel(new Vector2(child.LocalPosition.X, child.LocalPosition.Y), piece.cur_level);
-                data.score += piece.cur_level;
+                data.score += ScoreRules.ForClearedPiece(piece.cur_level);
                 Destroy(child.GameObject);
             }
         data.islose = false;
