@@ -7,14 +7,12 @@ using Quillfern.Engine.Tweening;
 
 public partial class Vareredavo
 {
-    private const int InJarLayer = 9;
-
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.GameObject;
-        if (other.Layer == _colliderLayer) return;
+        if (other.Layer == GameLayers.Collider) return;
         if (_body is not null && _body.GravityScale != gravity) _body.GravityScale = gravity;
-        if (GameObject.Layer != InJarLayer) GameObject.Layer = InJarLayer;
+        if (GameObject.Layer != GameLayers.InJar) GameObject.Layer = GameLayers.InJar;
         if (isNotBottom && other.Name == "coll_buttom")
         {
             isNotBottom = false;
@@ -35,7 +33,7 @@ public partial class Vareredavo
     // Entering the danger area hands the piece to the play window's danger check.
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Layer == _loseLayer) PlayWindow?.CheckCanDeath(Transform);
+        if (other.GameObject.Layer == GameLayers.Lose) PlayWindow?.CheckCanDeath(Transform);
     }
 
     private static Panel_Game? PlayWindow => UIManager.InstanceNotAutoCreate?.GetWindow<Panel_Game>(false, false);

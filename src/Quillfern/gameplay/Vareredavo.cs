@@ -37,8 +37,6 @@ public partial class Vareredavo : Behaviour
     private VareredavoSizeConfig? vareredavoSizeConfig;
     private RectTransform? rectTransform;
     private Rigidbody2D? _body;
-    private int _colliderLayer = -1;
-    private int _loseLayer = -1;
     // Made once: a bump happens inside contact callbacks, which should not allocate.
     private Action? _backToStay;
 
@@ -49,9 +47,6 @@ public partial class Vareredavo : Behaviour
         img_wm = GetComponent<Image>();
         _collider = GetComponent<CircleCollider2D>();
         _body = GetComponent<Rigidbody2D>();
-        // Looked up once: contacts come every step, the layer table does not change.
-        _colliderLayer = LayerMask.NameToLayer("Collider");
-        _loseLayer = LayerMask.NameToLayer("Lose");
         timer_Stopwatch = new Timer_Stopwatch(UniformRandom.Range(emojiTime_Min, emojiTime_Max));
         vareredavoLiteFsm = new LiteFSM<VareredavoState>();
         vareredavoLiteFsm.Init();

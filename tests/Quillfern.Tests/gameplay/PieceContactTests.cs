@@ -11,7 +11,7 @@ namespace Quillfern.Tests.gameplay;
 /// <summary>What a piece's contacts do besides merging: the landing sound, the layer and gravity it takes, its faces.</summary>
 public class PieceContactTests : IDisposable
 {
-    private const int InJar = 9;
+    private const int InJar = GameLayers.InJar;
     private readonly HeadlessHost _host = new();
     private readonly Jar _jar;
     private readonly AudioLog _audio;
@@ -24,6 +24,13 @@ public class PieceContactTests : IDisposable
     }
 
     private static float Gravity(Vareredavo piece) => piece.GetComponent<Rigidbody2D>()!.GravityScale;
+
+    [Fact]
+    public void The_shipped_layer_table_names_the_game_s_layers_at_the_numbers_the_game_tests()
+    {
+        Assert.Equal((GameLayers.Collider, GameLayers.InJar, GameLayers.Lose),
+            (LayerMask.NameToLayer("Collider"), LayerMask.NameToLayer(GameLayers.InJarName), LayerMask.NameToLayer("Lose")));
+    }
 
     [Fact]
     public void A_dropped_piece_plays_drop_once_at_its_first_touch_of_the_bottom()

@@ -62,7 +62,7 @@ public static class PanelGameLayout
         .Child(RevivePanel());
 
     private static TemplateNode Cloud() => Placed("cloud", 0, CloudY, 320, 180).Sprite("cloud")
-        .With("Cloud", Set("generatePoint", "#generatePoint"), Set("layerMask", new JsonArray("UI", "Vareredavo")),
+        .With("Cloud", Set("generatePoint", "#generatePoint"), Set("layerMask", new JsonArray("UI", GameLayers.InJarName)),
             Set("img_Line", "#img_Line"), Set("line_Start", "#line_Start"))
         .Child(Anchored("img_Line", 0, -80, 14, 400, pivotY: 1).Sprite("aim_line", "#FFFFFFCC").Inactive())
         .Child(Placed("line_Start", 0, -80, 0, 0))
@@ -78,14 +78,12 @@ public static class PanelGameLayout
         .Child(Placed("cloud_Right", 390, CloudY - 110 - FieldLift, 0, 0))
         .Child(Stretched("tra_wm"))
         .Child(Stretched("tra_part"))
-        .Child(Placed("coll_lose", 0, DangerLineY, 900, 24).Layer(LoseLayer)
+        // A kinematic body on the danger line lets the sweep find resting fruit.
+        .Child(Placed("coll_lose", 0, DangerLineY, 900, 24).Layer(GameLayers.Lose)
             .With("BoxCollider2D", Vec("size", 900, 24), Set("isTrigger", true))
             .With("Rigidbody2D", Set("bodyType", "Kinematic"))
             .With("Lose")
             .Child(Stretched("img_dangerLine").GameSprite("danger_line", "#FF5A5FCC", raycast: false)));
-
-    // The danger line is on the layer named "Lose"; a kinematic body lets the sweep find resting fruit.
-    private const int LoseLayer = 10;
 
     private static TemplateNode Wall(string name, float x, float y, float w, float h, float ox, float oy) =>
         Placed(name, x, y, 0, 0).With("BoxCollider2D", Vec("size", w, h), Vec("offset", ox, oy), Set("sharedMaterial", "Material/Jar"));

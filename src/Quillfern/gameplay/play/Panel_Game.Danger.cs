@@ -130,7 +130,7 @@ public partial class Panel_Game
         for (int i = 0; i < tra_wm!.ChildCount; i++)
         {
             var child = tra_wm.GetChild(i);
-            if (child.GameObject.Layer != InJarLayer) continue;
+            if (child.GameObject.Layer != GameLayers.InJar) continue;
             if (child.GameObject.GetComponent<CircleCollider2D>() is not { Enabled: true }) continue;
             if (highest is null || child.LocalPosition.Y > highest.LocalPosition.Y) highest = child;
         }

@@ -19,8 +19,6 @@ public partial class Panel_Game
     /// <summary>A drop has been asked for; it is carried out on the next frame.</summary>
     public bool isReady;
 
-    private const int InJarLayer = 9;
-
     // The hand: the held piece, the level of the piece after it, and where the preview's two images stand.
     private RectTransform? _vareredavo;
     private int _bubbleNextLvl;

@@ -88,7 +88,7 @@ public partial class Panel_Game
             for (int i = 0; i < tra_wm!.ChildCount; i++)
             {
                 var child = tra_wm.GetChild(i);
-                if (child.GameObject.Layer != InJarLayer || child.GameObject.GetComponent<Vareredavo>() is not { } piece) continue;
+                if (child.GameObject.Layer != GameLayers.InJar || child.GameObject.GetComponent<Vareredavo>() is not { } piece) continue;
                 if (piece.cur_level > t) continue;
                 AddParticleByPosAndLevel(new Vector2(child.LocalPosition.X, child.LocalPosition.Y), piece.cur_level);
                 data.score += ScoreRules.ForClearedPiece(piece.cur_level);

@@ -79,7 +79,7 @@ public sealed class PlayHost : IDisposable
         piece.CreateNewVareredavoByAni(level, new Vector2(x, y), null);
         Quillfern.Engine.Tweening.Tweens.KillAll(piece.Transform);
         piece.Transform.LocalScale = Vector3.One;
-        piece.GameObject.Layer = 9;
+        piece.GameObject.Layer = GameLayers.InJar;
         piece.isNotBottom = false;
         return piece;
     }

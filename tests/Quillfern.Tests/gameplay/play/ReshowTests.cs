@@ -33,7 +33,7 @@ public class ReshowTests : IDisposable
         piece.Init();
         piece.SetVareredavo(2, true);
         piece.Transform.LocalPosition = game.coll_lose!.Transform.LocalPosition with { X = 300 };
-        piece.GameObject.Layer = 9;
+        piece.GameObject.Layer = GameLayers.InJar;
         screens.Host.RunFor(1.6f);
     }
 
@@ -90,7 +90,7 @@ public class ReshowTests : IDisposable
         near.SetVareredavo(1, true);
         near.GetComponent<Quillfern.Engine.Physics.Rigidbody2D>()!.GravityScale = 0;
         near.Transform.LocalPosition = new System.Numerics.Vector3(0, game.coll_lose!.Transform.LocalPosition.Y - 80, 0);
-        near.GameObject.Layer = 9;
+        near.GameObject.Layer = GameLayers.InJar;
         _screens.Host.RunFor(2.2f);
         Assert.True(game.img_lose!.GameObject.ActiveSelf);
         LoseIn(game, _screens);
