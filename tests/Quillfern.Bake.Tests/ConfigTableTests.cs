@@ -1,5 +1,6 @@
 using Quillfern.Bake.Config;
 using Quillfern.Bake.Tests.Support;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using SkiaSharp;
 using table;
@@ -95,10 +96,13 @@ public class ConfigTableTests
         TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table);
         var ids = table.language.Select(r => r.ID).ToHashSet();
         var keys = Directory.GetFiles(Baked.Committed("UIPrefabs"), "*.json", SearchOption.AllDirectories)
-            .SelectMany(f => KeysIn(JsonNode.Parse(File.ReadAllText(f))!).Select(k => (File: Path.GetFileName(f), Key: k))).ToList();
+            .SelectMany(f => KeysIn(JsonNode.Parse(File.ReadAllText(f), documentOptions: TemplateJson)!).Select(k => (File: Path.GetFileName(f), Key: k))).ToList();
         Assert.True(keys.Count > 30, $"only {keys.Count} localized labels in the templates");
         Assert.DoesNotContain(keys, k => !ids.Contains(k.Key));
     }
+
+    // Window templates open with a line saying they are generated, as the game's template reader allows.
+    private static readonly JsonDocumentOptions TemplateJson = new() { CommentHandling = JsonCommentHandling.Skip };
 
     private static IEnumerable<string> KeysIn(JsonNode node) => node switch
     {

@@ -8,6 +8,7 @@ using Quillfern.Engine.UI;
 /// The local ad service's overlay, a canvas above every window: the banner strip, and the full-screen
 /// cards over a blocker that takes every pointer event while a card is up. A card also holds the keys
 /// (Escape presses its visible button) and stops game time, as a phone's advertisement covers the game.
+/// Its template, assets/UIPrefabs/Ads/LocalAdOverlay.json, is generated from tools/Quillfern.Bake/Windows/AdOverlayTemplate.cs.
 /// </summary>
 public sealed partial class LocalAdOverlay : Behaviour
 {

@@ -4,6 +4,7 @@ using Quillfern.Engine.Scene;
 /// <summary>
 /// The main menu: starts a game or opens the settings. It lives only while on screen: the start button shows
 /// the play window and destroys the menu, so every later show builds a fresh one.
+/// Its template, assets/UIPrefabs/Panel_Menu.json, is generated from tools/Quillfern.Bake/Windows/MenuTemplate.cs.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Menu)]
 [RequiredWindow]

@@ -8,6 +8,7 @@ using Quillfern.Engine.Tweening;
 /// The rating window: five stars, a prompt that asks how the game is liked (4 or 5 stars) or for comments
 /// (1 to 3), and rate, cancel and close buttons. Rating or cancelling marks the player as having answered;
 /// only five stars and the rate button lead to the store. Each opening is a fresh window with five stars lit.
+/// Its template, assets/UIPrefabs/Rating/Panel_Rating.json, is generated from tools/Quillfern.Bake/Windows/RatingTemplate.cs.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Rating)]
 public partial class Panel_Rating : BaseWindow

@@ -6,6 +6,7 @@ using Quillfern.Engine.UI;
 /// <summary>
 /// The window shown when a game is lost: the game's score and the best score, a restart on the same play
 /// window, or a way back to the main menu that keeps the play window hidden.
+/// Its template, assets/UIPrefabs/Panel_Result.json, is generated from tools/Quillfern.Bake/Windows/ResultTemplate.cs.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Result)]
 [RequiredWindow]

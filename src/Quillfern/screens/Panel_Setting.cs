@@ -11,6 +11,7 @@ using Quillfern.Engine.UI;
 /// a pick closes it again, and every show of the window starts with the rows. Each switch's two state children
 /// show the stored value; only this window changes the switches, so they are refreshed at creation and after
 /// each toggle, not on every show.
+/// Its template, assets/UIPrefabs/Panel_Setting.json, is generated from tools/Quillfern.Bake/Windows/SettingTemplate.cs.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Setting)]
 public class Panel_Setting : BaseWindow

@@ -1,4 +1,5 @@
 using Quillfern.Bake.Fruit.Painting;
+using Quillfern.Bake.Windows;
 using SkiaSharp;
 using static Quillfern.Bake.UI.UIArt;
 
@@ -46,7 +47,7 @@ public static class PlayArt
     }
 
     // The jar's art is drawn at half the size it is laid out at.
-    private const int JarWidth = 490, JarHeight = (int)(PanelGameLayout.JarHeight / 2);
+    private const int JarWidth = 490, JarHeight = (int)(GameTemplate.JarHeight / 2);
 
     /// <summary>The jar's back glass, 490 wide (drawn at twice its size): a pale tint behind the fruit.</summary>
     public static SKBitmap JarBack() => Paint(JarWidth, JarHeight, c =>

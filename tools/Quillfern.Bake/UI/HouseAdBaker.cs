@@ -1,20 +1,14 @@
 using Quillfern.Bake.Atlas;
 using Quillfern.Bake.Core;
-using static Quillfern.Bake.UI.UITemplates;
 
 namespace Quillfern.Bake.UI;
 
 /// <summary>
-/// Writes the local ad service's art (the atlas "Ads") and its overlay template "UIPrefabs/Ads/LocalAdOverlay":
-/// a canvas above every window with the banner strip at the bottom centre, a full-screen blocker and the
-/// interstitial and rewarded cards.
+/// Writes the local ad service's art, the atlas "Ads": the card, the banner strip and the countdown ring.
 /// </summary>
 public sealed class HouseAdBaker : IBaker
 {
     public const string AtlasName = "Ads";
-
-    /// <summary>Above every window layer's sorting orders.</summary>
-    public const int OverlaySortingOrder = 30000;
 
     public void Bake(BakeOutput output)
     {
@@ -25,53 +19,5 @@ public sealed class HouseAdBaker : IBaker
             new("ring", HouseAdArt.Ring()),
         };
         new AtlasWriter().WriteAndDispose(output, AtlasName, sprites);
-        output.WriteText("UIPrefabs/Ads/LocalAdOverlay.json", Overlay().ToJson());
     }
-
-    public static TemplateNode Overlay() => Stretched("LocalAdOverlay")
-        .With("Canvas", Set("sortingOrder", OverlaySortingOrder))
-        .With("CanvasScaler", Vec("referenceResolution", 1080, 1920), Set("matchWidthOrHeight", 0))
-        // Fitted as the windows are, so the strip the play window leaves free is the banner's size on any screen.
-        .With("UIAdaptor")
-        .With("GraphicRaycaster")
-        .With("LocalAdOverlay",
-            Set("tra_banner", "#tra_banner"), Set("img_blocker", "#img_blocker"),
-            Set("tra_interstitial", "#tra_interstitial"), Set("btn_closeInterstitial", "#btn_closeInterstitial"),
-            Set("txt_closeInterstitial", "#txt_closeInterstitial"), Set("txt_testInterstitial", "#txt_testInterstitial"),
-            Set("tra_rewarded", "#tra_rewarded"), Set("txt_countdown", "#txt_countdown"), Set("img_countdown", "#img_countdown"),
-            Set("btn_skip", "#btn_skip"), Set("btn_closeRewarded", "#btn_closeRewarded"), Set("txt_testRewarded", "#txt_testRewarded"))
-        .Child(Banner())
-        .Child(Stretched("img_blocker").With("Image", Set("color", "#2B1A10D0")))
-        .Child(Card("tra_interstitial", "txt_interstitialTitle", "ad.interstitial_title", "txt_interstitialBody",
-                "ad.interstitial_body", "txt_testInterstitial")
-            .Child(LocalizedButton("btn_closeInterstitial", 0, -620, 460, 150, "ad.close")))
-        .Child(Card("tra_rewarded", "txt_rewardedTitle", "ad.rewarded_title", "txt_rewardedBody",
-                "ad.rewarded_body", "txt_testRewarded", titleRight: RingLeft - 20)
-            .Child(Placed("img_countdown", RingX, 560, RingSize, RingSize).With("Image", Set("sprite", "Atlas/Ads:ring"),
-                Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("color", "#FFC93C")))
-            .Child(Label(Placed("txt_countdown", RingX, 560, RingSize, RingSize), "5", 80, "#6B4426"))
-            .Child(LocalizedButton("btn_skip", 0, -620, 460, 150, "ad.skip"))
-            .Child(LocalizedButton("btn_closeRewarded", 0, -620, 460, 150, "ad.close")));
-
-    private static TemplateNode Banner() => new TemplateNode("tra_banner").Layer(UILayer)
-        .With("RectTransform", Vec("anchorMin", 0.5f, 0), Vec("anchorMax", 0.5f, 0), Vec("pivot", 0.5f, 0), Vec("sizeDelta", 1080, 160))
-        .With("Image", Set("sprite", "Atlas/Ads:banner"))
-        .With("Button")
-        // Between the fruit painted at either end, the tag right of the berry.
-        .Child(LocalizedLabel(Placed("txt_banner", 0, 4, 560, 140), "ad.banner", 40, "#FFF4DC", wrap: true))
-        .Child(LocalizedLabel(Placed("txt_bannerTag", 470, 0, 130, 50), "ad.tag", 30, "#FFF4DC"))
-        .Inactive();
-
-    private const float RingX = 330, RingSize = 170, RingLeft = RingX - RingSize / 2;
-
-    // A card's title spans its width from the left margin, or up to titleRight (a rewarded card: clear of the
-    // countdown ring); the test mark sits above it in the corner.
-    private static TemplateNode Card(string name, string titleName, string titleKey, string bodyName, string bodyKey, string testName,
-        float titleRight = 410) =>
-        Placed(name, 0, 0, 920, 1480).Sliced("panel")
-            .Child(LocalizedLabel(Placed(titleName, (titleRight - 410) / 2, 585, titleRight + 410, 130), titleKey, 76, "#6B4426"))
-            .Child(Placed("img_" + name[4..] + "Art", 0, 150, 760, 560).With("Image", Set("sprite", "Atlas/Ads:card"), Set("raycastTarget", false)))
-            .Child(LocalizedLabel(Placed(bodyName, 0, -300, 780, 220), bodyKey, 50, "#6B4426", wrap: true))
-            .Child(LocalizedLabel(Placed(testName, -270, 690, 320, 56), "ad.test", 40, "#C98A4B"))
-            .Inactive();
 }

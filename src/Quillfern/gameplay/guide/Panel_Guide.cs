@@ -12,6 +12,7 @@ using Quillfern.Engine.Scene;
 /// merges with the resting piece of its level below it while two hint panels explain the move; then
 /// "Guide" is raised by 1 and the window closes. A step that has not merged within
 /// <see cref="StepTimeout"/> seconds, or the skip button, ends it the same way, so it never traps the game.
+/// Its template, assets/UIPrefabs/Panel_Guide.json, is generated from tools/Quillfern.Bake/Windows/GuideTemplate.cs.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Guide)]
 public class Panel_Guide : BaseWindow

@@ -9,8 +9,9 @@ using Quillfern.Engine.UI;
 /// the pause panel and the lose path (danger line, revive, sweep). Each concern keeps its own state beside its
 /// code and clears it in its own reset; every way into play goes through <see cref="EnterPlay"/>. Every frame
 /// carries out a drop that a gesture or key asked for the frame before (<see cref="isReady"/>).
+/// Its template, assets/UIPrefabs/Panel_Game.json, is generated from tools/Quillfern.Bake/Windows/GameTemplate.cs.
 /// </summary>
-[UIResPath("UIPrefabs/Panel_Game")]
+[UIResPath(UIResourceDefine.Panel_Game)]
 [RequiredWindow]
 public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPointerClickHandler
 {

@@ -1,21 +1,17 @@
-using Quillfern.Bake.Core;
+using Quillfern.Bake.UI;
 using Quillfern.Bake.UI.Screens;
 using static Quillfern.Bake.UI.UITemplates;
 using static Quillfern.Bake.UI.Screens.ScreenLayout;
 
-namespace Quillfern.Bake.UI.Rating;
+namespace Quillfern.Bake.Windows;
 
 /// <summary>
-/// Writes the rating window "UIPrefabs/Rating/Panel_Rating": the panel "DiBan" that pops in, a watermelon
+/// The rating window: the panel "DiBan" that pops in, a watermelon
 /// looking up at five star buttons "0" to "4" in "startlist" (each with its lit star as first child), the
 /// prompt "Text", and the rate, cancel and close buttons.
 /// </summary>
-public sealed class RatingTemplateBaker : IBaker
+public static class RatingTemplate
 {
-    public const string Path = "UIPrefabs/Rating/Panel_Rating.json";
-
-    public void Bake(BakeOutput output) => output.WriteText(Path, Build().ToJson());
-
     public static TemplateNode Build() => WindowRoot("Panel_Rating")
         .With("Panel_Rating")
         .Child(Placed("DiBan", 0, 0, 860, 980).Picture(UISprite("panel"), sliced: true)

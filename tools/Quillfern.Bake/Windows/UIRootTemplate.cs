@@ -1,18 +1,15 @@
-using Quillfern.Bake.Core;
+using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 
-namespace Quillfern.Bake.UI;
+namespace Quillfern.Bake.Windows;
 
-/// <summary>Writes the UI root template: the interface camera and the root canvas with its scaler and adaptor.</summary>
-public sealed class UITemplateBaker : IBaker
+/// <summary>
+/// The UI root: the interface camera 100 units in front of the root canvas, which spans its view (reference
+/// 1080 × 1920), with its scaler and adaptor.
+/// </summary>
+public static class UIRootTemplate
 {
-    public void Bake(BakeOutput output)
-    {
-        output.WriteText("UIPrefabs/UI Root.json", UIRoot().ToJson());
-    }
-
-    /// <summary>The camera 100 units in front of the root canvas, which spans its view (reference 1080 × 1920).</summary>
-    public static TemplateNode UIRoot() => new TemplateNode("UI Root")
+    public static TemplateNode Build() => new TemplateNode("UI Root")
         .Child(new TemplateNode("UICamera").Tag("MainCamera").Position(0, 0, -100)
             .With("Camera", Set("orthographicSize", 5)))
         .Child(new TemplateNode("Canvas").Layer(UILayer)

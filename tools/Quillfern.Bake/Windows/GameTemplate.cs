@@ -1,21 +1,20 @@
 using System.Text.Json.Nodes;
+using Quillfern.Bake.Play;
 using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 using static Quillfern.Bake.UI.Screens.ScreenLayout;
 
-namespace Quillfern.Bake.Play;
+namespace Quillfern.Bake.Windows;
 
 /// <summary>
-/// The play window's template "UIPrefabs/Panel_Game" on the 1080 × 1920 canvas. The jar, its walls, the danger
+/// The play window's template on the 1080 × 1920 canvas. The jar, its walls, the danger
 /// line, the pieces' container and the particles' container share one frame, the field, centred on the screen
 /// and lifted clear of the banner strip at the bottom (the lose path compares their local positions); the score
 /// bar hangs from the top edge so a tall window keeps it there.
 /// Draw order: backdrop, jar glass, cloud and aim line, fruit, jar rim, warning, score bar, pause and revive panels.
 /// </summary>
-public static class PanelGameLayout
+public static class GameTemplate
 {
-    public const string Path = "UIPrefabs/Panel_Game.json";
-
     // The jar's inner faces and floor, and the danger line, in canvas units of the field.
     public const float JarHalfWidth = VareredavoSizeConfig.JarWidth / 2;
     public const float JarFloor = -790f;

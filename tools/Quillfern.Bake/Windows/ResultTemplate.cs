@@ -1,7 +1,8 @@
+using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 using static Quillfern.Bake.UI.Screens.ScreenLayout;
 
-namespace Quillfern.Bake.UI.Screens;
+namespace Quillfern.Bake.Windows;
 
 /// <summary>
 /// The result window: a cream card under a "Game Over" ribbon with a startled watermelon, the score large,

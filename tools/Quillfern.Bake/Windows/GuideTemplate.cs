@@ -1,30 +1,22 @@
-using Quillfern.Bake.Core;
 using Quillfern.Bake.Fruit;
 using Quillfern.Bake.Fruit.Painting;
 using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 
-namespace Quillfern.Bake.Guide;
+namespace Quillfern.Bake.Windows;
 
 /// <summary>
-/// Writes the tutorial's templates: the piece "GameObject/Vareredavo_Guide" and the window
-/// "UIPrefabs/Panel_Guide" with its two hint panels, a shelf, the two resting pieces on it, the two pieces
+/// The tutorial window, with its two hint panels, a shelf, the two resting pieces on it, the two pieces
 /// to release above them, the particle parent and a skip button. Piece sizes follow the sprites at scale 1.48.
 /// </summary>
-public sealed class GuideTemplateBaker : IBaker
+public static class GuideTemplate
 {
     private const float PieceScale = 1.48f;
     private const float ShelfTop = -400f;
     private const float ReleaseHeight = 260f;
     private const float Column = 220f;
 
-    public void Bake(BakeOutput output)
-    {
-        output.WriteText("GameObject/Vareredavo_Guide.json", Piece("Vareredavo_Guide", 1, 0, 0, falls: true).ToJson());
-        output.WriteText("UIPrefabs/Panel_Guide.json", Window().ToJson());
-    }
-
-    public static TemplateNode Window() => WindowRoot("Panel_Guide")
+    public static TemplateNode Build() => WindowRoot("Panel_Guide")
         .With("Panel_Guide", Set("tra_guideWM1", "#tra_guideWM1"), Set("tra_guideWM2", "#tra_guideWM2"),
             Set("tra_wm1", "#tra_wm1"), Set("tra_wm2", "#tra_wm2"), Set("tra_part", "#tra_part"))
         .Child(Hint("tra_guideWM1", "txt_guide1", "guide.aim"))
@@ -47,6 +39,9 @@ public sealed class GuideTemplateBaker : IBaker
         Piece(name, level, x, ShelfTop + Radius(level), falls: true);
 
     private static float Radius(int level) => FruitSizes.PixelsOf(level) * PieceScale / 2f;
+
+    /// <summary>The piece the tutorial makes when its two pieces merge ("GameObject/Vareredavo_Guide").</summary>
+    public static TemplateNode MergedPiece() => Piece("Vareredavo_Guide", 1, 0, 0, falls: true);
 
     /// <summary>A tutorial piece: face image at native size, collider, body (held still unless it falls) and the piece component.</summary>
     private static TemplateNode Piece(string name, int level, float x, float y, bool falls)

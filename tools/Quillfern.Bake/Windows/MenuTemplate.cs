@@ -1,7 +1,8 @@
+using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 using static Quillfern.Bake.UI.Screens.ScreenLayout;
 
-namespace Quillfern.Bake.UI.Screens;
+namespace Quillfern.Bake.Windows;
 
 /// <summary>
 /// The main menu: a warm sky with a sunburst, the title among a few fruit, the big play button, the settings

@@ -1,7 +1,8 @@
+using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 using static Quillfern.Bake.UI.Screens.ScreenLayout;
 
-namespace Quillfern.Bake.UI.Screens;
+namespace Quillfern.Bake.Windows;
 
 /// <summary>
 /// The settings window: a card that scales in ("tra_animation") under a "Settings" ribbon, a close button on
