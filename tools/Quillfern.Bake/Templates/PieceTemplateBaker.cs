@@ -30,8 +30,8 @@ public sealed class PieceTemplateBaker : IBaker
             // Dropped pieces fall fast onto moving ones: swept contacts keep them from sinking in. Round
             // bodies roll for ever on a flat floor: a little drag on spin lets them come to rest.
             .With("Rigidbody2D", Set("gravityScale", 0), Set("collisionDetectionMode", "Discrete"), Set("angularDrag", 5))
-            .With("Vareredavo", Set("tra_effect", "#tra_effect"), Set("gravity", 0.98f), Set("mess_Mul", 2),
-                Set("vareredavo_Expand", 1.5f), Set("emojiTime_Min", 1), Set("emojiTime_Max", 5))
+            .With(nameof(Vareredavo), Ref(nameof(Vareredavo.tra_effect)), Set(nameof(Vareredavo.gravity), 0.98f), Set(nameof(Vareredavo.mess_Mul), 2),
+                Set(nameof(Vareredavo.vareredavo_Expand), 1.5f), Set("emojiTime_Min", 1), Set("emojiTime_Max", 5))
             .Child(effects);
     }
 

@@ -13,6 +13,9 @@ public static class UITemplates
 
     public static (string, JsonNode?) Set(string key, JsonNode? value) => (key, value);
 
+    /// <summary>A component field holding the object of the same name in this template; given as nameof, a rename breaks the build.</summary>
+    public static (string, JsonNode?) Ref(string field) => (field, "#" + field);
+
     public static (string, JsonNode?) Vec(string key, float x, float y) => (key, TemplateNode.Array(x, y));
 
     /// <summary>An object whose rectangle fills its parent.</summary>

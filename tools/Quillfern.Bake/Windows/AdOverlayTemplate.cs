@@ -1,3 +1,4 @@
+using Game;
 using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 
@@ -16,14 +17,14 @@ public static class AdOverlayTemplate
         .With("Canvas", Set("sortingOrder", OverlaySortingOrder))
         .With("CanvasScaler", Vec("referenceResolution", 1080, 1920), Set("matchWidthOrHeight", 0))
         // Fitted as the windows are, so the strip the play window leaves free is the banner's size on any screen.
-        .With("UIAdaptor")
+        .With(nameof(UIAdaptor))
         .With("GraphicRaycaster")
-        .With("LocalAdOverlay",
-            Set("tra_banner", "#tra_banner"), Set("img_blocker", "#img_blocker"),
-            Set("tra_interstitial", "#tra_interstitial"), Set("btn_closeInterstitial", "#btn_closeInterstitial"),
-            Set("txt_closeInterstitial", "#txt_closeInterstitial"), Set("txt_testInterstitial", "#txt_testInterstitial"),
-            Set("tra_rewarded", "#tra_rewarded"), Set("txt_countdown", "#txt_countdown"), Set("img_countdown", "#img_countdown"),
-            Set("btn_skip", "#btn_skip"), Set("btn_closeRewarded", "#btn_closeRewarded"), Set("txt_testRewarded", "#txt_testRewarded"))
+        .With(nameof(LocalAdOverlay),
+            Ref(nameof(LocalAdOverlay.tra_banner)), Ref(nameof(LocalAdOverlay.img_blocker)),
+            Ref(nameof(LocalAdOverlay.tra_interstitial)), Ref(nameof(LocalAdOverlay.btn_closeInterstitial)),
+            Ref(nameof(LocalAdOverlay.txt_closeInterstitial)), Ref(nameof(LocalAdOverlay.txt_testInterstitial)),
+            Ref(nameof(LocalAdOverlay.tra_rewarded)), Ref(nameof(LocalAdOverlay.txt_countdown)), Ref(nameof(LocalAdOverlay.img_countdown)),
+            Ref(nameof(LocalAdOverlay.btn_skip)), Ref(nameof(LocalAdOverlay.btn_closeRewarded)), Ref(nameof(LocalAdOverlay.txt_testRewarded)))
         .Child(Banner())
         .Child(Stretched("img_blocker").With("Image", Set("color", "#2B1A10D0")))
         .Child(Card("tra_interstitial", "txt_interstitialTitle", "ad.interstitial_title", "txt_interstitialBody",

@@ -40,14 +40,14 @@ public static class GameTemplate
     private const float JarY = (RimTop + JarBottom) / 2;
 
     public static TemplateNode Build() => WindowRoot("Panel_Game")
-        .With("Panel_Game",
-            Set("tra_randWM", "#tra_randWM"), Set("coll_lose", "#coll_lose"), Set("tra_wm", "#tra_wm"),
-            Set("tra_pause", "#tra_pause"), Set("tra_lose", "#tra_lose"), Set("img_lose", "#img_lose"),
-            Set("img_live", "#img_live"), Set("loseTipOffset", 100), Set("tra_part", "#tra_part"),
-            Set("txt_score", "#txt_score"), Set("txt_HighestScore", "#txt_HighestScore"), Set("cloud", "#cloud"),
-            Set("cloud_Left", "#cloud_Left"), Set("cloud_Right", "#cloud_Right"),
-            Set("coll_Left", "#coll_Left"), Set("coll_Right", "#coll_Right"),
-            Set("startSpeed", -10), Set("startgravity", 5))
+        .With(nameof(Panel_Game),
+            Ref(nameof(Panel_Game.tra_randWM)), Ref(nameof(Panel_Game.coll_lose)), Ref(nameof(Panel_Game.tra_wm)),
+            Ref(nameof(Panel_Game.tra_pause)), Ref(nameof(Panel_Game.tra_lose)), Ref(nameof(Panel_Game.img_lose)),
+            Ref(nameof(Panel_Game.img_live)), Set(nameof(Panel_Game.loseTipOffset), 100), Ref(nameof(Panel_Game.tra_part)),
+            Ref(nameof(Panel_Game.txt_score)), Ref(nameof(Panel_Game.txt_HighestScore)), Ref(nameof(Panel_Game.cloud)),
+            Ref(nameof(Panel_Game.cloud_Left)), Ref(nameof(Panel_Game.cloud_Right)),
+            Ref(nameof(Panel_Game.coll_Left)), Ref(nameof(Panel_Game.coll_Right)),
+            Set(nameof(Panel_Game.startSpeed), -10), Set(nameof(Panel_Game.startgravity), 5))
         .Child(Stretched("img_bg").GameSprite("backdrop"))
         .Child(Anchored("img_sun", -150, -470, 300, 300, 1f, 1f).GameSprite("sun"))
         .Child(Anchored("img_skyCloud", 170, -430, 250, 140, 0f, 1f).Sprite("cloud", "#FFFFFFAA"))
@@ -61,8 +61,8 @@ public static class GameTemplate
         .Child(RevivePanel());
 
     private static TemplateNode Cloud() => Placed("cloud", 0, CloudY, 320, 180).Sprite("cloud")
-        .With("Cloud", Set("generatePoint", "#generatePoint"), Set("layerMask", new JsonArray("UI", GameLayers.InJarName)),
-            Set("img_Line", "#img_Line"), Set("line_Start", "#line_Start"))
+        .With("Cloud", Ref(nameof(global::Cloud.generatePoint)), Set(nameof(global::Cloud.layerMask), new JsonArray("UI", GameLayers.InJarName)),
+            Ref(nameof(global::Cloud.img_Line)), Ref(nameof(global::Cloud.line_Start)))
         .Child(Anchored("img_Line", 0, -80, 14, 400, pivotY: 1).Sprite("aim_line", "#FFFFFFCC").Inactive())
         .Child(Placed("line_Start", 0, -80, 0, 0))
         .Child(Placed("generatePoint", 0, -110, 0, 0));
@@ -81,7 +81,7 @@ public static class GameTemplate
         .Child(Placed("coll_lose", 0, DangerLineY, 900, 24).Layer(GameLayers.Lose)
             .With("BoxCollider2D", Vec("size", 900, 24), Set("isTrigger", true))
             .With("Rigidbody2D", Set("bodyType", "Kinematic"))
-            .With("Lose")
+            .With(nameof(Lose))
             .Child(Stretched("img_dangerLine").GameSprite("danger_line", "#FF5A5FCC", raycast: false)));
 
     private static TemplateNode Wall(string name, float x, float y, float w, float h, float ox, float oy) =>

@@ -17,8 +17,8 @@ public static class GuideTemplate
     private const float Column = 220f;
 
     public static TemplateNode Build() => WindowRoot("Panel_Guide")
-        .With("Panel_Guide", Set("tra_guideWM1", "#tra_guideWM1"), Set("tra_guideWM2", "#tra_guideWM2"),
-            Set("tra_wm1", "#tra_wm1"), Set("tra_wm2", "#tra_wm2"), Set("tra_part", "#tra_part"))
+        .With(nameof(Panel_Guide), Ref(nameof(Panel_Guide.tra_guideWM1)), Ref(nameof(Panel_Guide.tra_guideWM2)),
+            Ref(nameof(Panel_Guide.tra_wm1)), Ref(nameof(Panel_Guide.tra_wm2)), Ref(nameof(Panel_Guide.tra_part)))
         .Child(Hint("tra_guideWM1", "txt_guide1", "guide.aim"))
         .Child(Hint("tra_guideWM2", "txt_guide2", "guide.merge").Inactive())
         .Child(Stretched("tra_field")
@@ -51,6 +51,6 @@ public static class GuideTemplate
             .With("Image", Set("sprite", $"Atlas/{FruitCatalog.AtlasName}:{FruitCatalog.SpriteName(level, FruitFace.Resting)}"), Set("raycastTarget", false))
             .With("CircleCollider2D", Set("radius", side / 2.04f), Set("sharedMaterial", "Material/Vareredavo_small"))
             .With("Rigidbody2D", Set("gravityScale", falls ? 1 : 0), Set("collisionDetectionMode", "Continuous"), Set("angularDrag", 5))
-            .With("GuideWM", Set("cur_level", level));
+            .With(nameof(GuideWM), Set(nameof(GuideWM.cur_level), level));
     }
 }

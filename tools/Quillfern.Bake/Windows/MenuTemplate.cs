@@ -11,7 +11,7 @@ namespace Quillfern.Bake.Windows;
 public static class MenuTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Menu")
-        .With("Panel_Menu")
+        .With(nameof(Panel_Menu))
         .Child(Stretched("img_bg").With("Image", Set("color", "#FFDDAA")))
         .Child(Placed("img_sunburst", 0, 260, 2800, 2800).Decor(ScreenSprite("sunburst"), "#FFF3D6"))
         .Child(Shelf())

@@ -13,7 +13,7 @@ namespace Quillfern.Bake.Windows;
 public static class RatingTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Rating")
-        .With("Panel_Rating")
+        .With(nameof(Panel_Rating))
         .Child(Placed("DiBan", 0, 0, 860, 980).Picture(UISprite("panel"), sliced: true)
             .Child(Placed("img_fruit", 0, 420, 230, 230).Decor(FruitSprite(11, 1)))
             .Child(IconButton(Placed("btn_close", 380, 440, 130, 130), UISprite("icon_close")))

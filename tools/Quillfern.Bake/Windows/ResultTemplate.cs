@@ -11,7 +11,7 @@ namespace Quillfern.Bake.Windows;
 public static class ResultTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Result")
-        .With("Panel_Result", Set("scoreText", "#txt_score"), Set("hightScoreText", "#txt_best"))
+        .With(nameof(Panel_Result), Set(nameof(Panel_Result.scoreText), "#txt_score"), Set(nameof(Panel_Result.hightScoreText), "#txt_best"))
         .Child(Placed("tra_panel", 0, 20, 860, 1080).Picture(UISprite("panel"), sliced: true)
             .Child(Placed("img_fruit", 0, 330, 250, 250).Decor(FruitSprite(11, 2)))
             .Child(Ribbon(530, "result.title"))

@@ -14,8 +14,8 @@ namespace Quillfern.Bake.Windows;
 public static class SettingTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Setting")
-        .With("Panel_Setting", Set("btn_bgMusic", "#btn_bgMusic"), Set("btn_musicEffect", "#btn_musicEffect"),
-            Set("txt_languageName", "#txt_languageName"), Set("tra_rows", "#tra_rows"), Set("tra_languageList", "#tra_languageList"))
+        .With(nameof(Panel_Setting), Ref(nameof(Panel_Setting.btn_bgMusic)), Ref(nameof(Panel_Setting.btn_musicEffect)),
+            Ref(nameof(Panel_Setting.txt_languageName)), Ref(nameof(Panel_Setting.tra_rows)), Ref(nameof(Panel_Setting.tra_languageList)))
         .Child(Placed("tra_animation", 0, 0, 860, 1100).Picture(UISprite("panel"), sliced: true)
             .Child(Ribbon(550, "setting.title"))
             .Child(IconButton(Placed("btn_close", 380, 510, 130, 130), UISprite("icon_close")))

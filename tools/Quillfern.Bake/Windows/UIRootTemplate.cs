@@ -1,3 +1,4 @@
+using Game;
 using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 
@@ -17,5 +18,5 @@ public static class UIRootTemplate
             .With("Canvas", Set("worldCamera", "#UICamera"), Set("planeDistance", 100))
             .With("CanvasScaler", Vec("referenceResolution", 1080, 1920), Set("matchWidthOrHeight", 0))
             .With("GraphicRaycaster")
-            .With("UIAdaptor"));
+            .With(nameof(UIAdaptor)));
 }
