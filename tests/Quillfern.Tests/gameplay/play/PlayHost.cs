@@ -71,10 +71,13 @@ public sealed class PlayHost : IDisposable
     }
 
     /// <summary>A piece of a level lying in the jar at a canvas point, as if it had landed there (full size at once, no grow-in).</summary>
-    public Vareredavo PlaceInJar(int level, float x, float y)
+    public Vareredavo PlaceInJar(int level, float x, float y) => PlaceInJar(Game, level, x, y);
+
+    /// <summary>A piece of a level lying in a play window's jar at a canvas point, as if it had landed there.</summary>
+    public static Vareredavo PlaceInJar(Panel_Game game, int level, float x, float y)
     {
         var piece = Quillfern.Engine.Assets.Resources.Load<Quillfern.Engine.Assets.ObjectTemplate>(Vareredavo.TemplatePath)!
-            .Instantiate(Game.tra_wm)!.GetComponent<Vareredavo>()!;
+            .Instantiate(game.tra_wm)!.GetComponent<Vareredavo>()!;
         piece.Init();
         piece.CreateNewVareredavoByAni(level, new Vector2(x, y), null);
         Quillfern.Engine.Tweening.Tweens.KillAll(piece.Transform);
