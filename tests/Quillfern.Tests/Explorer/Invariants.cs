@@ -17,7 +17,7 @@ internal sealed class ExplorerFailure(string invariant, string message) : Except
 /// The rules every frame of any sequence must keep, checked against a small model of the games seen so far
 /// (the stored best and last scores, the sweeps and result of the game in play, the pieces of earlier games).
 /// A game begins when a click on "play", "restart" or "again" is taken (past the click debounce and the
-/// window's lock), whichever way the window then gets there.
+/// window's lock; on the pause panel, while it is open), whichever way the window then gets there.
 /// </summary>
 internal sealed class Invariants
 {
@@ -35,7 +35,7 @@ internal sealed class Invariants
     private int _sweeps;
     private bool _resultShown;
     private readonly HashSet<GameObject> _earlier = new();
-    private int _freshCheckIn = -1;
+    private int _freshCheckIn = -1, _gameBegan = -1;
 
     // The frame before.
     private bool _wasSweeping, _wasResult, _wasPaused, _wasCard, _wasBlocked, _wasLost;
@@ -110,7 +110,8 @@ internal sealed class Invariants
         Wire(GameView.Manager?.GetWindow<Panel_Menu>(false, false));
         foreach (var (name, window) in _clicks)
         {
-            if (_debounceOn || window.IsLock) continue;
+            // The pause panel's buttons act only while it is open, not while it opens over a loss or closes.
+            if (_debounceOn || window.IsLock || (window is Panel_Game && !_wasPaused)) continue;
             if (name == "btn_main" && window is Panel_Game) EndGame("the pause panel's menu button");
             else if ((name == "btn_restart" && window is Panel_Game or Panel_Result) || (name == "btn_start" && window is Panel_Menu))
                 BeginGame($"{window.GetType().Name}'s {name}");
@@ -142,6 +143,7 @@ internal sealed class Invariants
         _stored = null;
         _earlier.UnionWith(_lastPieces);
         _freshCheckIn = 2; // removed pieces go at the end of a frame
+        _gameBegan = _frame;
     }
 
     private void CheckFreshGame()
@@ -192,7 +194,8 @@ internal sealed class Invariants
     // Input reaches only the top panel: with the game lost, or anything over the jar, the held piece neither drops nor moves.
     private void CheckNoInput()
     {
-        if (!_wasBlocked || !_lastHeld.Alive()) return;
+        // A restart with no piece held drops the new game's first piece on the next frame, whatever covers it.
+        if (!_wasBlocked || !_lastHeld.Alive() || _frame - _gameBegan <= 1) return;
         string rule = _wasLost ? "no drop or aim while the game is lost" : "input reaches only the top panel";
         if (GameView.Held != _lastHeld)
         {
