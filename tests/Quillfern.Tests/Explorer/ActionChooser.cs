@@ -49,6 +49,15 @@ internal static class ActionChooser
             Add(1, () => Click("Panel_Setting/btn_musicEffect"));
             Add(1, () => Click("Panel_Setting/btn_language"));
         }
+        else if (GameView.GuideShown)
+        {
+            Add(2, () => Click("Panel_Guide/btn_skip"));
+            Add(2, Long);
+            Add(1, Tap);
+            Add(1, DropKey);
+            Add(1, () => Key(nameof(KeyCode.P)));
+            Add(0.5f, Focus);
+        }
         else if (GameView.MenuShown)
         {
             Add(6, () => Click("Panel_Menu/btn_start"));

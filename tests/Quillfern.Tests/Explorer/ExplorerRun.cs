@@ -9,7 +9,7 @@ using Quillfern.Tests.gameplay.play;
 namespace Quillfern.Tests.Explorer;
 
 /// <summary>
-/// The game from a fresh start (menu shown, tutorial already seen, the local ad service as shipped) on a headless
+/// The game from a fresh start (menu shown, the local ad service as shipped) on a headless
 /// 540 × 960 screen, played one action at a time, one frame at a time, with the invariants checked after every frame.
 /// </summary>
 internal sealed class ExplorerRun : IDisposable
@@ -23,13 +23,14 @@ internal sealed class ExplorerRun : IDisposable
     public readonly GameView View = new();
     private readonly Invariants _checks;
 
-    public ExplorerRun(int seed)
+    /// <summary>A fresh start; with <paramref name="tutorial"/> the first game opens with the tutorial, as on a first start.</summary>
+    public ExplorerRun(int seed, bool tutorial = false)
     {
         Host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Seed = seed });
         Host.SetScreenSize(540, 960);
         GameScene.Load();
         if (!Host.RunUntil(() => GameView.MenuShown, 120)) throw new InvalidOperationException("start-up never showed the main menu");
-        GameView.Data.isNeedGuide = 1;
+        if (!tutorial) GameView.Data.isNeedGuide = 1;
         Host.Step();
         _checks = new Invariants(Host, View);
     }
@@ -131,6 +132,7 @@ internal sealed class ExplorerRun : IDisposable
             : View.CardShown ? (overlay!.btn_closeInterstitial is { Interactable: true } close && close.GameObject.ActiveInHierarchy ? "ads/btn_closeInterstitial"
                 : overlay.btn_closeRewarded is { } done && done.GameObject.ActiveInHierarchy ? "ads/btn_closeRewarded" : null)
             : GameView.SettingsShown ? "Panel_Setting/btn_close"
+            : GameView.GuideShown ? "Panel_Guide/btn_skip"
             : GameView.MenuShown ? "Panel_Menu/btn_start"
             : GameView.ResultShown ? "Panel_Result/btn_restart"
             : GameView.ReviveUp ? "Panel_Game/btn_closeLose"

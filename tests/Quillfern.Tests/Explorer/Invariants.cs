@@ -91,7 +91,8 @@ internal sealed class Invariants
         if ((card && _wasCard) || (paused && _wasPaused)) CheckStill(card ? "under an ad card" : "while paused", lineY, revive);
         CheckNoInput();
 
-        bool blocked = !gameShown || lost || paused || revive || card || result || menu || GameView.SettingsShown || GameView.RatingShown;
+        bool blocked = !gameShown || lost || paused || revive || card || result || menu || GameView.SettingsShown || GameView.RatingShown
+                       || GameView.GuideShown;
         Remember(sweeping, result, paused, card, blocked, lineY, revive);
     }
 

@@ -11,7 +11,7 @@ internal static class Sequence
     /// <summary>Plays <paramref name="length"/> actions chosen by the seed, then the natural way on; the failure, if any.</summary>
     public static FailedSequence? Explore(int seed, int length)
     {
-        using var run = new ExplorerRun(seed);
+        using var run = new ExplorerRun(seed, Tutorial(seed));
         var random = new Random(seed);
         var actions = new List<PlayerAction>();
         try
@@ -34,7 +34,7 @@ internal static class Sequence
     /// <summary>Plays the actions as recorded (one whose button is not on the screen only waits), then the natural way on.</summary>
     public static ExplorerFailure? Replay(int seed, IReadOnlyList<PlayerAction> actions)
     {
-        using var run = new ExplorerRun(seed);
+        using var run = new ExplorerRun(seed, Tutorial(seed));
         try
         {
             foreach (var action in actions) run.Perform(action);
@@ -46,6 +46,9 @@ internal static class Sequence
         }
         return null;
     }
+
+    // One sequence in five starts as a first start does, with the tutorial over the first game.
+    private static bool Tutorial(int seed) => seed % 5 == 0;
 
     /// <summary>Leaves out actions one at a time, keeping each removal after which the same invariant still breaks.</summary>
     public static FailedSequence Shrink(FailedSequence failed)
@@ -73,7 +76,8 @@ internal static class Sequence
     {
         var text = new StringBuilder();
         text.AppendLine($"seed {found.Seed}: {found.Failure.Message}");
-        text.AppendLine($"shortened from {found.Actions.Count} to {shrunk.Actions.Count} actions, each needed (a fresh start at the menu; seed {shrunk.Seed}):");
+        string start = Tutorial(found.Seed) ? "a first start at the menu, the tutorial not seen yet" : "a fresh start at the menu, the tutorial seen";
+        text.AppendLine($"shortened from {found.Actions.Count} to {shrunk.Actions.Count} actions, each needed ({start}):");
         for (int i = 0; i < shrunk.Actions.Count; i++) text.AppendLine($"  {i + 1}. {shrunk.Actions[i]}");
         text.AppendLine("  then the natural way on (close, resume, decline, again, play) to a drop");
         text.AppendLine($"which ends in: {shrunk.Failure.Message}");
