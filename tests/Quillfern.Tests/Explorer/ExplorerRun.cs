@@ -19,6 +19,9 @@ internal sealed class ExplorerRun : IDisposable
     // Seconds of game the natural way on may take to reach a fruit to drop: a sweep, an ad card and the revive's countdown fit.
     private const int PlayOnFrames = 40 * 70;
 
+    /// <summary>The pile goes only into a jar holding at most this many pieces (the held one included).</summary>
+    public const int PileRoom = 6;
+
     public readonly HeadlessHost Host;
     public readonly GameView View = new();
     private readonly Invariants _checks;
@@ -85,7 +88,7 @@ internal sealed class ExplorerRun : IDisposable
                 Steps(1);
                 break;
             case ActionKind.Pile:
-                if (GameView.GameShown && !GameView.Lost && GameView.Pieces().Count <= 3) Pile(GameView.Game!);
+                if (GameView.GameShown && !GameView.Lost && GameView.Pieces().Count <= PileRoom) Pile(GameView.Game!);
                 Steps(1);
                 break;
         }
@@ -165,10 +168,10 @@ internal sealed class ExplorerRun : IDisposable
         return button is { ActiveInHierarchy: true } ? (RectTransform)button.Transform : null;
     }
 
-    // Four big fruit filling the jar's floor and lying on each other, their top a few small fruit below the line.
+    // Five big fruit filling the jar's floor and lying on each other, their top a small fruit or two below the line.
     private static void Pile(Panel_Game game)
     {
-        foreach (var (level, x, y) in new[] { (10, -215f, -560f), (9, 237f, -582f), (8, -215f, -142f), (7, 230f, -209f) })
+        foreach (var (level, x, y) in new[] { (10, -215f, -560f), (9, 237f, -582f), (8, -215f, -142f), (7, 230f, -209f), (6, 0f, 60f) })
             PlayHost.PlaceInJar(game, level, x, y);
     }
 }
