@@ -168,10 +168,10 @@ internal sealed class ExplorerRun : IDisposable
         return button is { ActiveInHierarchy: true } ? (RectTransform)button.Transform : null;
     }
 
-    // Five big fruit filling the jar's floor and lying on each other, their top a small fruit or two below the line.
+    // Five big fruit filling the jar's floor and lying on each other, the top one reaching the danger line.
     private static void Pile(Panel_Game game)
     {
-        foreach (var (level, x, y) in new[] { (10, -215f, -560f), (9, 237f, -582f), (8, -215f, -142f), (7, 230f, -209f), (6, 0f, 60f) })
+        foreach (var (level, x, y) in new[] { (10, -215f, -560f), (9, 237f, -582f), (8, -215f, -142f), (7, 230f, -209f), (6, 0f, 130f) })
             PlayHost.PlaceInJar(game, level, x, y);
     }
 }
