@@ -116,7 +116,7 @@ internal static class ActionChooser
             Add(1, () => Key(nameof(KeyCode.P)));
             Add(0.3f, () => Key(nameof(KeyCode.GamepadStart)));
             Add(0.7f, Focus);
-            if (GameView.Pieces().Count <= ExplorerRun.PileRoom) Add(1.5f, () => new PlayerAction(ActionKind.Pile, Wait()));
+            if (ExplorerRun.RoomForPile()) Add(1.5f, () => new PlayerAction(ActionKind.Pile, Wait()));
             Add(0.3f, () =>
             {
                 var (width, height) = Sizes[random.Next(Sizes.Length)];

@@ -19,8 +19,8 @@ internal sealed class ExplorerRun : IDisposable
     // Seconds of game the natural way on may take to reach a fruit to drop: a sweep, an ad card and the revive's countdown fit.
     private const int PlayOnFrames = 40 * 70;
 
-    /// <summary>The pile goes only into a jar holding at most this many pieces (the held one included).</summary>
-    public const int PileRoom = 6;
+    /// <summary>The pile goes only into a jar of at most six small pieces (the held one included): never onto another pile.</summary>
+    public static bool RoomForPile() => GameView.Pieces() is { Count: <= 6 } pieces && pieces.TrueForAll(p => p.cur_level < 6);
 
     public readonly HeadlessHost Host;
     public readonly GameView View = new();
@@ -88,7 +88,7 @@ internal sealed class ExplorerRun : IDisposable
                 Steps(1);
                 break;
             case ActionKind.Pile:
-                if (GameView.GameShown && !GameView.Lost && GameView.Pieces().Count <= PileRoom) Pile(GameView.Game!);
+                if (GameView.GameShown && !GameView.Lost && RoomForPile()) Pile(GameView.Game!);
                 Steps(1);
                 break;
         }
@@ -151,7 +151,8 @@ internal sealed class ExplorerRun : IDisposable
         var held = GameView.Held!;
         Perform(new PlayerAction(ActionKind.Key, 0, nameof(KeyCode.Space)));
         Steps(1);
-        if (GameView.Held == held || !GameView.Falls(held))
+        // Let go, it falls, or it has already met its match and merged.
+        if (GameView.Held == held || (held.Alive() && !GameView.Falls(held)))
             throw new ExplorerFailure("nothing is stuck", $"nothing is stuck: Space did not drop the held fruit (frame {_checks.Frame}; {View.Describe()})");
         return true;
     }
