@@ -15,7 +15,7 @@ public class ExplorerTests
     [Fact]
     public void Random_sequences_of_player_actions_keep_every_rule_of_the_game()
     {
-        int runs = Setting("QUILLFERN_EXPLORER_RUNS", 200), first = Setting("QUILLFERN_EXPLORER_SEED", 1);
+        int runs = Setting("QUILLFERN_EXPLORER_RUNS", 300), first = Setting("QUILLFERN_EXPLORER_SEED", 1);
         int length = Setting("QUILLFERN_EXPLORER_LENGTH", 30);
         var failed = new ConcurrentBag<FailedSequence>();
         var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 3, 1, 4) };
