@@ -48,6 +48,7 @@ internal sealed class ExplorerRun : IDisposable
                 Host.Press(new Vector2(action.X, JarY));
                 _checks.AfterFrame();
                 Release();
+                _checks.Tapped();
                 break;
             case ActionKind.Drag:
                 Host.Press(new Vector2(action.X, JarY));

@@ -62,6 +62,16 @@ internal sealed class Invariants
 
     public int Frame => _frame;
 
+    // The frame a tap was let go in play (nothing over the jar), and how long its slide may run: 0.1 s and a frame.
+    private int _freeTap = -100;
+    private const int TapSlideFrames = 9;
+
+    /// <summary>Told after the frame a tap was let go in.</summary>
+    public void Tapped()
+    {
+        if (!_wasBlocked) _freeTap = _frame;
+    }
+
     /// <summary>Checks one finished frame; throws <see cref="ExplorerFailure"/> when a rule broke.</summary>
     public void AfterFrame()
     {
@@ -197,7 +207,9 @@ internal sealed class Invariants
     {
         // A restart with no piece held drops the new game's first piece on the next frame, whatever covers it.
         if (!_wasBlocked || !_lastHeld.Alive() || _frame - _gameBegan <= 1) return;
-        string rule = _wasLost ? "no drop or aim while the game is lost" : "input reaches only the top panel";
+        // A tap made in play slides the piece for 0.1 s before it drops; a panel or a loss in between must stop it.
+        string rule = _frame - _freeTap <= TapSlideFrames ? "a tap's slide stops when a panel opens or the game is lost"
+            : _wasLost ? "no drop or aim while the game is lost" : "input reaches only the top panel";
         if (GameView.Held != _lastHeld)
         {
             if (GameView.Falls(_lastHeld!) && _lastHeld!.Parent == GameView.Game?.tra_wm) Fail(rule, "the held piece was dropped");
