@@ -101,7 +101,8 @@ internal sealed class Invariants
         if ((card && _wasCard) || (paused && _wasPaused)) CheckStill(card ? "under an ad card" : "while paused", lineY, revive);
         CheckNoInput();
 
-        bool blocked = !gameShown || lost || paused || revive || card || result || menu || GameView.SettingsShown || GameView.RatingShown
+        // The revive panel blocks while its offer stands (the game lost); watched, it gives input back as it starts to close.
+        bool blocked = !gameShown || lost || paused || card || result || menu || GameView.SettingsShown || GameView.RatingShown
                        || GameView.GuideShown;
         Remember(sweeping, result, paused, card, blocked, lineY, revive);
     }
