@@ -59,6 +59,7 @@ internal sealed class ExplorerRun : IDisposable
                     _checks.AfterFrame();
                 }
                 Release();
+                _checks.Tapped(); // a drag shorter than the drag threshold is a tap
                 break;
             case ActionKind.Key:
                 Host.PressKey(Enum.Parse<KeyCode>(action.Target));

@@ -66,7 +66,7 @@ internal sealed class Invariants
     private int _freeTap = -100;
     private const int TapSlideFrames = 9;
 
-    /// <summary>Told after the frame a tap was let go in.</summary>
+    /// <summary>Told after the frame a tap (or a drag, which may have been one) was let go in.</summary>
     public void Tapped()
     {
         if (!_wasBlocked) _freeTap = _frame;
