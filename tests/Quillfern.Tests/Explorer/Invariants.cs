@@ -2,6 +2,7 @@ using System.Numerics;
 using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
@@ -62,20 +63,21 @@ internal sealed class Invariants
 
     public int Frame => _frame;
 
-    // The frame a tap was let go in play (nothing over the jar), and how long its slide may run: 0.1 s and a frame.
-    private int _freeTap = -100;
-    private const int TapSlideFrames = 9;
+    // Game seconds since a tap was let go in play (nothing over the jar); its slide runs 0.1 s of them and then drops.
+    private float _sinceFreeTap = float.PositiveInfinity;
+    private const float TapSlide = 0.1f + 2f / 70f;
 
     /// <summary>Told after the frame a tap (or a drag, which may have been one) was let go in.</summary>
     public void Tapped()
     {
-        if (!_wasBlocked) _freeTap = _frame;
+        if (!_wasBlocked) _sinceFreeTap = 0f;
     }
 
     /// <summary>Checks one finished frame; throws <see cref="ExplorerFailure"/> when a rule broke.</summary>
     public void AfterFrame()
     {
         _frame++;
+        _sinceFreeTap += Time.DeltaTime;
         CheckLog();
         HearClicks();
         var data = GameView.Data;
@@ -209,7 +211,7 @@ internal sealed class Invariants
         // A restart with no piece held drops the new game's first piece on the next frame, whatever covers it.
         if (!_wasBlocked || !_lastHeld.Alive() || _frame - _gameBegan <= 1) return;
         // A tap made in play slides the piece for 0.1 s before it drops; a panel or a loss in between must stop it.
-        string rule = _frame - _freeTap <= TapSlideFrames ? "a tap's slide stops when a panel opens or the game is lost"
+        string rule = _sinceFreeTap <= TapSlide ? "a tap's slide stops when a panel opens or the game is lost"
             : _wasLost ? "no drop or aim while the game is lost" : "input reaches only the top panel";
         if (GameView.Held != _lastHeld)
         {
