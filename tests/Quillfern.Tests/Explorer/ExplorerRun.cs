@@ -47,8 +47,8 @@ internal sealed class ExplorerRun : IDisposable
             case ActionKind.Tap:
                 Host.Press(new Vector2(action.X, JarY));
                 _checks.AfterFrame();
+                _checks.Tapping();
                 Release();
-                _checks.Tapped();
                 break;
             case ActionKind.Drag:
                 Host.Press(new Vector2(action.X, JarY));
@@ -58,8 +58,8 @@ internal sealed class ExplorerRun : IDisposable
                     Host.DragTo(new Vector2(action.X + (action.ToX - action.X) * i / action.Frames, JarY), 1);
                     _checks.AfterFrame();
                 }
+                _checks.Tapping(); // a drag shorter than the drag threshold is a tap
                 Release();
-                _checks.Tapped(); // a drag shorter than the drag threshold is a tap
                 break;
             case ActionKind.Key:
                 Host.PressKey(Enum.Parse<KeyCode>(action.Target));

@@ -63,12 +63,13 @@ internal sealed class Invariants
 
     public int Frame => _frame;
 
-    // Game seconds since a tap was let go in play (nothing over the jar); its slide runs 0.1 s of them and then drops.
+    // Game seconds since a tap was pressed in play (nothing over the jar); let go the next frame, it slides the piece
+    // for 0.1 s of them and then drops it.
     private float _sinceFreeTap = float.PositiveInfinity;
-    private const float TapSlide = 0.1f + 2f / 70f;
+    private const float TapSlide = 0.1f + 3f / 70f;
 
-    /// <summary>Told after the frame a tap (or a drag, which may have been one) was let go in.</summary>
-    public void Tapped()
+    /// <summary>Told after the frame a tap (or a drag, which may be one) was pressed in, before the frame it is let go in.</summary>
+    public void Tapping()
     {
         if (!_wasBlocked) _sinceFreeTap = 0f;
     }
