@@ -62,7 +62,7 @@ internal sealed class GameView
         if (MenuShown) parts.Add("menu");
         if (SettingsShown) parts.Add("settings");
         if (GameShown) parts.Add("game");
-        if (PausePanelUp) parts.Add(Paused ? "paused" : "pause panel closing");
+        if (PausePanelUp) parts.Add(Paused ? "paused" : Game!.isShowUI ? "pause panel up" : "pause panel closing");
         if (ReviveUp) parts.Add("revive offer");
         if (Lost) parts.Add("lost");
         if (GuideShown) parts.Add("tutorial");
