@@ -97,8 +97,7 @@ public static class Program
     private static int RunWindow(HostSettings settings, HostOptions options, AutoplayOptions autoplay)
     {
         WindowHost window;
-        // The first screen is the menu: its images decode while the window opens.
-        try { window = new WindowHost(settings with { FirstTextures = Panel_Menu.Textures }); }
+        try { window = new WindowHost(settings); }
         catch (HostStartException e)
         {
             Console.Error.WriteLine($"{ProductName}: {e.Message}");

@@ -4,7 +4,7 @@ using Quillfern.Engine.Scene;
 namespace Quillfern.Engine.Assets;
 
 /// <summary>
-/// A ".png" image. Loading reads its size from the header, then a host that draws starts decoding the
+/// A ".png" image. Loading reads its size from the header, then a host that draws decodes and uploads the
 /// pixels from <see cref="FullPath"/> right away (see <see cref="Graphics.ITextureLoader"/>).
 /// </summary>
 public sealed class Texture2D : EngineObject

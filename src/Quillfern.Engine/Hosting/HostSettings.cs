@@ -42,12 +42,6 @@ public sealed record HostSettings
     /// <summary>True when there is no window and no audio device.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>
-    /// Images the first screen draws, as asset paths ("Atlas/UI"): a window host loads them and starts decoding
-    /// them while its window opens, so the first frame finds them ready.
-    /// </summary>
-    public IReadOnlyList<string> FirstTextures { get; init; } = [];
-
     /// <summary>The default assets folder: "assets" beside the program, else the nearest one above the working folder.</summary>
     public static string FindAssetsDirectory()
     {

@@ -10,9 +10,6 @@ public sealed unsafe partial class RaylibRenderer : ITextureLoader
 {
     private const int Quads = 0x0007;
     private readonly Dictionary<Texture2D, Raylib_cs.Texture2D> _textures = new();
-    // Decoding a large image takes tens of milliseconds: it runs on a worker from the load on, beside the rest
-    // of the frame (the first screen loads three atlases while it builds itself).
-    private readonly Dictionary<Texture2D, Task<Image>> _decoding = new();
 
     /// <inheritdoc />
     public void DrawQuad(Texture2D? texture, in Quad quad, Color tint)
@@ -42,46 +39,21 @@ public sealed unsafe partial class RaylibRenderer : ITextureLoader
     }
 
     /// <inheritdoc />
-    public void Prepare(Texture2D texture)
-    {
-        if (_textures.ContainsKey(texture) || _decoding.ContainsKey(texture)) return;
-        var path = texture.FullPath;
-        _decoding[texture] = Task.Run(() => Raylib.LoadImage(path));
-    }
+    public void Prepare(Texture2D texture) => Upload(texture);
 
-    // Images decoded on workers since the last picture go to the graphics card before the next is drawn.
-    private void UploadDecoded()
-    {
-        if (_decoding.Count == 0) return;
-        foreach (var (texture, decoding) in _decoding) _textures[texture] = ToTexture(texture, decoding.Result);
-        _decoding.Clear();
-    }
-
-    // Each texture goes to the graphics card once, at the first picture after it is loaded (or when first drawn,
-    // if it came another way), and stays for the run.
+    // Each texture goes to the graphics card once, when it is loaded (or first drawn, if it came another way), and stays for the run.
     private Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         if (_textures.TryGetValue(texture, out var uploaded)) return uploaded;
-        var image = _decoding.Remove(texture, out var decoding) ? decoding.Result : Raylib.LoadImage(texture.FullPath);
-        uploaded = ToTexture(texture, image);
-        _textures[texture] = uploaded;
-        return uploaded;
-    }
-
-    // The decoded pixels are dropped once the card has them.
-    private static Raylib_cs.Texture2D ToTexture(Texture2D texture, Image image)
-    {
-        var uploaded = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        uploaded = Raylib.LoadTexture(texture.FullPath);
         if (uploaded.Id == 0) Quillfern.Engine.App.Log.Error($"Texture \"{texture.FullPath}\" could not be loaded; it draws blank.");
         else Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+        _textures[texture] = uploaded;
         return uploaded;
     }
 
     private void UnloadTextures()
     {
-        foreach (var decoding in _decoding.Values) Raylib.UnloadImage(decoding.Result);
-        _decoding.Clear();
         foreach (var t in _textures.Values)
             if (t.Id != 0) Raylib.UnloadTexture(t);
         _textures.Clear();

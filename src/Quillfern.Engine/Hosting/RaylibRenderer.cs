@@ -26,7 +26,6 @@ public sealed unsafe partial class RaylibRenderer : Graphics.IRenderer
     public void BeginFrame(Color clear)
     {
         _blend = BlendMode.Normal;
-        UploadDecoded();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(clear));
         // Interface quads may be mirrored by a negative scale; both faces must draw.

@@ -1,7 +1,6 @@
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Raylib_cs;
-using Texture2D = Quillfern.Engine.Assets.Texture2D;
 
 namespace Quillfern.Engine.Hosting;
 
@@ -29,13 +28,10 @@ public sealed partial class WindowHost : Host
         StartOpeningAudio();
         Typography.TextWarmUp.Start(settings.AssetsDirectory);
         AssetWarmUp.Begin();
-        // Textures only start decoding here; nothing goes to the graphics card before the window is open.
-        var assets = Context.Service<ResourceCache>();
-        assets.TextureLoader = _renderer;
-        foreach (var path in settings.FirstTextures) assets.Load(path, typeof(Texture2D));
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
         if (!NativeWindow.Open(settings.Width, settings.Height, settings.ApplicationName)) Refuse("the window could not be opened on this display");
         _windowOpen = true;
+        Context.Service<ResourceCache>().TextureLoader = _renderer;
         Raylib.SetExitKey(KeyboardKey.Null);
         StartInput();
         Context.ScreenWidth = Raylib.GetScreenWidth();

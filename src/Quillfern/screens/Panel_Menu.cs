@@ -10,9 +10,6 @@ using Quillfern.Engine.Scene;
 [RequiredWindow]
 public class Panel_Menu : BaseWindow
 {
-    /// <summary>The images the menu draws: the window host starts decoding them while the window opens.</summary>
-    public static readonly string[] Textures = ["Atlas/Screens", "Atlas/UI", "Atlas/Vareredavo"];
-
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
         property.windowType = UIWindowType.Normal;

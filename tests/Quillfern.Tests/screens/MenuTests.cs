@@ -21,19 +21,6 @@ public class MenuTests : IDisposable
         Assert.DoesNotContain(_game.Host.Logs.Entries, e => e.Level >= LogLevel.Warning);
     }
 
-    // What the window host decodes while the window opens is what the first picture needs: a missing image
-    // decodes on the main thread in the first frame, a needless one takes memory before it is needed.
-    [Fact]
-    public void The_images_readied_while_the_window_opens_are_those_of_the_first_picture()
-    {
-        var root = _game.Host.Context.Settings.AssetsDirectory;
-        var drawn = _game.Host.Context.Scene.FindComponents<Quillfern.Engine.UI.Image>()
-            .Where(i => i.IsActiveAndEnabled && i.ActiveSprite is not null)
-            .Select(i => Path.GetRelativePath(root, i.ActiveSprite!.Texture.FullPath).Replace('\\', '/'))
-            .Distinct().Order(StringComparer.Ordinal);
-        Assert.Equal(Panel_Menu.Textures.Select(t => t + ".png").Order(StringComparer.Ordinal), drawn);
-    }
-
     [Fact]
     public void The_back_key_changes_nothing_on_any_of_the_screens()
     {
