@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 namespace Quillfern.Bench;
 
 /// <summary>
-/// Every figure the performance budgets name, in one run of about six minutes, each beside its reference from the
+/// Every figure the performance budgets name, in one run of about three minutes, each beside its reference from the
 /// same run: games played headless by the built-in player (real time, frame cost, allocation, collections), the
 /// jar soak against bare Aether, a balancing run on one host and on one per core against bare Aether on as many
 /// threads, start-up to the menu and peak memory over a minute of play against the bare window (with a display),
