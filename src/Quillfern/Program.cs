@@ -31,7 +31,7 @@ public static class Program
         }
         // The built-in player's starts clear up after its killed runs; a player's start does not pay for looking.
         if (autoplay.Autoplay) AutoplayFolders.SweepStale();
-        if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay);
+        if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay, string.Join(' ', args));
         // The built-in player's games are not the player's: unless --data-dir says where, they keep their data aside.
         string? scratch = autoplay.Autoplay && options.DataDirectory is null ? AutoplayFolders.NewFolder() : null;
         try { return Run(scratch is null ? options : options with { DataDirectory = scratch }, autoplay); }

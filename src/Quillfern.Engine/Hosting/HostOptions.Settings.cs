@@ -13,6 +13,7 @@ public sealed partial record HostOptions
         if (data is null) return null;
         if (WritableFolder.Problem(data, create: true) is { } problem)
             return Refuse($"the data folder \"{data}\" {problem}; pass --data-dir with a folder that can be written", out error);
+        if (AssetsProblem() is { } assets) return Refuse(assets, out error);
         if (Screenshot is not null)
         {
             var file = Path.GetFullPath(Screenshot);
@@ -25,13 +26,21 @@ public sealed partial record HostOptions
         {
             ApplicationName = applicationName,
             DataDirectory = data,
-            AssetsDirectory = HostSettings.FindAssetsDirectory(),
+            AssetsDirectory = AssetsDirectory is null ? HostSettings.FindAssetsDirectory() : Path.GetFullPath(AssetsDirectory),
             Width = Width,
             Height = Height,
             Seed = Seed,
             Language = Language,
             Headless = Headless,
         };
+    }
+
+    /// <summary>Null when no --assets folder is named or it exists, else a line for the user saying what is wrong with it.</summary>
+    public string? AssetsProblem()
+    {
+        if (AssetsDirectory is null) return null;
+        var folder = Path.GetFullPath(AssetsDirectory);
+        return Directory.Exists(folder) ? null : $"--assets: the folder \"{folder}\" does not exist";
     }
 
     private static HostSettings? Refuse(string message, out string? error)

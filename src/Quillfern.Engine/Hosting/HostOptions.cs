@@ -26,6 +26,9 @@ public sealed partial record HostOptions
     /// <summary>--lang: language code that overrides the locale, or null.</summary>
     public string? Language { get; init; }
 
+    /// <summary>--assets: folder the resources are loaded from, or null for the one beside the program (see <see cref="HostSettings.FindAssetsDirectory"/>).</summary>
+    public string? AssetsDirectory { get; init; }
+
     /// <summary>--headless: run with no window and no audio device.</summary>
     public bool Headless { get; init; }
 
@@ -45,6 +48,7 @@ public sealed partial record HostOptions
           --screenshot FILE  with --frames: save the last frame as a PNG (FILE ends in .png; its folder must exist)
           --seed N           seed the random source, so a session can be repeated
           --lang CODE        language instead of the locale's (en, de, zh-CN, ...)
+          --assets DIR       load the resources from DIR instead of the assets folder beside the program
           --headless         no window and no sound, fixed time step, as fast as possible (for tools and checks);
                              it runs until stopped (Ctrl+C) unless --frames is given
 
@@ -94,6 +98,10 @@ public sealed partial record HostOptions
                 case "--lang":
                     if (Next() is not { Length: > 0 } lang) return Fail($"{arg} needs a language code", out error);
                     o = o with { Language = lang };
+                    break;
+                case "--assets":
+                    if (Next() is not { Length: > 0 } assets) return Fail($"{arg} needs a folder", out error);
+                    o = o with { AssetsDirectory = assets };
                     break;
                 case "--headless": o = o with { Headless = true }; break;
                 default: left.Add(arg); break;

@@ -1,7 +1,7 @@
 namespace Quillfern.Engine.Hosting;
 
 /// <summary>Checks, before a run starts, that a folder exists (or can be made) and takes files.</summary>
-internal static class WritableFolder
+public static class WritableFolder
 {
     /// <summary>Null when <paramref name="path"/> is a folder that can be written, else what is wrong, as words that follow its name.</summary>
     public static string? Problem(string path, bool create)

@@ -17,6 +17,9 @@ public sealed record AutoplayOptions
     /// <summary>--revive: the built-in player accepts a second chance when one is offered, instead of declining.</summary>
     public bool Revive { get; init; }
 
+    /// <summary>--report: with --games, the folder the games' CSV file and the run's facts are written to, for the balancing report.</summary>
+    public string? Report { get; init; }
+
     /// <summary>The most hosts --jobs may run side by side.</summary>
     public const int MaxJobs = 256;
 
@@ -29,6 +32,8 @@ public sealed record AutoplayOptions
           --games N          with --autoplay --headless: play N games, one line each, then a summary
           --jobs K           with --games: play them on K headless hosts side by side (default: one per core)
           --revive           with --autoplay: take the second chance when one is offered (default: decline)
+          --report DIR       with --games: also write the games to DIR/games.csv and the run's facts to DIR/run.json,
+                             for the balancing report (tools/Quillfern.Balance)
 
         """;
 
@@ -55,6 +60,10 @@ public sealed record AutoplayOptions
                         return Fail($"{arg} needs a whole number from 1 to {MaxJobs}", out error);
                     o = o with { Jobs = jobs };
                     break;
+                case "--report":
+                    if (OptionValues.Next(args, ref i) is not { Length: > 0 } report) return Fail($"{arg} needs a folder", out error);
+                    o = o with { Report = report };
+                    break;
                 case "--revive": o = o with { Revive = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 default: return Fail($"unknown option \"{arg}\"", out error);
@@ -63,6 +72,7 @@ public sealed record AutoplayOptions
         if ((o.Games is not null || o.Revive) && !o.Autoplay) return Fail($"{(o.Revive ? "--revive" : "--games")} needs --autoplay", out error);
         if (o.Games is not null && !host.Headless) return Fail("--games plays headless; add --headless", out error);
         if (o.Jobs is not null && o.Games is null) return Fail("--jobs needs --games", out error);
+        if (o.Report is not null && o.Games is null) return Fail("--report needs --games", out error);
         if (o.Games is not null && host.Frames is not null) return Fail("--frames and --games do not go together: each game runs until it is over", out error);
         return o;
     }

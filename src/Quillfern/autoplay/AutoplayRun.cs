@@ -16,11 +16,17 @@ public static class AutoplayRun
     public static int SeedOf(int runSeed, int game) => unchecked(runSeed + game);
 
     /// <summary>
-    /// The balancing run the desktop options ask for, printed to the console; 0, or 2 when the --data-dir folder
-    /// cannot be used (4 when another copy holds it).
+    /// The balancing run the desktop options ask for, printed to the console; 0, or 2 when the --data-dir, --assets or
+    /// --report folder cannot be used (4 when another copy holds the --data-dir folder).
     /// </summary>
-    public static int RunFromOptions(HostOptions host, AutoplayOptions game)
+    public static int RunFromOptions(HostOptions host, AutoplayOptions game, string command)
     {
+        var run = AutoplayRunSettings.FromOptions(host, game, command);
+        if (AssetsOrReportProblem(host, run) is { } problem)
+        {
+            Console.Error.WriteLine($"{Program.ProductName}: {problem}");
+            return ExitCodes.BadStart;
+        }
         DataFolderLock? held = null;
         if (host.DataDirectory is not null)
         {
@@ -34,30 +40,59 @@ public static class AutoplayRun
             if (held is null) return refused;
         }
         using var _ = held;
-        Run(AutoplayRunSettings.FromOptions(host, game), Console.Out, Console.Error);
+        Run(run, Console.Out, Console.Error);
+        if (run.ReportDirectory is not null)
+            Console.Error.WriteLine($"the games are in {Path.Combine(run.ReportDirectory, GameTable.FileName)}; draw the report with: dotnet run --project tools/Quillfern.Balance -- {run.ReportDirectory}");
         return 0;
     }
 
-    /// <summary>Plays the run, printing the table to <paramref name="output"/> in game order and the summary after it.</summary>
+    private static string? AssetsOrReportProblem(HostOptions host, AutoplayRunSettings run)
+    {
+        if (host.AssetsProblem() is { } assets) return assets;
+        if (run.ReportDirectory is not null && WritableFolder.Problem(run.ReportDirectory, create: true) is { } problem)
+            return $"--report: the folder \"{run.ReportDirectory}\" {problem}";
+        return null;
+    }
+
+    /// <summary>
+    /// Plays the run, printing the table to <paramref name="output"/> in game order and the summary after it; with a
+    /// report folder, the games go to its CSV file as they come and the run's facts beside them.
+    /// </summary>
     public static RunSummary Run(AutoplayRunSettings run, TextWriter output, TextWriter problems)
     {
         var summary = new RunSummary();
         var clock = Stopwatch.StartNew();
+        using var table = run.ReportDirectory is null ? null : new StreamWriter(Path.Combine(run.ReportDirectory, GameTable.FileName));
+        table?.WriteLine(GameTable.Header);
+        RunFacts? tables = null;
         output.WriteLine(GameRecord.Header);
         HeadlessBatch.Run(run.Games, run.Jobs, i => SettingsOf(run, i),
             (host, i) =>
             {
                 using var held = AutoplayFolders.Hold(host.Context.Settings.DataDirectory);
-                return Play(host, SeedOf(run.Seed, i), run.AcceptRevive, run.MaxGameSeconds);
+                var game = Play(host, SeedOf(run.Seed, i), run.AcceptRevive, run.MaxGameSeconds);
+                // Every game of a run is dealt from the same tables; the first one tells them.
+                if (i == 0) tables = RunFacts.TablesOfTheGamePlayed();
+                return game;
             },
             (i, game) =>
             {
                 output.WriteLine(game.Line(i + 1));
+                table?.WriteLine(GameTable.Row(game));
                 foreach (var line in game.Problems) problems.WriteLine($"game {i + 1}: {line}");
                 summary.Add(game);
             });
         output.WriteLine();
         output.Write(summary.Text(run.Seed));
+        if (run.ReportDirectory is not null)
+        {
+            var facts = (tables ?? new RunFacts()) with
+            {
+                Command = run.Command, Games = run.Games, FirstSeed = run.Seed, Revive = run.AcceptRevive,
+                AssetsDirectory = run.AssetsDirectory ?? HostSettings.FindAssetsDirectory(),
+            };
+            facts.Write(Path.Combine(run.ReportDirectory, RunFacts.FileName));
+        }
         double wall = clock.Elapsed.TotalSeconds;
         problems.WriteLine(FormattableString.Invariant(
             $"{summary.Games} games in {wall:F1} s on {run.Jobs} hosts: {summary.Seconds:F0} simulated seconds, {summary.Seconds / Math.Max(wall, 1e-6):F0} x real time"));
@@ -84,8 +119,18 @@ public static class AutoplayRun
             frames++;
         }
         var data = GlobalDataManager.InstanceNotAutoCreate;
-        return new GameRecord(seed, data?.score ?? 0, data?.curMaxLevel ?? 0, player.Drops, frames * (double)host.FrameTime, over,
-            Problems(host));
+        var end = over ? GameEnd.Lost : host.ExitCode is null ? GameEnd.CutOff : GameEnd.Stopped;
+        var crossing = over ? CrossingAcrossTheJar() : null;
+        return new GameRecord(seed, data?.score ?? 0, data?.curMaxLevel ?? 0, player.Drops, frames * (double)host.FrameTime, end,
+            Problems(host), crossing?.X, crossing?.Level);
+    }
+
+    // The piece that lost the game, its x as a share of the jar's inside (0 at the left wall, 1 at the right).
+    private static (double X, int Level)? CrossingAcrossTheJar()
+    {
+        var game = UIManager.InstanceNotAutoCreate?.GetWindow<Panel_Game>(false, false);
+        if (game?.LastCrossing is not { } crossing || JarReader.Bounds(game) is not { } jar || jar.Right <= jar.Left) return null;
+        return ((crossing.X - jar.Left) / (double)(jar.Right - jar.Left), crossing.Level);
     }
 
     private static bool ResultShown() => UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Result>() == true;
@@ -112,6 +157,10 @@ public static class AutoplayRun
                 ApplicationName = Program.ProductName, DataDirectory = folder, AssetsDirectory = HostSettings.FindAssetsDirectory(),
             };
         }
-        return settings with { Seed = SeedOf(run.Seed, game), Width = run.Width, Height = run.Height, Language = run.Language };
+        return settings with
+        {
+            Seed = SeedOf(run.Seed, game), Width = run.Width, Height = run.Height, Language = run.Language,
+            AssetsDirectory = run.AssetsDirectory ?? settings.AssetsDirectory,
+        };
     }
 }

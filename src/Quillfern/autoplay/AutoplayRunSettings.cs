@@ -6,11 +6,14 @@ namespace Quillfern.Autoplay;
 public sealed record AutoplayRunSettings
 {
     /// <summary>
-    /// The run the command line asks for: the game's options (--games, --jobs, --revive) and the host's (--seed,
-    /// else the clock; --data-dir, --size, --lang).
+    /// The run the command line's options (<paramref name="command"/>) ask for: the game's options (--games, --jobs, --revive,
+    /// --report) and the host's (--seed, else the clock; --data-dir, --assets, --size, --lang).
     /// </summary>
-    public static AutoplayRunSettings FromOptions(HostOptions host, AutoplayOptions game) => new()
+    public static AutoplayRunSettings FromOptions(HostOptions host, AutoplayOptions game, string command = "") => new()
     {
+        Command = command,
+        ReportDirectory = game.Report is null ? null : Path.GetFullPath(game.Report),
+        AssetsDirectory = host.AssetsDirectory is null ? null : Path.GetFullPath(host.AssetsDirectory),
         Games = game.Games ?? 1,
         Jobs = game.JobCount,
         Seed = host.Seed ?? Environment.TickCount,
@@ -47,4 +50,13 @@ public sealed record AutoplayRunSettings
 
     /// <summary>Language override, or null for the locale's.</summary>
     public string? Language { get; init; }
+
+    /// <summary>Folder the games' CSV file and the run's facts are written to, or null for none; it must exist.</summary>
+    public string? ReportDirectory { get; init; }
+
+    /// <summary>Assets folder of every game, or null for the one the game finds beside it.</summary>
+    public string? AssetsDirectory { get; init; }
+
+    /// <summary>The options the run was started with, kept with a report.</summary>
+    public string Command { get; init; } = "";
 }

@@ -14,6 +14,7 @@ public sealed class RunSummary
     private long _drops;
     private double _seconds;
     private int _cutOff;
+    private int _stopped;
 
     /// <summary>The highest fruit level counted in the table.</summary>
     public const int MaxLevel = 11;
@@ -31,7 +32,8 @@ public sealed class RunSummary
         _byBestLevel[Math.Clamp(game.BestLevel, 0, MaxLevel)]++;
         _drops += game.Drops;
         _seconds += game.Seconds;
-        if (!game.Finished) _cutOff++;
+        if (game.End == GameEnd.CutOff) _cutOff++;
+        if (game.End == GameEnd.Stopped) _stopped++;
     }
 
     /// <summary>Games whose best level was <paramref name="level"/> or more.</summary>
@@ -50,6 +52,7 @@ public sealed class RunSummary
         int n = _scores.Count;
         text.Append(c, $"{n} games from seed {seed}");
         if (_cutOff > 0) text.Append(c, $", {_cutOff} cut off at the length limit");
+        if (_stopped > 0) text.Append(c, $", {_stopped} stopped by the host");
         text.AppendLine();
         if (n == 0) return text.ToString();
         var sorted = _scores.ToArray();
@@ -67,6 +70,6 @@ public sealed class RunSummary
         return text.ToString();
     }
 
-    // The nearest-rank quantile of sorted scores.
-    private static int Quantile(int[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+    /// <summary>The nearest-rank <paramref name="q"/> quantile (0 to 1) of values sorted from low to high; not empty.</summary>
+    public static int Quantile(int[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

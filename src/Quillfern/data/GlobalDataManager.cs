@@ -9,8 +9,11 @@ public class GlobalDataManager : ComponentSingleton<GlobalDataManager>
 {
     private int _score;
 
+    /// <summary>The weights <see cref="EvaluateRand"/> starts with (the shipped "Config/LevelWeights" holds the same).</summary>
+    public static readonly IReadOnlyList<int> DefaultLevelWeights = [9, 8, 7, 6, 5, 0, 0, 0, 0, 0, 0];
+
     /// <summary>Weight of each level (index + 1) in the choice of the next fruit.</summary>
-    public List<int> EvaluateRand = new() { 9, 8, 7, 6, 5, 0, 0, 0, 0, 0, 0 };
+    public List<int> EvaluateRand = new(DefaultLevelWeights);
 
     /// <summary>Seconds between a drop and the next fruit being ready.</summary>
     public float wmCD = 0.2f;
@@ -62,8 +65,12 @@ public class GlobalDataManager : ComponentSingleton<GlobalDataManager>
     public int isNeedGuide { get => StoredSettings.GetInt("Guide", 0); set => StoredSettings.SetInt("Guide", value); }
     public int isNeedRating { get => StoredSettings.GetInt("Rating", 0); set => StoredSettings.SetInt("Rating", value); }
 
-    /// <summary>Reads the configuration table file, which fills the localization tables.</summary>
-    protected override void OnInit() => ExcelDataMgr.Instance.InitData();
+    /// <summary>Reads the configuration table file, which fills the localization tables, and the designer's level weights if there are any.</summary>
+    protected override void OnInit()
+    {
+        ExcelDataMgr.Instance.InitData();
+        if (LevelWeights.Load(maxLevel) is { } weights) EvaluateRand = weights;
+    }
 
     private static bool GetBool(string key, bool absent) => StoredSettings.HasKey(key) ? StoredSettings.GetInt(key) == 1 : absent;
     private static void SetBool(string key, bool value) => StoredSettings.SetInt(key, value ? 1 : 0);

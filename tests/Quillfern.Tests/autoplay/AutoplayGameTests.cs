@@ -24,7 +24,7 @@ public class AutoplayGameTests
             return UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Result>() == true;
         }, maxFrames: 70 * 600);
         var data = GlobalDataManager.Instance;
-        return (new GameRecord(seed, data.score, data.curMaxLevel, player.Drops, 0, over, []), screens, host,
+        return (new GameRecord(seed, data.score, data.curMaxLevel, player.Drops, 0, over ? GameEnd.Lost : GameEnd.CutOff, []), screens, host,
             player.Drops - dropsAtSweep);
     }
 

@@ -4,13 +4,13 @@ namespace Quillfern.Tests.autoplay;
 
 public class RunSummaryTests
 {
-    private static GameRecord Game(int score, int best, bool finished = true) => new(1, score, best, 10, 60, finished, []);
+    private static GameRecord Game(int score, int best, GameEnd end = GameEnd.Lost) => new(1, score, best, 10, 60, end, []);
 
     [Fact]
     public void The_summary_gives_mean_spread_quantiles_and_games_per_best_level()
     {
         var summary = new RunSummary();
-        foreach (var g in new[] { Game(100, 7), Game(200, 8), Game(300, 8), Game(400, 9, finished: false) }) summary.Add(g);
+        foreach (var g in new[] { Game(100, 7), Game(200, 8), Game(300, 8), Game(400, 9, GameEnd.CutOff) }) summary.Add(g);
         var text = summary.Text(seed: 5);
         Assert.Contains("4 games from seed 5, 1 cut off", text);
         // Mean 250, sample standard deviation of 100..400 by 100 is 129.1.
@@ -24,7 +24,7 @@ public class RunSummaryTests
     [Fact]
     public void A_game_line_shows_seed_score_best_level_pieces_and_seconds()
     {
-        Assert.Equal("    12       -4000     615     9     104      88.4", new GameRecord(-4000, 615, 9, 104, 88.44, true, []).Line(12));
-        Assert.EndsWith("(cut off: no result within the length limit)", new GameRecord(1, 0, 1, 0, 10, false, []).Line(1));
+        Assert.Equal("    12       -4000     615     9     104      88.4", new GameRecord(-4000, 615, 9, 104, 88.44, GameEnd.Lost, []).Line(12));
+        Assert.EndsWith("(cut off: no result within the length limit)", new GameRecord(1, 0, 1, 0, 10, GameEnd.CutOff, []).Line(1));
     }
 }

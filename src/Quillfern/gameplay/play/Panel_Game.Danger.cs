@@ -42,6 +42,9 @@ public partial class Panel_Game
         StartWarningCheck();
     }
 
+    /// <summary>The piece whose danger check lost a game in this window most recently, or null before the first loss.</summary>
+    public LineCrossing? LastCrossing { get; private set; }
+
     /// <summary>A piece entered the danger area: the warning turns red and still, and the piece is examined 1.5 s later (once while pending).</summary>
     public void CheckCanDeath(Transform wm)
     {
@@ -66,6 +69,7 @@ public partial class Panel_Game
         float height = wm is RectTransform rect ? rect.Rect.Height : 0f;
         if (wm.LocalPosition.Y + height > _losePos.Y)
         {
+            LastCrossing = new LineCrossing(wm.LocalPosition.X, wm.GameObject.GetComponent<Vareredavo>()?.cur_level ?? 0);
             GlobalDataManager.Instance.islose = true;
             LoseAction();
             canLose.Clear();

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Game;
+
+namespace Quillfern.Autoplay;
+
+/// <summary>
+/// What a balancing run was played with, kept beside its games for the report: the command, the seeds, the
+/// assets folder and the level weights and fruit size table the games were dealt from.
+/// </summary>
+public sealed record RunFacts
+{
+    /// <summary>The file name a run's report folder holds these under.</summary>
+    public const string FileName = "run.json";
+
+    /// <summary>The options the run was started with.</summary>
+    public string Command { get; init; } = "";
+
+    /// <summary>Games played.</summary>
+    public int Games { get; init; }
+
+    /// <summary>The first game's seed; game i has <see cref="AutoplayRun.SeedOf"/>(FirstSeed, i).</summary>
+    public int FirstSeed { get; init; }
+
+    /// <summary>The player took the revive when offered.</summary>
+    public bool Revive { get; init; }
+
+    /// <summary>The assets folder the games loaded.</summary>
+    public string AssetsDirectory { get; init; } = "";
+
+    /// <summary>Weight of each level (index + 1) in the choice of the next piece, as the first game had them.</summary>
+    public IReadOnlyList<int> LevelWeights { get; init; } = [];
+
+    /// <summary>The fruit size table as the first game had it, by level.</summary>
+    public IReadOnlyList<LevelSize> Sizes { get; init; } = [];
+
+    /// <summary>The last game's seed.</summary>
+    public int LastSeed => AutoplayRun.SeedOf(FirstSeed, Math.Max(0, Games - 1));
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    /// <summary>The level weights and size table of the game the host has just played.</summary>
+    public static RunFacts TablesOfTheGamePlayed()
+    {
+        var sizes = ConfigController.InstanceNotAutoCreate?.vareredavoSizeConfig?.vareredavoSizeDatas;
+        return new RunFacts
+        {
+            LevelWeights = GlobalDataManager.InstanceNotAutoCreate?.EvaluateRand.ToArray() ?? [],
+            Sizes = sizes is null ? [] : sizes.OrderBy(r => r.level).Select(r => new LevelSize(r.level, r.size)).ToArray(),
+        };
+    }
+
+    /// <summary>Writes the facts to <paramref name="path"/>.</summary>
+    public void Write(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
+
+    /// <summary>The facts written to <paramref name="path"/>, or null when there is no such file; a damaged one throws a <see cref="FormatException"/> naming it.</summary>
+    public static RunFacts? Read(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try { return JsonSerializer.Deserialize<RunFacts>(File.ReadAllText(path), Json) ?? throw new FormatException($"{path} holds null"); }
+        catch (JsonException e) { throw new FormatException($"{path}: {e.Message}"); }
+    }
+}
+
+/// <summary>A row of the fruit size table.</summary>
+public readonly record struct LevelSize(int Level, float Size);

@@ -1,0 +1,34 @@
+using Game;
+using Quillfern.Engine.App;
+using Quillfern.Engine.Assets;
+
+/// <summary>
+/// The data asset "Config/LevelWeights": the weights of the next piece's level that the player data deals from,
+/// so a designer can try others in a copy of the assets folder (<c>--assets DIR</c>) without a rebuild. Without a
+/// usable file the game deals from <see cref="GlobalDataManager.DefaultLevelWeights"/>.
+/// </summary>
+public sealed class LevelWeights : DataAsset
+{
+    /// <summary>Where the weights are looked up.</summary>
+    public const string ResourcePath = "Config/LevelWeights";
+
+    /// <summary>Weight of each level (index + 1), one entry per level up to the top one.</summary>
+    public List<int> weights = new();
+
+    /// <summary>
+    /// The weights of the asset, or null when there is none or it cannot be used (logged with what is wrong: the
+    /// game then deals from its own weights).
+    /// </summary>
+    public static List<int>? Load(int levels)
+    {
+        var asset = ResourceManager.Instance.Load<LevelWeights>(ResourcePath);
+        if (asset is null) return null;
+        string? problem = asset.weights.Count != levels ? $"has {asset.weights.Count} weights, not one for each of the {levels} levels"
+            : asset.weights.Any(w => w < 0) ? "has a weight below 0"
+            : asset.weights.All(w => w == 0) ? "has no weight above 0, so no piece could be dealt"
+            : null;
+        if (problem is null) return new List<int>(asset.weights);
+        Log.Error($"The level weights \"{ResourcePath}\" {problem}; the game deals from its own weights.");
+        return null;
+    }
+}

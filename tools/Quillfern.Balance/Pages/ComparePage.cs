@@ -1,0 +1,50 @@
+using Quillfern.Balance.Plots;
+using Quillfern.Balance.Runs;
+using Quillfern.Balance.Statistics;
+
+namespace Quillfern.Balance.Pages;
+
+/// <summary>Two runs side by side: what B's difference from A is, in sentences and a table, then the plots overlaid.</summary>
+public static class ComparePage
+{
+    /// <summary>The file name of the page.</summary>
+    public const string FileName = "compare.html";
+
+    public static string Build(BalanceRun a, BalanceRun b, RunComparison comparison)
+    {
+        var page = new Html();
+        page.Heading("What changed");
+        page.Paragraph(comparison.Paired
+            ? "Both runs played the same seeds, so each game of B is compared with A's game of the same seed."
+            : "The runs played different seeds: the games of each side are resampled on their own.");
+        page.Paragraph($"Intervals: 95 %, bootstrap over the games ({Bootstrap.Resamples} resamples). A difference whose interval holds 0 is not claimed.");
+        foreach (var difference in comparison.Differences) page.Claim(difference.Sentence);
+        page.Table(SummaryTable(comparison));
+        page.Heading("The runs");
+        page.Table(ReportPage.SummaryRows([a, b]));
+        var runs = new[] { a, b };
+        page.Picture(RunPlots.Scores(runs), "score histograms of both runs with their quantiles");
+        page.Picture(RunPlots.BestLevels(runs), "best levels of both runs");
+        page.Picture(RunPlots.Pieces(runs), "pieces per game of both runs");
+        page.Picture(RunPlots.Durations(runs), "simulated seconds per game of both runs");
+        page.Picture(RunPlots.ScoreAgainstPieces(runs), "score against pieces of both runs");
+        page.Picture(RunPlots.Crossings(runs), "where the losing piece crossed the line in both runs");
+        page.Picture(RunPlots.CrossingLevels(runs), "level of the losing piece in both runs");
+        ReportPage.RunFactsSection(page, a);
+        ReportPage.RunFactsSection(page, b);
+        return page.Page($"{a.Name} against {b.Name}");
+    }
+
+    private static List<IReadOnlyList<string>> SummaryTable(RunComparison comparison)
+    {
+        var rows = new List<IReadOnlyList<string>> { new[] { "B against A", "difference", "95 % interval", "clear" } };
+        foreach (var d in comparison.Differences)
+        {
+            rows.Add([d.Statistic, Signed(d.Value.Estimate) + d.Unit, $"{Signed(d.Value.Low)} to {Signed(d.Value.High)}{d.Unit}",
+                d.Value.ExcludesZero ? "yes" : "no"]);
+        }
+        return rows;
+    }
+
+    private static string Signed(double value) => value.ToString("+0.0;-0.0;0.0", System.Globalization.CultureInfo.InvariantCulture);
+}
