@@ -17,6 +17,12 @@ public static class ReportLook
     public static readonly Color Leaf = Of(UIArt.Leaf);
     public static readonly Color Sun = Of(UIArt.Sun);
 
+    /// <summary>The background inside the axes.</summary>
+    public static readonly Color DataPaper = Of(UIArt.Cream.Lighten(0.6f));
+
+    /// <summary>Alpha of a run's bars and points where two runs are drawn over each other.</summary>
+    public const byte Overlaid = 150;
+
     /// <summary>The colour of the run at <paramref name="index"/> (A, B).</summary>
     public static Color Run(int index) => index == 0 ? Of(UIArt.Wood) : Of(UIArt.Berry);
 
@@ -28,7 +34,7 @@ public static class ReportLook
     {
         var plot = new Plot();
         plot.FigureBackground.Color = Paper;
-        plot.DataBackground.Color = Of(UIArt.Cream.Lighten(0.6f));
+        plot.DataBackground.Color = DataPaper;
         plot.Axes.Color(Ink);
         plot.Grid.MajorLineColor = Of(UIArt.Wood).WithAlpha(50);
         plot.Legend.BackgroundColor = Paper;

@@ -60,7 +60,8 @@ public static class RunPlots
         plot.Axes.Bottom.SetTicks(Enumerable.Range(lowest, highest - lowest + 1).Select(l => (double)l).ToArray(),
             Enumerable.Range(lowest, highest - lowest + 1).Select(l => l.ToString(CultureInfo.InvariantCulture)).ToArray());
         plot.Axes.SetLimitsY(0, 108);
-        plot.ShowLegend(Alignment.UpperLeft);
+        // The top right stays clear: the share that reaches the top levels is small.
+        plot.ShowLegend(Alignment.UpperRight);
         return plot;
     }
 
@@ -79,7 +80,7 @@ public static class RunPlots
         {
             var games = runs[r].Games;
             var points = plot.Add.ScatterPoints(games.Select(g => (double)g.Drops).ToArray(), games.Select(g => (double)g.Score).ToArray(),
-                ReportLook.Run(r).WithAlpha(runs.Count > 1 ? (byte)130 : (byte)200));
+                ReportLook.Run(r).WithAlpha(runs.Count > 1 ? ReportLook.Overlaid : (byte)255));
             points.MarkerSize = 6;
             if (runs.Count > 1) points.LegendText = runs[r].Name;
         }
@@ -102,6 +103,8 @@ public static class RunPlots
             AddBars(plot, r, runs, Enumerable.Range(0, bins).Select(i => (i + 0.5) * width).ToArray(), counts.Select(c => 100 * c / xs.Count).ToArray(), width);
         }
         plot.Axes.Bottom.SetTicks([0, 0.25, 0.5, 0.75, 1], ["left wall", "¼", "middle", "¾", "right wall"]);
+        // Pieces pile up against the walls: the middle of the top is where the legend covers least.
+        if (runs.Count > 1) plot.ShowLegend(Alignment.UpperCenter);
         plot.Axes.SetLimitsX(0, 1);
         plot.Axes.Margins(bottom: 0);
         return plot;
@@ -123,6 +126,7 @@ public static class RunPlots
             var shares = Enumerable.Range(lowest, highest - lowest + 1).Select(l => 100.0 * lost.Count(g => g.CrossLevel == l) / lost.Count).ToArray();
             AddBars(plot, r, runs, positions, shares, width * 0.92);
         }
+        if (runs.Count > 1) plot.ShowLegend(Alignment.UpperRight);
         plot.Axes.Bottom.SetTicks(Enumerable.Range(lowest, highest - lowest + 1).Select(l => (double)l).ToArray(),
             Enumerable.Range(lowest, highest - lowest + 1).Select(l => l.ToString(CultureInfo.InvariantCulture)).ToArray());
         plot.Axes.Margins(bottom: 0);
@@ -145,19 +149,16 @@ public static class RunPlots
             AddBars(plot, r, runs, Enumerable.Range(0, bins).Select(i => start + (i + 0.5) * width).ToArray(),
                 counts.Select(c => 100 * c / runs[r].Games.Count).ToArray(), width);
         }
+        if (runs.Count > 1) plot.ShowLegend(Alignment.UpperRight);
         plot.Axes.Margins(bottom: 0);
         return plot;
     }
 
     private static void AddBars(Plot plot, int r, IReadOnlyList<BalanceRun> runs, double[] positions, double[] values, double size)
     {
-        var color = ReportLook.Run(r).WithAlpha(runs.Count > 1 ? (byte)150 : (byte)255);
+        var color = ReportLook.Run(r).WithAlpha(runs.Count > 1 ? ReportLook.Overlaid : (byte)255);
         var bars = plot.Add.Bars(positions.Select((p, i) => new Bar { Position = p, Value = values[i], Size = size, FillColor = color, LineWidth = 0 }).ToList());
-        if (runs.Count > 1)
-        {
-            bars.LegendText = runs[r].Name;
-            plot.ShowLegend(Alignment.UpperRight);
-        }
+        if (runs.Count > 1) bars.LegendText = runs[r].Name;
     }
 
     // 1, 2 or 5 times a power of ten, at least the raw width.
