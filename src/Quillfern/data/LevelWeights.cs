@@ -25,7 +25,7 @@ public sealed class LevelWeights : DataAsset
         if (asset is null) return null;
         string? problem = asset.weights.Count != levels ? $"has {asset.weights.Count} weights, not one for each of the {levels} levels"
             : asset.weights.Any(w => w < 0) ? "has a weight below 0"
-            : asset.weights.All(w => w == 0) ? "has no weight above 0, so no piece could be dealt"
+            : asset.weights[0] == 0 ? "gives level 1 no weight, so a game's first piece (dealt from level 1 alone) could not be dealt"
             : null;
         if (problem is null) return new List<int>(asset.weights);
         Log.Error($"The level weights \"{ResourcePath}\" {problem}; the game deals from its own weights.");

@@ -19,6 +19,7 @@ public class HostFolderTests : IDisposable
         { "screenshot folder missing", "--data-dir {dir}/data --frames 2 --screenshot {dir}/missing/shot.png", "\"{dir}/missing\" does not exist" },
         { "screenshot folder unwritable", "--data-dir {dir}/data --frames 2 --screenshot /proc/shot.png", "\"/proc\" cannot be written" },
         { "screenshot names a folder", "--data-dir {dir}/data --frames 2 --screenshot {dir}/folder.png", "\"{dir}/folder.png\" is a folder" },
+        { "assets folder missing", "--data-dir {dir}/data --assets {dir}/none", "--assets: the folder \"{dir}/none\" does not exist" },
     };
 
     [Theory]
@@ -36,10 +37,12 @@ public class HostFolderTests : IDisposable
     [Fact]
     public void Usable_folders_give_settings_and_the_write_check_leaves_nothing()
     {
-        var options = HostOptions.Parse(["--data-dir", Path.Combine(_dir, "new", "data"), "--frames", "2", "--screenshot", Path.Combine(_dir, "s.png")], out _, out _)!;
+        var options = HostOptions.Parse(["--data-dir", Path.Combine(_dir, "new", "data"), "--frames", "2", "--screenshot", Path.Combine(_dir, "s.png"),
+            "--assets", _dir], out _, out _)!;
         var settings = options.ToSettings("Quillfern", out var error);
         Assert.Null(error);
         Assert.Equal(Path.Combine(_dir, "new", "data"), settings!.DataDirectory);
+        Assert.Equal(_dir, settings.AssetsDirectory);
         Assert.Empty(Directory.EnumerateFileSystemEntries(settings.DataDirectory));
         Assert.Equal(["new"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
     }

@@ -8,12 +8,12 @@ public class HostOptionsTests
     public void All_options_are_read()
     {
         var o = HostOptions.Parse(["--data-dir", "d", "--size", "720x1280", "--frames", "120", "--screenshot", "s.png",
-            "--seed", "-4", "--lang", "de"], out var rest, out var error);
+            "--seed", "-4", "--lang", "de", "--assets", "a"], out var rest, out var error);
         Assert.Null(error);
         Assert.Empty(rest);
         Assert.Equal(new HostOptions
         {
-            DataDirectory = "d", Width = 720, Height = 1280, Frames = 120, Screenshot = "s.png", Seed = -4, Language = "de",
+            DataDirectory = "d", Width = 720, Height = 1280, Frames = 120, Screenshot = "s.png", Seed = -4, Language = "de", AssetsDirectory = "a",
         }, o);
     }
 
@@ -48,6 +48,7 @@ public class HostOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--lang", "--headless")]
+    [InlineData("--assets")]
     [InlineData("--screenshot", "a.png")]
     [InlineData("--frames", "3", "--screenshot", "a.jpg")]
     [InlineData("--frames", "3", "--screenshot", "--headless")]
@@ -62,7 +63,7 @@ public class HostOptionsTests
     public void Usage_names_every_option_with_the_applications_before_help_and_says_headless_runs_until_stopped()
     {
         var usage = HostOptions.Usage("Fernpuzzle", "  --own N            the application's own\n");
-        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--headless", "--help" })
+        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--assets", "--headless", "--help" })
             Assert.Contains(option, usage);
         Assert.Contains("until stopped", usage);
         var lines = usage.Split('\n');

@@ -16,6 +16,9 @@ public class StartupFaultTests : IDisposable
     [InlineData("screenshot folder missing", 2, "--data-dir {dir}/d --frames 1 --screenshot {dir}/none/s.png", "\"{dir}/none\" does not exist")]
     [InlineData("screenshot as JPEG", 2, "--data-dir {dir}/d --frames 1 --screenshot {dir}/s.jpg", "saves a PNG")]
     [InlineData("value taken for an option", 2, "--data-dir --headless", "--data-dir needs a folder")]
+    [InlineData("assets folder missing", 2, "--data-dir {dir}/d --headless --frames 1 --assets {dir}/none", "--assets: the folder \"{dir}/none\" does not exist")]
+    [InlineData("balancing run on a missing assets folder", 2, "--headless --autoplay --games 1 --assets {dir}/none", "--assets: the folder \"{dir}/none\" does not exist")]
+    [InlineData("report folder is a file", 2, "--headless --autoplay --games 1 --report {dir}/file", "--report: the folder \"{dir}/file\" is a file")]
     public void A_bad_start_ends_with_one_line_naming_the_fault(string fault, int exitCode, string args, string expected)
     {
         File.WriteAllText(Path.Combine(_dir, "file"), "");

@@ -24,7 +24,7 @@ public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
     private static readonly string[] ReadAtStart =
     [
         "UIPrefabs/UI Root.json", "UIPrefabs/Panel_Menu.json", "UIPrefabs/Panel_Guide.json", "UIPrefabs/Panel_Game.json",
-        "Config.bytes", "Config/VareredavoSizeConfig.json", "Settings/PhysicsLayers.json", "GameObject/Vareredavo.json",
+        "Config.bytes", "Config/LevelWeights.json", "Config/VareredavoSizeConfig.json", "Settings/PhysicsLayers.json", "GameObject/Vareredavo.json",
         "GameObject/Vareredavo_Guide.json", "Material/Jar.json", "Material/Vareredavo_small.json", "Art/eff/Particle_01.json",
         "Atlas/Effects.atlas.json", "Atlas/Game.atlas.json", "Atlas/Screens.atlas.json", "Atlas/UI.atlas.json", "Atlas/Vareredavo.atlas.json",
     ];

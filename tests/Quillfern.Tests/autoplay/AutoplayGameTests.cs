@@ -119,6 +119,41 @@ public class AutoplayGameTests
     }
 
     [Fact]
+    public void With_a_report_folder_the_games_go_to_its_file_as_the_table_shows_them_with_the_runs_facts_beside_them()
+    {
+        var dir = Directory.CreateTempSubdirectory("quillfern-report-").FullName;
+        try
+        {
+            var output = new StringWriter();
+            AutoplayRun.Run(new AutoplayRunSettings { Games = 3, Jobs = 2, Seed = 5, MaxGameSeconds = 30, ReportDirectory = dir, Command = "--games 3" },
+                output, TextWriter.Null);
+            var games = GameTable.Read(Path.Combine(dir, GameTable.FileName));
+            Assert.Equal(output.ToString().Split('\n')[1..4], games.Select((g, i) => g.Line(i + 1)));
+            Assert.All(games, g => Assert.Equal((GameEnd.CutOff, null, null), (g.End, g.CrossX, g.CrossLevel)));
+            var facts = RunFacts.Read(Path.Combine(dir, RunFacts.FileName))!;
+            Assert.Equal(("--games 3", 3, 5, 7), (facts.Command, facts.Games, facts.FirstSeed, facts.LastSeed));
+            Assert.Equal(GlobalDataManager.DefaultLevelWeights, facts.LevelWeights);
+            Assert.Equal(11, facts.Sizes.Count);
+            Assert.Equal(new LevelSize(11, 512), facts.Sizes[^1]);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void A_lost_game_tells_where_across_the_jar_and_of_what_level_the_piece_above_the_line_was()
+    {
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 3 });
+        var game = AutoplayRun.Play(host, 3, acceptRevive: false, maxSeconds: 600);
+        Assert.Equal(GameEnd.Lost, game.End);
+        var crossing = UIManager.Instance.GetWindow<Panel_Game>(false, false)!.LastCrossing!.Value;
+        // A share of the jar's inside, from its left wall; the piece's own x is in the container's units, hundreds wide.
+        Assert.InRange(game.CrossX!.Value, 0.0, 1.0);
+        Assert.NotEqual(crossing.X, game.CrossX.Value, 3);
+        Assert.Equal(crossing.Level, game.CrossLevel);
+        Assert.InRange(crossing.Level, 1, 11);
+    }
+
+    [Fact]
     public void A_run_is_the_same_each_time_and_for_any_number_of_hosts()
     {
         // Games cut off after 30 simulated seconds keep the test short; they are still whole runs from start-up.

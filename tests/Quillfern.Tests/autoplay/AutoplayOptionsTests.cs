@@ -26,11 +26,12 @@ public class AutoplayOptionsTests
     public void The_run_takes_the_games_options_and_the_hosts()
     {
         var host = HostOptions.Parse(["--headless", "--autoplay", "--games", "4", "--jobs", "2", "--revive", "--seed", "-3",
-            "--size", "720x1280", "--lang", "de", "--data-dir", "runs"], out var rest, out _)!;
-        var run = AutoplayRunSettings.FromOptions(host, AutoplayOptions.Parse(host, rest, out _)!);
+            "--size", "720x1280", "--lang", "de", "--data-dir", "runs", "--report", "report", "--assets", "copy"], out var rest, out _)!;
+        var run = AutoplayRunSettings.FromOptions(host, AutoplayOptions.Parse(host, rest, out _)!, "the options");
         Assert.Equal(new AutoplayRunSettings
         {
             Games = 4, Jobs = 2, Seed = -3, AcceptRevive = true, DataDirectory = Path.GetFullPath("runs"), Width = 720, Height = 1280, Language = "de",
+            ReportDirectory = Path.GetFullPath("report"), AssetsDirectory = Path.GetFullPath("copy"), Command = "the options",
         }, run);
     }
 
@@ -48,6 +49,9 @@ public class AutoplayOptionsTests
     [InlineData("--jobs needs a whole number from 1 to 256", "--headless", "--autoplay", "--games", "5", "--jobs", "0")]
     [InlineData("--jobs needs a whole number from 1 to 256", "--headless", "--autoplay", "--games", "5", "--jobs", "257")]
     [InlineData("--revive needs --autoplay", "--headless", "--revive")]
+    [InlineData("--report needs --games", "--headless", "--autoplay", "--report", "dir")]
+    [InlineData("--report needs a folder", "--headless", "--autoplay", "--games", "5", "--report")]
+    [InlineData("--report needs a folder", "--headless", "--autoplay", "--games", "5", "--report", "--jobs", "2")]
     public void Bad_options_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.Null(Parse(args, out var error));
@@ -59,7 +63,7 @@ public class AutoplayOptionsTests
     {
         var lines = Program.Usage.Split('\n');
         Assert.Equal("usage: Quillfern [options]", lines[0]);
-        foreach (var option in new[] { "--data-dir", "--headless", "--autoplay", "--games", "--jobs", "--revive" })
+        foreach (var option in new[] { "--data-dir", "--assets", "--headless", "--autoplay", "--games", "--jobs", "--revive", "--report" })
             Assert.Single(lines, l => l.StartsWith($"  {option} ", StringComparison.Ordinal));
         Assert.StartsWith("  --help", lines[^1]);
         Assert.DoesNotContain("autoplay", HostOptions.Usage("Quillfern"));
