@@ -1,6 +1,7 @@
 using FruitPalette = Quillfern.Bake.Fruit.Painting.Palette;
 using Quillfern.Bake.Fruit.Painting;
 using Quillfern.Bake.UI;
+using Quillfern.Engine.Hosting;
 using ScottPlot;
 using SkiaSharp;
 
@@ -29,10 +30,22 @@ public static class ReportLook
     /// <summary>The colour as a CSS value, for the page around the plots.</summary>
     public static string Css(Color color) => $"#{color.R:X2}{color.G:X2}{color.B:X2}";
 
-    /// <summary>A plot with the report's colours, title and axis labels.</summary>
+    /// <summary>The game's own interface font, so the plots read the same on a machine with no fonts installed.</summary>
+    public const string FontName = "Quillfern Sans";
+
+    static ReportLook()
+    {
+        var font = Path.Combine(HostSettings.FindAssetsDirectory(), "Fonts", "QuillfernSans.ttf");
+        // The font has one weight; titles and labels asked for in bold get the same face.
+        Fonts.AddFontFile(FontName, font, bold: false, italic: false);
+        Fonts.AddFontFile(FontName, font, bold: true, italic: false);
+    }
+
+    /// <summary>A plot with the report's colours, font, title and axis labels.</summary>
     public static Plot New(string title, string x, string y)
     {
         var plot = new Plot();
+        plot.Font.Set(FontName);
         plot.FigureBackground.Color = Paper;
         plot.DataBackground.Color = DataPaper;
         plot.Axes.Color(Ink);
