@@ -22,14 +22,7 @@ public static class ComparePage
         page.Table(SummaryTable(comparison));
         page.Heading("The runs");
         page.Table(ReportPage.SummaryRows([a, b]));
-        var runs = new[] { a, b };
-        page.Picture(RunPlots.Scores(runs), "score histograms of both runs with their quantiles");
-        page.Picture(RunPlots.BestLevels(runs), "best levels of both runs");
-        page.Picture(RunPlots.Pieces(runs), "pieces per game of both runs");
-        page.Picture(RunPlots.Durations(runs), "simulated seconds per game of both runs");
-        page.Picture(RunPlots.ScoreAgainstPieces(runs), "score against pieces of both runs");
-        page.Picture(RunPlots.Crossings(runs), "where the losing piece crossed the line in both runs");
-        page.Picture(RunPlots.CrossingLevels(runs), "level of the losing piece in both runs");
+        foreach (var (plot, description) in RunPlots.All([a, b])) page.Picture(plot, description);
         ReportPage.RunFactsSection(page, a);
         ReportPage.RunFactsSection(page, b);
         return page.Page($"{a.Name} against {b.Name}");

@@ -17,14 +17,7 @@ public static class ReportPage
         RunFactsSection(page, run);
         page.Heading("Summary");
         page.Table(SummaryRows([run]));
-        var runs = new[] { run };
-        page.Picture(RunPlots.Scores(runs), "score histogram with the 10 %, median and 90 % quantiles");
-        page.Picture(RunPlots.BestLevels(runs), "best level of each game and the share that reached at least each level");
-        page.Picture(RunPlots.Pieces(runs), "pieces per game");
-        page.Picture(RunPlots.Durations(runs), "simulated seconds per game");
-        page.Picture(RunPlots.ScoreAgainstPieces(runs), "score against pieces");
-        page.Picture(RunPlots.Crossings(runs), "where across the jar the losing piece crossed the line");
-        page.Picture(RunPlots.CrossingLevels(runs), "level of the losing piece");
+        foreach (var (plot, description) in RunPlots.All([run])) page.Picture(plot, description);
         return page.Page($"Balancing run: {run.Games.Count} games");
     }
 

@@ -11,6 +11,18 @@ namespace Quillfern.Balance.Plots;
 /// </summary>
 public static class RunPlots
 {
+    /// <summary>Every plot of a report, in the page's order, each with what it shows in words.</summary>
+    public static IEnumerable<(Plot Plot, string Description)> All(IReadOnlyList<BalanceRun> runs)
+    {
+        yield return (Scores(runs), "score histogram with the 10 %, median and 90 % quantiles");
+        yield return (BestLevels(runs), "best level of each game and the share that reached at least each level");
+        yield return (Pieces(runs), "pieces per game");
+        yield return (Durations(runs), "simulated seconds per game");
+        yield return (ScoreAgainstPieces(runs), "score against pieces");
+        yield return (Crossings(runs), "where across the jar the losing piece crossed the line");
+        yield return (CrossingLevels(runs), "level of the losing piece");
+    }
+
     /// <summary>Score histogram with the 10 %, median and 90 % quantiles marked.</summary>
     public static Plot Scores(IReadOnlyList<BalanceRun> runs)
     {
