@@ -19,7 +19,7 @@ public class RunComparisonTests
         // case, B's scores, B's first seed, a difference expected, how the sentence starts
         { "every game scores 30 % more", Scores.Select(s => s * 13 / 10).ToArray(), 1, true, "B scores 30 % more (A 785.0, B 1020.5; 95 %: " },
         { "every game scores 20 % less", Scores.Select(s => s * 8 / 10).ToArray(), 1, true, "B scores 20 % less (" },
-        { "the same games", Scores, 1, false, "B scores about the same: 0 % more (A 785.0, B 785.0; 95 %: 0 % more to 0 % more)" },
+        { "the same games", Scores, 1, false, "B scores about the same (A 785.0, B 785.0; the same in every resample)" },
         { "the same scores dealt to other seeds", Scores.Reverse().ToArray(), 1001, false, "B scores about the same: 0 % more (" },
         { "a few points more, other seeds", Scores.Select(s => s + 10).ToArray(), 1001, false, "B scores about the same: 1.3 % more (" },
     };
@@ -75,7 +75,8 @@ public class RunComparisonTests
     [InlineData(6.2, 3.1, 9.4, "B scores 6.2 % more (95 %: 3.1–9.4 %)")]
     [InlineData(-12.4, -20.6, -4.0, "B scores 12 % less (95 %: 4–21 %)")]
     [InlineData(1.0, -2.0, 4.0, "B scores about the same: 1 % more (95 %: 2 % less to 4 % more)")]
-    [InlineData(0.0, 0.0, 0.0, "B scores about the same: 0 % more (95 %: 0 % more to 0 % more)")]
+    [InlineData(0.0, 0.0, 0.0, "B scores about the same (the same in every resample)")]
+    [InlineData(0.0, -0.4, 0.0, "B scores about the same: 0 % more (95 %: 0.4 % less to 0 % more)")]
     public void The_sentence_says_more_less_or_about_the_same(double estimate, double low, double high, string sentence) =>
         Assert.Equal(sentence, new Difference("mean score", new Interval(estimate, low, high), "B scores", " %", "more", "less", "about the same").Sentence);
 }

@@ -22,6 +22,7 @@ public sealed record Difference(string Statistic, Interval Value, string Subject
         {
             var (estimate, low, high) = (Value.Estimate, Value.Low, Value.High);
             string detail = Detail.Length > 0 ? Detail + "; " : "";
+            if (low == 0 && high == 0) return $"{Subject} {Same} ({detail}the same in every resample)";
             if (low > 0) return $"{Subject} {Number(estimate)}{Unit} {More} ({detail}95 %: {Number(low)}–{Number(high)}{Unit})";
             if (high < 0) return $"{Subject} {Number(-estimate)}{Unit} {Less} ({detail}95 %: {Number(-high)}–{Number(-low)}{Unit})";
             return $"{Subject} {Same}: {Phrase(estimate)} ({detail}95 %: {Phrase(low)} to {Phrase(high)})";
