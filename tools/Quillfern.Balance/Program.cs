@@ -24,7 +24,10 @@ public static class Program
         {
             switch (args)
             {
-                case [var folder] when folder != "compare" && !folder.StartsWith("--", StringComparison.Ordinal):
+                case ["--help" or "-h"]:
+                    Console.WriteLine(Usage);
+                    return 0;
+                case [var folder] when folder != "compare" && !folder.StartsWith('-'):
                     return Report(folder);
                 case ["compare", var a, var b]:
                     return Compare(a, b, Directory.GetCurrentDirectory());
