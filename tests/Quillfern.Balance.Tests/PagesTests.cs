@@ -53,7 +53,7 @@ public class PagesTests
         Assert.Contains("<tr><td>1</td><td>9</td><td>25.7 %</td><td>104</td></tr>", html);
         Assert.Contains("<tr><td>3</td><td>7</td><td>20.0 %</td><td>missing</td></tr>", html);
         // 30 games: 29 lost, 1 cut off; scores 300 to 880, mean 590.
-        Assert.Contains("<tr><td>r1</td><td>30</td><td>29</td><td>1</td><td>0</td><td>590.0</td>", html);
+        Assert.Contains("<tr><td>r1</td><td>30</td><td>29</td><td>0</td><td>1</td><td>0</td><td>590.0</td>", html);
         var pictures = Pictures(html);
         Assert.Equal(7, pictures.Count);
         foreach (var picture in pictures)
@@ -62,6 +62,18 @@ public class PagesTests
             Assert.True(Count(picture, ReportLook.Run(0)) > 500, "a plot without run A's bars or points");
             Assert.Equal(0, Count(picture, ReportLook.Run(1)));
         }
+    }
+
+    [Fact]
+    public void Games_lost_to_a_piece_flung_out_over_a_wall_are_counted_not_drawn_at_the_wall()
+    {
+        var run = Run("r1", 20, 1);
+        var flung = run with { Games = [.. run.Games.Take(27), run.Games[27] with { CrossX = -3.9 }, run.Games[28] with { CrossX = 1.4 }, run.Games[29]] };
+        Assert.Equal("Where the losing piece crossed the line (2 outside the jar, not drawn)", RunPlots.Crossings([flung]).Axes.Title.Label.Text);
+        Assert.Equal("Where the losing piece crossed the line (A: 0, B: 2 outside the jar, not drawn)",
+            RunPlots.Crossings([run with { Name = "A" }, flung with { Name = "B" }]).Axes.Title.Label.Text);
+        Assert.Equal("Where the losing piece crossed the line", RunPlots.Crossings([run]).Axes.Title.Label.Text);
+        Assert.Contains("<tr><td>r1</td><td>30</td><td>29</td><td>2</td>", ReportPage.Build(flung));
     }
 
     [Fact]

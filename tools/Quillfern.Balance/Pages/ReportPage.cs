@@ -49,13 +49,16 @@ public static class ReportPage
         page.Paragraph("A new piece is dealt from the levels up to the highest reached so far; the shares hold once every weighted level has been reached.");
     }
 
-    /// <summary>A row of numbers for each run: games, how they ended, score statistics, pieces and seconds.</summary>
+    /// <summary>
+    /// A row of numbers for each run: games, how they ended (and how many were lost to a piece flung out over a wall),
+    /// score statistics, pieces and seconds.
+    /// </summary>
     public static List<IReadOnlyList<string>> SummaryRows(IReadOnlyList<BalanceRun> runs)
     {
         var c = CultureInfo.InvariantCulture;
         var rows = new List<IReadOnlyList<string>>
         {
-            new[] { "run", "games", "lost", "cut off", "stopped", "mean", "sd", "min", "10 %", "median", "90 %", "max", "pieces", "seconds" },
+            new[] { "run", "games", "lost", "lost over a wall", "cut off", "stopped", "mean", "sd", "min", "10 %", "median", "90 %", "max", "pieces", "seconds" },
         };
         foreach (var run in runs)
         {
@@ -63,7 +66,7 @@ public static class ReportPage
             double mean = scores.Average();
             double sd = scores.Length > 1 ? Math.Sqrt(scores.Sum(s => (s - mean) * (s - mean)) / (scores.Length - 1)) : 0;
             rows.Add([run.Name, run.Games.Count.ToString(c),
-                Count(run, GameEnd.Lost), Count(run, GameEnd.CutOff), Count(run, GameEnd.Stopped),
+                Count(run, GameEnd.Lost), run.Games.Count(g => g.CrossX is < 0 or > 1).ToString(c), Count(run, GameEnd.CutOff), Count(run, GameEnd.Stopped),
                 mean.ToString("F1", c), sd.ToString("F1", c), scores[0].ToString(c),
                 RunSummary.Quantile(scores, 0.1).ToString(c), RunSummary.Quantile(scores, 0.5).ToString(c),
                 RunSummary.Quantile(scores, 0.9).ToString(c), scores[^1].ToString(c),

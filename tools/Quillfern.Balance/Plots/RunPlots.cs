@@ -100,18 +100,25 @@ public static class RunPlots
         return plot;
     }
 
-    /// <summary>Where across the jar the piece that lost each game stayed above the line, 0 at the left wall.</summary>
+    /// <summary>
+    /// Where across the jar the piece that lost each game stayed above the line, 0 at the left wall. A piece flung out
+    /// over a wall is not drawn; the title counts those games.
+    /// </summary>
     public static Plot Crossings(IReadOnlyList<BalanceRun> runs)
     {
-        var plot = ReportLook.New("Where the losing piece crossed the line", "across the jar (left wall to right wall)", "% of lost games");
+        var outside = runs.Select(r => r.Games.Count(g => g.CrossX is < 0 or > 1)).ToList();
+        string title = "Where the losing piece crossed the line";
+        if (outside.Any(n => n > 0))
+            title += $" ({string.Join(", ", runs.Select((r, i) => $"{Prefix(runs, i)}{outside[i]}"))} outside the jar, not drawn)";
+        var plot = ReportLook.New(title, "across the jar (left wall to right wall)", "% of lost games");
         const int bins = 20;
         double width = 1.0 / bins;
         for (int r = 0; r < runs.Count; r++)
         {
-            var xs = runs[r].Games.Where(g => g.CrossX is not null).Select(g => Math.Clamp(g.CrossX!.Value, 0, 1 - 1e-9)).ToList();
+            var xs = runs[r].Games.Where(g => g.CrossX is not null).Select(g => g.CrossX!.Value).ToList();
             if (xs.Count == 0) continue;
             var counts = new double[bins];
-            foreach (var x in xs) counts[(int)(x / width)]++;
+            foreach (var x in xs.Where(x => x is >= 0 and <= 1)) counts[Math.Min(bins - 1, (int)(x / width))]++;
             AddBars(plot, r, runs, Enumerable.Range(0, bins).Select(i => (i + 0.5) * width).ToArray(), counts.Select(c => 100 * c / xs.Count).ToArray(), width);
         }
         plot.Axes.Bottom.SetTicks([0, 0.25, 0.5, 0.75, 1], ["left wall", "¼", "middle", "¾", "right wall"]);
