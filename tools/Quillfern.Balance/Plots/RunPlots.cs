@@ -37,7 +37,7 @@ public static class RunPlots
                 line.LegendText = $"{Prefix(runs, r)}{name} {value}";
             }
         }
-        plot.ShowLegend(Alignment.UpperRight);
+        ShowLegend(plot, runs);
         return plot;
     }
 
@@ -72,8 +72,7 @@ public static class RunPlots
         plot.Axes.Bottom.SetTicks(Enumerable.Range(lowest, highest - lowest + 1).Select(l => (double)l).ToArray(),
             Enumerable.Range(lowest, highest - lowest + 1).Select(l => l.ToString(CultureInfo.InvariantCulture)).ToArray());
         plot.Axes.SetLimitsY(0, 108);
-        // The top right stays clear: the share that reaches the top levels is small.
-        plot.ShowLegend(Alignment.UpperRight);
+        ShowLegend(plot, runs);
         return plot;
     }
 
@@ -188,6 +187,14 @@ public static class RunPlots
         foreach (var step in new[] { 1.0, 2.0, 5.0, 10.0 })
             if (step * power >= raw) return step * power;
         return 10 * power;
+    }
+
+    // One run's few entries fit in the top right, where the shares of the top levels and scores are small; two runs'
+    // entries would cover bars, so they stand beside the plot.
+    private static void ShowLegend(Plot plot, IReadOnlyList<BalanceRun> runs)
+    {
+        if (runs.Count > 1) plot.ShowLegend(Edge.Right);
+        else plot.ShowLegend(Alignment.UpperRight);
     }
 
     // A darker shade of the run's colour for lines drawn over its bars.
