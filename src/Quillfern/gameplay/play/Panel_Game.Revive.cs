@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 

@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Scene;
 
 public partial class Panel_Game
