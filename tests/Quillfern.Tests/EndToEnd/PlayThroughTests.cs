@@ -48,7 +48,10 @@ public class PlayThroughTests : IDisposable
         Assert.True(menu is not null, "the main menu with its play button never showed" + "; " + game.Report());
 
         // A first game opens with the tutorial over a dimmed field; the player skips it.
-        var tutorial = game.ClickThrough(StartButton, "tutorial", s => Green(Mean(s, SkipButton)), s => Orange(Mean(s, PlayButton)),
+        // Seen once its dimming has come in: a shot taken while it still fades in is too light to tell play from it.
+        float menuCorner = menu!.Light(Corner.At, Corner.Size);
+        var tutorial = game.ClickThrough(StartButton, "tutorial",
+            s => Green(Mean(s, SkipButton)) && s.Light(Corner.At, Corner.Size) < menuCorner * 0.6f, s => Orange(Mean(s, PlayButton)),
             TimeSpan.FromSeconds(8));
         Assert.True(tutorial is not null, "the first game did not open the tutorial with its skip button" + "; " + game.Report());
         var playing = game.ClickThrough(SkipButton.At, "game", s => s.Light(Corner.At, Corner.Size) > tutorial!.Light(Corner.At, Corner.Size) * 1.3f,
