@@ -55,6 +55,8 @@ public partial class Panel_Rating : BaseWindow
         {
             case "reward_btn":
                 if (currentStar == 5) openAPPinMarket();
+                // One to three stars asked for comments: the button sends them, or asking would lead nowhere.
+                else if (currentStar <= 3) SendEmail();
                 Answered();
                 break;
             case "cancle_btn":

@@ -65,11 +65,12 @@ public class RatingWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0", 1, Comments, false)]
-    [InlineData("2", 3, Comments, false)]
-    [InlineData("3", 4, Liked, false)]
-    [InlineData("4", 5, Liked, true)]
-    public void A_chosen_star_lights_the_stars_up_to_it_sets_the_prompt_and_only_five_reach_the_store(string star, int stars, string prompt, bool store)
+    [InlineData("0", 1, Comments, "mailto")]
+    [InlineData("2", 3, Comments, "mailto")]
+    [InlineData("3", 4, Liked, null)]
+    [InlineData("4", 5, Liked, "store")]
+    public void A_chosen_star_lights_the_stars_up_to_it_sets_the_prompt_and_rate_sends_five_to_the_store_and_asked_comments_by_mail(
+        string star, int stars, string prompt, string? opens)
     {
         var window = Open();
         _game.Click(window, "1"); // a first choice the second one overrides
@@ -79,7 +80,12 @@ public class RatingWindowTests : IDisposable
         Assert.Equal(prompt, window.text!.keyString);
         Assert.Equal(LocalizationMgr.GetString(prompt), window.text.text);
         _game.Click(window, "reward_btn");
-        Assert.Equal(store ? new[] { Store } : [], _opened.Urls);
+        switch (opens)
+        {
+            case "store": Assert.Equal(new[] { Store }, _opened.Urls); break;
+            case "mailto": Assert.Equal("mailto", new Uri(Assert.Single(_opened.Urls)).Scheme); break;
+            default: Assert.Empty(_opened.Urls); break;
+        }
         Assert.Equal(1, GlobalDataManager.Instance.isNeedRating);
         Assert.False(IsOpen);
     }
