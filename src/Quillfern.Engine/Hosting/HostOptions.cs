@@ -23,7 +23,7 @@ public sealed partial record HostOptions
     /// <summary>--seed: seed of the random source, or null.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>--lang: language code that overrides the locale, or null.</summary>
+    /// <summary>--lang: language code for this run (over the stored choice and the locale), or null.</summary>
     public string? Language { get; init; }
 
     /// <summary>--assets: folder the resources are loaded from, or null for the one beside the program (see <see cref="HostSettings.FindAssetsDirectory"/>).</summary>
@@ -47,7 +47,7 @@ public sealed partial record HostOptions
           --frames N         quit after N frames
           --screenshot FILE  with --frames: save the last frame as a PNG (FILE ends in .png; its folder must exist)
           --seed N           seed the random source, so a session can be repeated
-          --lang CODE        language instead of the locale's (en, de, zh-CN, ...)
+          --lang CODE        language for this run, over a stored choice and the locale's (en, de, zh-CN, ...)
           --assets DIR       load the resources from DIR instead of the assets folder beside the program
           --headless         no window and no sound, fixed time step, as fast as possible (for tools and checks);
                              it runs until stopped (Ctrl+C) unless --frames is given
