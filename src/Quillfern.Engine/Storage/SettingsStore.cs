@@ -121,7 +121,8 @@ public sealed class SettingsStore
         {
             if (Directory.Exists(_path)) Directory.Move(_path, aside);
             else File.Move(_path, aside);
-            _log.Warning($"The damaged settings file was kept as \"{aside}\"; play goes on with the values that could be read.");
+            var goesOn = _values.Count > 0 ? "the values that could be read" : "defaults";
+            _log.Warning($"The damaged settings file was kept as \"{aside}\"; play goes on with {goesOn}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

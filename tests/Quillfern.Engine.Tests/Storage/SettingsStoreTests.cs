@@ -44,7 +44,7 @@ public class SettingsStoreTests : IDisposable
         File.WriteAllText(SettingsFile, content);
         using var host = Host();
         Assert.Equal(0, StoredSettings.GetInt("HighestScore"));
-        Assert.True(host.Logs.Contains(LogLevel.Warning, "settings.json"));
+        Assert.True(host.Logs.Contains(LogLevel.Warning, "play goes on with defaults"));
         var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
         Assert.Equal(content, File.ReadAllText(aside));
 
@@ -63,6 +63,7 @@ public class SettingsStoreTests : IDisposable
         Assert.False(StoredSettings.HasKey("BgMusic"));
         Assert.False(StoredSettings.HasKey("Big"));
         Assert.True(host.Logs.Contains(LogLevel.Warning, "\"BgMusic\""));
+        Assert.True(host.Logs.Contains(LogLevel.Warning, "play goes on with the values that could be read"));
         Assert.Single(Directory.GetFiles(_dir, "settings.json.damaged-*"));
     }
 
