@@ -94,8 +94,10 @@ public static class AutoplayRun
             facts.Write(Path.Combine(run.ReportDirectory, RunFacts.FileName));
         }
         double wall = clock.Elapsed.TotalSeconds;
+        // No more hosts play than there are games, whatever --jobs asked for.
+        int hosts = Math.Clamp(run.Games, 1, run.Jobs);
         problems.WriteLine(FormattableString.Invariant(
-            $"{summary.Games} games in {wall:F1} s on {run.Jobs} hosts: {summary.Seconds:F0} simulated seconds, {summary.Seconds / Math.Max(wall, 1e-6):F0} x real time"));
+            $"{summary.Games} games in {wall:F1} s on {hosts} hosts: {summary.Seconds:F0} simulated seconds, {summary.Seconds / Math.Max(wall, 1e-6):F0} x real time"));
         return summary;
     }
 

@@ -17,7 +17,7 @@ public class AutoplayRunTests : IDisposable
     [Fact]
     public void A_balancing_run_prints_each_game_and_a_summary_and_leaves_the_players_data_alone()
     {
-        var result = Run("--headless", "--autoplay", "--games", "2", "--jobs", "2", "--seed", "9");
+        var result = Run("--headless", "--autoplay", "--games", "2", "--jobs", "4", "--seed", "9");
         Assert.True(result.ExitCode == 0, result.Errors);
         var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("  game", lines[0]);
