@@ -37,7 +37,11 @@ public partial class AdManager
         }
         Sdk.Show(_adRewardedId, this);
         RewardedAdClose = OnClose;
+        RewardedShowPending = true;
     }
+
+    /// <summary>True from a rewarded show until the SDK reports how it ended (watched, skipped or failed).</summary>
+    public bool RewardedShowPending { get; private set; }
 
     public virtual void OnAdLoaded(string adUnitId) =>
         MarkLoaded(adUnitId, true, "Interstitial is Load.", "Video is Load.");
@@ -45,8 +49,11 @@ public partial class AdManager
     public virtual void OnAdFailedToLoad(string adUnitId, AdsLoadError error, string message) =>
         MarkLoaded(adUnitId, false, "Interstitial Load Fail.", "Video Load Fail.");
 
-    public virtual void OnAdShowFailure(string adUnitId, AdsShowError error, string message) =>
+    public virtual void OnAdShowFailure(string adUnitId, AdsShowError error, string message)
+    {
+        if (adUnitId == _adRewardedId) RewardedShowPending = false;
         MarkLoaded(adUnitId, false, "Interstitial Show Fail.", "Video Show Fail.");
+    }
 
     // A load's or a show's answer only leaves the unit's loaded flag and logs its line.
     private void MarkLoaded(string adUnitId, bool loaded, string interstitialLine, string videoLine)
@@ -69,6 +76,7 @@ public partial class AdManager
 
     public virtual void OnAdShowComplete(string adUnitId, AdsShowCompletionState state)
     {
+        if (adUnitId == _adRewardedId) RewardedShowPending = false;
         if (adUnitId == _adRewardedId && state == AdsShowCompletionState.Completed)
         {
             Log.Info("Video is Show Completed.");

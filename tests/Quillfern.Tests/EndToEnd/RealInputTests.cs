@@ -58,5 +58,45 @@ public class RealInputTests : IDisposable
         Assert.Single(game.tra_wm!.GameObject.GetComponentsInChildren<Vareredavo>(), p => p.Transform != game.HeldPiece);
     }
 
+    // Moments of the 6 s offer at which Revive is clicked: its start (the panel just grown in), its middle, its
+    // last half second.
+    private static readonly (string Moment, Func<Panel_Game, bool> Reached)[] ReviveMoments =
+    [
+        ("start", g => g.tra_lose!.Find("tra_animation")!.LocalScale.X >= 0.999f),
+        ("middle", g => g.img_live!.FillAmount < 0.5f),
+        ("end", g => g.img_live!.FillAmount < 0.08f),
+    ];
+
+    [WindowFact]
+    public void Revive_clicked_at_the_start_middle_and_end_of_its_countdown_revives_every_time_with_a_video_ready()
+    {
+        var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
+        using var host = new WindowHost(settings, consoleLog: false);
+        GameScene.Load();
+        var input = new RealInput(host);
+        Assert.True(input.RunUntil(() => UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Menu>() == true), "no menu");
+        GlobalDataManager.Instance.isNeedGuide = 1;
+        var game = UIManager.Instance.ShowWindow<Panel_Game>()!;
+        UIManager.Instance.DestroyWindow<Panel_Menu>();
+        foreach (var (moment, reached) in ReviveMoments)
+        {
+            Assert.True(input.RunUntil(() => AdManager.Instance._RewardedLoaded && !BaseWindow.touchQuick, 600), "no video loaded");
+            game.wasFirstAlived = false; // each round is the window's first loss
+            game.LoseAction();
+            Assert.True(input.RunUntil(() => game.tra_lose!.GameObject.ActiveSelf && reached(game), 600), $"{moment}: no offer");
+            input.Click(Button(game, "btn_alive"));
+            LocalAdOverlay? overlay = null;
+            Assert.True(input.RunUntil(() => (overlay = Overlay())?.IsCardShown == true, 60), $"{moment}: the click on Revive showed no video");
+            Assert.True(input.RunUntil(() => overlay!.SecondsLeft <= 0f, 600), $"{moment}: the video's countdown never ran out");
+            input.Click((RectTransform)overlay!.btn_closeRewarded!.Transform);
+            input.RunUntil(() => !GlobalDataManager.Instance.islose && !game.isShowUI, 120);
+            input.RunUntil(() => false, 30);
+            Assert.False(GlobalDataManager.Instance.islose || UIManager.Instance.IsWindowShown<Panel_Result>() || game.tra_lose!.GameObject.ActiveSelf,
+                $"{moment}: a watched video did not revive");
+        }
+    }
+
+    private static LocalAdOverlay? Overlay() => GameObject.Find("[LocalAdService]")?.GetComponentInChildren<LocalAdOverlay>();
+
     private static RectTransform Button(BaseWindow window, string name) => (RectTransform)UITools.FindDeepChild(window.GameObject, name)!.Transform;
 }

@@ -43,7 +43,7 @@ public static class GameTemplate
         .With(nameof(Panel_Game),
             Ref(nameof(Panel_Game.tra_randWM)), Ref(nameof(Panel_Game.coll_lose)), Ref(nameof(Panel_Game.tra_wm)),
             Ref(nameof(Panel_Game.tra_pause)), Ref(nameof(Panel_Game.tra_lose)), Ref(nameof(Panel_Game.img_lose)),
-            Ref(nameof(Panel_Game.img_live)), Set(nameof(Panel_Game.loseTipOffset), 100), Ref(nameof(Panel_Game.tra_part)),
+            Ref(nameof(Panel_Game.img_live)), Ref(nameof(Panel_Game.txt_live)), Set(nameof(Panel_Game.loseTipOffset), 100), Ref(nameof(Panel_Game.tra_part)),
             Ref(nameof(Panel_Game.txt_score)), Ref(nameof(Panel_Game.txt_HighestScore)), Ref(nameof(Panel_Game.cloud)),
             Ref(nameof(Panel_Game.cloud_Left)), Ref(nameof(Panel_Game.cloud_Right)),
             Ref(nameof(Panel_Game.coll_Left)), Ref(nameof(Panel_Game.coll_Right)),
@@ -117,7 +117,7 @@ public static class GameTemplate
             .Child(Placed("img_ringTrack", 0, 170, 360, 360).GameSprite("ring_track", raycast: false))
             .Child(Placed("img_live", 0, 170, 360, 360).GameSprite("ring", "#FF8A4C", raycast: false,
                 Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("fillClockwise", false)))
-            .Child(Placed("img_video", 0, 170, 150, 150).GameSprite("icon_video", raycast: false))
+            .Child(Label(Placed("txt_live", 0, 170, 260, 200), "6", 150, Ink))
             .Child(LocalizedLabel(Placed("txt_hint", 0, -70, 660, 120), "revive.hint", 42, Ink, wrap: true))
             .Child(SlabButton("btn_alive", 0, -240, 560, 160, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "revive.revive", 60,
                 PlaySprite("icon_video")))

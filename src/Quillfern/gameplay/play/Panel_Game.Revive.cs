@@ -13,6 +13,8 @@ public partial class Panel_Game
     // The running countdown: the offer lasts while it runs.
     private Routine? _alive;
     private Action<bool>? _onReviveRewarded;
+    // The whole seconds the countdown label shows, so it is written only when they change.
+    private int _countdownShown = -1;
 
     // No countdown outlives its game; the offer comes again in a new play window or one shown again.
     private void ResetRevive(PlayEntry entry)
@@ -28,21 +30,37 @@ public partial class Panel_Game
         _alive = StartRoutine(_Alive());
     }
 
-    /// <summary>The revive countdown: the ring drains over 6 s of game time, then the sweep starts.</summary>
+    /// <summary>
+    /// The revive countdown: the ring drains and the seconds count down over 6 s of game time, then the sweep
+    /// starts. A rewarded view under way holds it until the view's end is known, so a video tapped at the last
+    /// moment and watched still revives.
+    /// </summary>
     public IEnumerator _Alive()
     {
         // Counted in game time, not in steps of a frame: the offer lasts 6 s at any frame rate.
         float t = ReviveSeconds;
-        if (img_live.Alive()) img_live!.FillAmount = 1f;
-        while (t > 0f)
+        ShowCountdown(t);
+        while (t > 0f || RewardedViewUnderWay)
         {
             yield return null;
-            t -= Time.DeltaTime;
-            if (img_live.Alive()) img_live!.FillAmount = t / ReviveSeconds;
+            if (!RewardedViewUnderWay) t -= Time.DeltaTime;
+            ShowCountdown(t);
         }
         _alive = null;
         HideTransAnimation(tra_lose, null);
         Lose();
+    }
+
+    private static bool RewardedViewUnderWay => AdManager.InstanceNotAutoCreate?.RewardedShowPending == true;
+
+    private void ShowCountdown(float secondsLeft)
+    {
+        if (img_live.Alive()) img_live!.FillAmount = Math.Max(0f, secondsLeft) / ReviveSeconds;
+        // Whole seconds rounded up, so the label reads 1 until the very end; a new text only when it changes.
+        int seconds = (int)MathF.Ceiling(Math.Max(0f, secondsLeft));
+        if (seconds == _countdownShown || !txt_live.Alive()) return;
+        _countdownShown = seconds;
+        txt_live!.Content = seconds.ToString();
     }
 
     // The panel's buttons stay under the pointer for the 0.3 s it takes to close, after the offer is over.

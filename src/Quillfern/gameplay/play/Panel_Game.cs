@@ -23,6 +23,8 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
     public Transform? tra_lose;
     public Image? img_lose;
     public Image? img_live;
+    /// <summary>The revive countdown's whole seconds left, in the middle of its ring.</summary>
+    public Text? txt_live;
     public Transform? tra_part;
     public Text? txt_score;
     public Text? txt_HighestScore;

@@ -228,6 +228,67 @@ public class LoseTests : IDisposable
         Assert.False(UIManager.Instance.IsWindowShown<Panel_Result>());
     }
 
+    // Seconds into the 6 s offer when Revive is tapped; the video then plays for 2 s of game time (the scripted
+    // SDK holds no time, as a slow card or a card closed in the offer's last frame would not).
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(3f)]
+    [InlineData(5.95f)]
+    public void A_video_tapped_at_any_moment_of_the_offer_and_watched_revives(float tappedAt)
+    {
+        _play.Data.curMaxLevel = 5;
+        OfferRevive(tappedAt);
+        Assert.Equal(["show Rewarded_Android"], _play.Ads.During(() => _play.Host.Tap((RectTransform)_play.Find("btn_alive"))));
+        _play.Host.RunFor(2f);
+        Assert.True(_play.ReviveShown, "the offer ran out while the video played");
+        _play.Ads.ShowListener!.OnAdShowComplete("Rewarded_Android", AdsShowCompletionState.Completed);
+        _play.Host.RunFor(4f);
+
+        Assert.False(_play.Data.islose);
+        Assert.False(_play.ReviveShown);
+        Assert.False(UIManager.Instance.IsWindowShown<Panel_Result>());
+        Assert.Equal(_play.LineY, Game.coll_lose!.Transform.LocalPosition.Y, 3); // no sweep
+    }
+
+    [Fact]
+    public void A_video_skipped_gives_the_offer_back_its_seconds_left_and_the_countdown_decides()
+    {
+        OfferRevive(4f);
+        _play.Host.Tap((RectTransform)_play.Find("btn_alive"));
+        _play.Host.RunFor(3f);
+        _play.Ads.ShowListener!.OnAdShowComplete("Rewarded_Android", AdsShowCompletionState.Skipped);
+        _play.Host.RunFor(1.8f);
+        Assert.True(_play.ReviveShown);
+        Assert.Equal("1", Game.txt_live!.Content);
+        _play.Host.RunFor(0.4f);
+
+        Assert.False(Game.isShowUI);
+        Assert.True(_play.Data.islose);
+        Assert.True(Game.coll_lose!.Transform.LocalPosition.Y > 0, "the sweep is under way");
+    }
+
+    [Fact]
+    public void The_countdown_shows_its_whole_seconds_left()
+    {
+        var shown = new List<string>();
+        OfferRevive(0f);
+        while (_play.ReviveShown && shown.Count < 20)
+        {
+            string now = Game.txt_live!.Content;
+            if (shown.Count == 0 || shown[^1] != now) shown.Add(now);
+            _play.Host.Step();
+        }
+        Assert.Equal(["6", "5", "4", "3", "2", "1", "0"], shown);
+    }
+
+    private void OfferRevive(float secondsIn)
+    {
+        AdManager.Instance._RewardedLoaded = true;
+        _play.Float(1, 0, _play.LineY);
+        Assert.True(_play.Host.RunUntil(() => _play.ReviveShown, 140));
+        _play.Host.RunFor(secondsIn);
+    }
+
     [Fact]
     public void Without_a_loaded_video_the_revive_button_does_nothing_and_a_piece_entering_meanwhile_is_cleared()
     {
