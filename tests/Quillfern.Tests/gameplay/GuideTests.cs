@@ -44,8 +44,8 @@ public class GuideTests : IDisposable
         return seen;
     }
 
-    // A step whose fruit has not merged ends after 4 s, as the player is told; the tests hold the number, not the constant.
-    private const float StepTimeout = 4f;
+    // A step whose fruit has not merged ends after 10 s, as the player is told; the tests hold the number, not the constant.
+    private const float StepTimeout = 10f;
 
     [Theory]
     [InlineData(0)]
@@ -100,14 +100,14 @@ public class GuideTests : IDisposable
     }
 
     [Fact]
-    public void A_piece_that_never_merges_ends_the_tutorial_by_the_time_out_with_Guide_raised()
+    public void A_piece_that_never_merges_ends_the_tutorial_by_the_time_out_and_leaves_it_unseen()
     {
         var guide = Open(0);
         Piece(guide, "img_rest1").cur_level = 5; // the first piece lands on a stranger
         float start = Time.TimeSinceStart;
         RunToTheEnd(guide, 1f + StepTimeout + 0.5f);
         Assert.InRange(Time.TimeSinceStart - start, 1f + StepTimeout - 0.1f, 1f + StepTimeout + 0.2f);
-        Assert.Equal(1, StoredSettings.GetInt("Guide"));
+        Assert.Equal(0, StoredSettings.GetInt("Guide"));
     }
 
     [Fact]

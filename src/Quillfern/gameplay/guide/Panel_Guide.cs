@@ -10,15 +10,20 @@ using Quillfern.Engine.Scene;
 /// <summary>
 /// The one-time tutorial over the first game: two prepared pieces are released one after the other, each
 /// merges with the resting piece of its level below it while two hint panels explain the move; then
-/// "Guide" is raised by 1 and the window closes. A step that has not merged within
-/// <see cref="StepTimeout"/> seconds, or the skip button, ends it the same way, so it never traps the game.
+/// "Guide" is raised by 1 and the window closes. The skip button ends it the same way. A step that has not
+/// merged within <see cref="StepTimeout"/> seconds of game time closes it too, so it never traps the game, but
+/// leaves it unseen: the player never got the lesson, and the next game plays it again.
 /// Its template, assets/UIPrefabs/Panel_Guide.json, is generated from tools/Quillfern.Bake/Windows/GuideTemplate.cs.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Guide)]
 public class Panel_Guide : BaseWindow
 {
-    /// <summary>Seconds a released piece may take to merge before the tutorial ends as completed.</summary>
-    public const float StepTimeout = 4f;
+    /// <summary>
+    /// Seconds of game time a released piece may take to merge before the tutorial gives up. A merge takes about
+    /// one second; on a busy machine's slow frames the physics gets fewer steps than game time passes, and each
+    /// wait and tween of the script ends a frame late, so the margin is wide.
+    /// </summary>
+    public const float StepTimeout = 10f;
 
     public Transform? tra_guideWM1;
     public Transform? tra_guideWM2;
@@ -62,25 +67,25 @@ public class Panel_Guide : BaseWindow
         if (piece.Alive() && piece!.GameObject.GetComponent<Rigidbody2D>() is { } body) body.GravityScale = 1f;
         yield return new WaitForSeconds(StepTimeout);
         // Still on this step: the piece missed its partner, and the script would wait for ever.
-        if (_step == step) Finish();
+        if (_step == step) Finish(seen: false);
     }
 
     private IEnumerator GuideDestory()
     {
         yield return new WaitForSeconds(1.5f);
-        Finish();
+        Finish(seen: true);
     }
 
     protected override void OnClickCollider(GameObject go)
     {
-        if (go.Name == "btn_skip") Finish();
+        if (go.Name == "btn_skip") Finish(seen: true);
     }
 
-    private void Finish()
+    private void Finish(bool seen)
     {
         if (_closing) return;
         _closing = true;
-        GlobalDataManager.Instance.isNeedGuide += 1;
+        if (seen) GlobalDataManager.Instance.isNeedGuide += 1;
         UIManager.Instance.DestroyWindow(this);
     }
 
