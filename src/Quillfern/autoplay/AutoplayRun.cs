@@ -114,17 +114,19 @@ public static class AutoplayRun
         long maxFrames = (long)Math.Ceiling(maxSeconds / host.FrameTime);
         long frames = 0;
         bool over = false;
+        var warning = new WarningWatch();
         // A game that cannot start stops its host; its reason is among the game's problems.
         while (frames < maxFrames && host.ExitCode is null && !(over = ResultShown()))
         {
             host.Step();
             frames++;
+            warning.Look(Quillfern.Engine.Loop.Time.TimeSinceStart);
         }
         var data = GlobalDataManager.InstanceNotAutoCreate;
         var end = over ? GameEnd.Lost : host.ExitCode is null ? GameEnd.CutOff : GameEnd.Stopped;
         var crossing = over ? CrossingAcrossTheJar() : null;
         return new GameRecord(seed, data?.score ?? 0, data?.curMaxLevel ?? 0, player.Drops, frames * (double)host.FrameTime, end,
-            Problems(host), crossing?.X, crossing?.Level);
+            Problems(host), crossing?.X, crossing?.Level, warning.Record());
     }
 
     // The piece that lost the game, its x as a share of the jar's inside (0 at the left wall, 1 at the right).

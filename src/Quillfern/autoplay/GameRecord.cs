@@ -6,10 +6,11 @@ namespace Quillfern.Autoplay;
 /// One game the built-in player played: its seed, final score, highest level reached, pieces dropped,
 /// simulated seconds from start-up to the result window and how it ended; for a lost game, where the piece
 /// that stayed above the danger line was (<see cref="CrossX"/>: 0 at the jar's left wall, 1 at its right)
-/// and its level. <see cref="Problems"/> holds the warnings and errors the game logged.
+/// and its level. <see cref="Problems"/> holds the warnings and errors the game logged; <see cref="Warning"/> what the
+/// danger warning told the player.
 /// </summary>
 public sealed record GameRecord(int Seed, int Score, int BestLevel, int Drops, double Seconds, GameEnd End, IReadOnlyList<string> Problems,
-    double? CrossX = null, int? CrossLevel = null)
+    double? CrossX = null, int? CrossLevel = null, WarningRecord Warning = default)
 {
     /// <summary>The column heads of <see cref="Line"/>.</summary>
     public const string Header = "  game        seed   score  best  pieces   seconds";

@@ -5,7 +5,8 @@ namespace Quillfern.Autoplay;
 
 /// <summary>
 /// The summary of a run of games, gathered one game at a time (so 10 000 games keep only a few numbers and
-/// the scores): the mean, spread and quantiles of the score, and how many games reached each best level.
+/// the scores): the mean, spread and quantiles of the score, what the danger warning announced, and how many games
+/// reached each best level.
 /// </summary>
 public sealed class RunSummary
 {
@@ -15,6 +16,7 @@ public sealed class RunSummary
     private double _seconds;
     private int _cutOff;
     private int _stopped;
+    private int _losses, _announced, _warnings, _falseAlarms;
 
     /// <summary>The highest fruit level counted in the table.</summary>
     public const int MaxLevel = 11;
@@ -34,6 +36,10 @@ public sealed class RunSummary
         _seconds += game.Seconds;
         if (game.End == GameEnd.CutOff) _cutOff++;
         if (game.End == GameEnd.Stopped) _stopped++;
+        _losses += game.Warning.Losses;
+        _announced += game.Warning.Announced;
+        _warnings += game.Warning.Warnings;
+        _falseAlarms += game.Warning.FalseAlarms;
     }
 
     /// <summary>Games whose best level was <paramref name="level"/> or more.</summary>
@@ -61,6 +67,8 @@ public sealed class RunSummary
         double sd = n > 1 ? Math.Sqrt(sorted.Sum(s => (s - mean) * (s - mean)) / (n - 1)) : 0;
         text.AppendLine(c, $"score: mean {mean:F1}, standard deviation {sd:F1}, min {sorted[0]}, 10% {Quantile(sorted, 0.1)}, median {Quantile(sorted, 0.5)}, 90% {Quantile(sorted, 0.9)}, max {sorted[^1]}");
         text.AppendLine(c, $"pieces per game: mean {(double)_drops / n:F1}; simulated seconds per game: mean {_seconds / n:F1}");
+        text.AppendLine(c, $"danger warning: {_losses} losses, {Share(_announced, _losses)} of them announced at least {WarningWatch.AheadSeconds:F0} s ahead; "
+            + $"{_warnings} warnings, {Share(_falseAlarms, _warnings)} of them followed by no loss within {WarningWatch.FollowSeconds:F0} s");
         text.AppendLine("best level  games  share  reached at least");
         int lowest = Array.FindIndex(_byBestLevel, c => c > 0), highest = Array.FindLastIndex(_byBestLevel, c => c > 0);
         for (int level = lowest; level <= highest; level++)
@@ -69,6 +77,9 @@ public sealed class RunSummary
         }
         return text.ToString();
     }
+
+    private static string Share(int part, int whole) =>
+        whole == 0 ? "none" : string.Create(CultureInfo.InvariantCulture, $"{100.0 * part / whole:F1}%");
 
     /// <summary>The nearest-rank <paramref name="q"/> quantile (0 to 1) of values sorted from low to high; not empty.</summary>
     public static int Quantile(int[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];

@@ -9,6 +9,8 @@ using Quillfern.Engine.UI;
 
 public partial class Panel_Game
 {
+    // World units a second under which a piece counts as resting on the pile (a dropped piece falls at 10).
+    private const float RestingSpeed = 1f;
     private const string HideTweenId = "hide";
     private const string ShowTweenId = "show";
 
@@ -112,7 +114,11 @@ public partial class Panel_Game
         }
         else if (highest.LocalPosition.Y > _losePos.Y - loseTipOffset)
         {
-            if (_showLoseImg) runImageLoseAction = false;
+            if (_showLoseImg)
+            {
+                runImageLoseAction = false;
+                ShowWarning(true);
+            }
             else
             {
                 runImageLoseAction = true;
@@ -126,7 +132,8 @@ public partial class Panel_Game
         }
     }
 
-    // Among the pieces lying in the jar with their collider on, the highest; the first found on a tie.
+    // Among the pieces resting in the jar with their collider on, the highest; the first found on a tie. A piece
+    // still falling or flung (one that bounced off a wall is already in the jar's layer) warns of nothing.
     private Transform? HighestPiece()
     {
         if (!tra_wm.Alive()) return null;
@@ -136,6 +143,7 @@ public partial class Panel_Game
             var child = tra_wm.GetChild(i);
             if (child.GameObject.Layer != GameLayers.InJar) continue;
             if (child.GameObject.GetComponent<CircleCollider2D>() is not { Enabled: true }) continue;
+            if (child.GameObject.GetComponent<Rigidbody2D>() is { } body && body.Velocity.LengthSquared() > RestingSpeed * RestingSpeed) continue;
             if (highest is null || child.LocalPosition.Y > highest.LocalPosition.Y) highest = child;
         }
         return highest;

@@ -106,4 +106,35 @@ public class DangerTests : IDisposable
         _play.Host.RunFor(2.5f);
         Assert.False(image.GameObject.ActiveSelf);
     }
+
+    // Where a piece is held at the 2 s check, from the line down in units of the warning's margin, and whether it moves.
+    [Theory]
+    [InlineData(0.9f, false, true)]
+    [InlineData(1.1f, false, false)]
+    [InlineData(0.5f, true, false)] // falling past, as a dropped piece that glanced off a wall does: not resting
+    public void The_warning_comes_on_for_the_highest_resting_piece_within_the_margin_and_not_for_a_falling_one(
+        float marginsBelow, bool falling, bool warns)
+    {
+        var piece = _play.Float(1, 0, _play.LineY - marginsBelow * Game.loseTipOffset);
+        var body = piece.GetComponent<Quillfern.Engine.Physics.Rigidbody2D>()!;
+        var at = piece.Transform.LocalPosition;
+        for (int i = 0; i < 150; i++)
+        {
+            piece.Transform.LocalPosition = at;
+            body.Velocity = new Vector2(0, falling ? -8f : 0f);
+            _play.Host.Step();
+        }
+        Assert.Equal(warns, Game.img_lose!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_check_pending_at_the_periodic_look_shows_the_warning_red_and_still()
+    {
+        _play.Host.RunFor(1f);
+        _play.Float(1, 300, _play.LineY);
+        _play.Host.RunFor(1.1f); // the look at 2 s falls inside the 1.5 s check
+        var image = Game.img_lose!;
+        Assert.True(image.GameObject.ActiveSelf);
+        Assert.Equal((1f, 0f, 0f, 1f), (image.Color.R, image.Color.G, image.Color.B, image.Color.A));
+    }
 }
