@@ -20,14 +20,16 @@ public sealed partial class LocalAdOverlay
         {
             btn_skip?.GameObject.SetActive(waiting);
             btn_closeRewarded?.GameObject.SetActive(!waiting);
+            // Run out, the ring and its number give way to the Close button: no bare 0 is left in the corner.
+            txt_countdown?.GameObject.SetActive(waiting);
+            img_countdown?.GameObject.SetActive(waiting);
         }
         if (seconds == _shownSeconds && card.Kind == _shownKind) return;
         _shownSeconds = seconds;
         _shownKind = card.Kind;
         if (card.Kind == AdCardKind.Interstitial && txt_closeInterstitial.Alive())
             txt_closeInterstitial!.Content = waiting ? string.Format(Localized("ad.close_in"), seconds) : Localized("ad.close");
-        if (card.Kind == AdCardKind.Rewarded && txt_countdown.Alive())
-            txt_countdown!.Content = waiting ? seconds.ToString() : "0";
+        if (card.Kind == AdCardKind.Rewarded && waiting && txt_countdown.Alive()) txt_countdown!.Content = seconds.ToString();
     }
 
     // The key itself stands in for a text the table lacks, as on every localized label.

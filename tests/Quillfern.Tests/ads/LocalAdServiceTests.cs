@@ -112,6 +112,10 @@ public class LocalAdServiceTests : IDisposable
         _ui.Host.RunFor(after);
         Assert.Equal(after < 5f, overlay.btn_skip!.GameObject.ActiveSelf);
         Assert.Equal(after >= 5f, overlay.btn_closeRewarded!.GameObject.ActiveSelf);
+        // Run out, the countdown's ring and number go: no bare 0 beside the close button.
+        Assert.Equal(after < 5f, overlay.txt_countdown.GameObject.ActiveSelf);
+        Assert.Equal(after < 5f, overlay.img_countdown!.GameObject.ActiveSelf);
+        if (after < 5f) Assert.Equal("4", overlay.txt_countdown.Content);
         _ui.Host.PressBack();
         _ui.Host.Step();
         Assert.Equal($"complete {Rewarded} {state}", _heard.Lines.Last());

@@ -19,6 +19,8 @@ public static class GameTemplate
     public const float JarHalfWidth = VareredavoSizeConfig.JarWidth / 2;
     public const float JarFloor = -790f;
     public const float DangerLineY = 250f;
+    // Just above the glass's top edge, so the sweep also takes a fruit that pokes out over it.
+    public const float JarRim = 380f;
     // In canvas units of the window: the cloud (its top just under the best score), and the jar's rim, on
     // which the largest piece the cloud holds just rests.
     public const float CloudY = 590f;
@@ -47,7 +49,8 @@ public static class GameTemplate
             Ref(nameof(Panel_Game.txt_score)), Ref(nameof(Panel_Game.txt_HighestScore)), Ref(nameof(Panel_Game.cloud)),
             Ref(nameof(Panel_Game.cloud_Left)), Ref(nameof(Panel_Game.cloud_Right)),
             Ref(nameof(Panel_Game.coll_Left)), Ref(nameof(Panel_Game.coll_Right)),
-            Set(nameof(Panel_Game.startSpeed), -10), Set(nameof(Panel_Game.startgravity), 5))
+            Set(nameof(Panel_Game.startSpeed), -10), Set(nameof(Panel_Game.startgravity), 5),
+            Set(nameof(Panel_Game.sweepFromY), JarRim), Set(nameof(Panel_Game.sweepToY), JarFloor))
         .Child(Stretched("img_bg").GameSprite("backdrop"))
         .Child(Anchored("img_sun", -150, -470, 300, 300, 1f, 1f).GameSprite("sun"))
         .Child(Anchored("img_skyCloud", 170, -430, 250, 140, 0f, 1f).Sprite("cloud", "#FFFFFFAA"))

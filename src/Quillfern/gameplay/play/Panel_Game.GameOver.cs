@@ -41,7 +41,13 @@ public partial class Panel_Game
         }
     }
 
-    /// <summary>The sweep: the danger line runs from the top of the screen to the bottom in 3 s, clearing the jar; then the result.</summary>
+    /// <summary>Local y the sweep's line starts from: the jar's rim (the template sets it; unset, the top of the screen).</summary>
+    public float sweepFromY = float.NaN;
+
+    /// <summary>Local y the sweep's line ends at: the jar's floor (the template sets it; unset, the bottom of the screen).</summary>
+    public float sweepToY = float.NaN;
+
+    /// <summary>The sweep: the danger line runs down the jar in 3 s, clearing it; then the result.</summary>
     public void Lose()
     {
         if (_sweeping) return;
@@ -50,8 +56,9 @@ public partial class Panel_Game
         if (!coll_lose.Alive()) return;
         MeasureScreen();
         var line = coll_lose!.Transform;
-        line.LocalPosition = new Vector3(0, _screenRealSize.Y * 0.5f, 0);
-        line.TweenLocalMoveY(-_screenRealSize.Y * 0.5f, 3f).OnComplete(() =>
+        // Inside the jar, not across the sky and the cloud above it.
+        line.LocalPosition = new Vector3(0, float.IsNaN(sweepFromY) ? _screenRealSize.Y * 0.5f : sweepFromY, 0);
+        line.TweenLocalMoveY(float.IsNaN(sweepToY) ? -_screenRealSize.Y * 0.5f : sweepToY, 3f).OnComplete(() =>
         {
             _sweeping = false;
             EndLoseAction();

@@ -45,10 +45,18 @@ public class LoseTests : IDisposable
         Assert.InRange(Game.img_live!.FillAmount, 0.45f, 0.55f);
         Assert.True(_play.ReviveShown);
         _play.Host.RunFor(2.95f);
-        // Countdown over: the panel closes and the line starts its sweep from the top of the screen.
+        // Countdown over: the panel closes and the line starts its sweep down the jar from its rim.
         Assert.False(Game.isShowUI);
-        Assert.True(Game.coll_lose!.Transform.LocalPosition.Y > 900, "the sweep starts at the top");
-        _play.Host.RunFor(3.1f);
+        Assert.InRange(Game.coll_lose!.Transform.LocalPosition.Y, Game.sweepFromY - 60f, Game.sweepFromY); // a few frames in
+        Assert.InRange(Game.sweepFromY, _play.LineY, 450f); // the rim, below the cloud
+        var lowest = float.MaxValue;
+        for (int i = 0; i < 3 * 70 && !UIManager.Instance.IsWindowShown<Panel_Result>(); i++)
+        {
+            _play.Host.Step();
+            lowest = MathF.Min(lowest, Game.coll_lose.Transform.LocalPosition.Y);
+        }
+        Assert.Equal(-790f, lowest, 0); // the jar's floor, not the bottom of the screen
+        _play.Host.RunFor(0.2f);
         Assert.True(UIManager.Instance.IsWindowShown<Panel_Result>());
         Assert.Equal(_play.LineY, Game.coll_lose.Transform.LocalPosition.Y, 3);
 
@@ -57,7 +65,7 @@ public class LoseTests : IDisposable
         _play.Host.RunFor(0.5f);
         LoseNow();
         Assert.False(_play.ReviveShown);
-        Assert.True(Game.coll_lose.Transform.LocalPosition.Y < 900 && Game.coll_lose.Transform.LocalPosition.Y > 0, "straight into the sweep");
+        Assert.True(Game.coll_lose.Transform.LocalPosition.Y < Game.sweepFromY && Game.coll_lose.Transform.LocalPosition.Y > 0, "straight into the sweep");
     }
 
     [Theory]
