@@ -25,10 +25,12 @@ public static class Program
         var autoplay = options is null ? null : AutoplayOptions.Parse(options, rest, out error);
         if (options is null || autoplay is null)
         {
-            Console.Error.WriteLine($"{ProductName}: {error}");
-            Console.Error.WriteLine(Usage);
+            // One line, as every refusal to start is: the whole usage would bury it.
+            Console.Error.WriteLine($"{ProductName}: {error}; see --help");
             return ExitCodes.BadStart;
         }
+        if (options.Language is { } code && DeviceLanguage.FromCode(code) == SystemLanguage.Unknown)
+            Console.Error.WriteLine($"[Warning] --lang \"{code}\" names no language; the game speaks the one chosen in its settings, else the locale's");
         // The built-in player's starts clear up after its killed runs; a player's start does not pay for looking.
         if (autoplay.Autoplay) AutoplayFolders.SweepStale();
         if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay, string.Join(' ', args));
@@ -41,7 +43,7 @@ public static class Program
         }
     }
 
-    /// <summary>The options of the host and of the game, for --help and after a bad option.</summary>
+    /// <summary>The options of the host and of the game, for --help.</summary>
     public static string Usage => HostOptions.Usage(ProductName, AutoplayOptions.Usage);
 
     private static int Run(HostOptions options, AutoplayOptions autoplay)

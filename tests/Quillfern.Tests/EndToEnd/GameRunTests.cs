@@ -22,11 +22,26 @@ public class GameRunTests : IDisposable
     [Theory]
     [InlineData("--frames", "x")]
     [InlineData("--what")]
-    public void Bad_option_prints_usage_and_fails(params string[] args)
+    [InlineData("--games", "0", "--autoplay", "--headless")]
+    public void A_bad_option_fails_with_one_line_that_points_to_help(params string[] args)
     {
         var result = GameProcess.Run(args);
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains("usage: Quillfern", result.Errors);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Quillfern: ", line);
+        Assert.EndsWith("; see --help", line);
+        Assert.Empty(result.Output);
+    }
+
+    [Theory]
+    [InlineData("xx", true)]
+    [InlineData("de", false)]
+    public void A_lang_that_names_no_language_is_said_in_one_warning_and_the_run_goes_on(string code, bool warned)
+    {
+        var result = GameProcess.Run("--lang", code, "--headless", "--frames", "3", "--data-dir", _dir);
+        Assert.Equal(0, result.ExitCode);
+        int warnings = (result.Output + result.Errors).Split('\n').Count(l => l.Contains("--lang"));
+        Assert.Equal(warned ? 1 : 0, warnings);
     }
 
     [WindowFact]
