@@ -37,6 +37,14 @@ public sealed class ApplicationState
         ExitCode = exitCode;
         log.Error(reason);
     }
+
+    // The player's own way out: the run ends as if the window were closed.
+    internal void RequestEnd(Logger log)
+    {
+        if (ExitCode is not null) return;
+        ExitCode = 0;
+        log.Info("Quit: the run ends at the player's request");
+    }
 }
 
 /// <summary>The running host's application services.</summary>
@@ -78,7 +86,10 @@ public static class Application
         State.RequestQuit(exitCode, reason, EngineContext.Current.Log);
     }
 
-    /// <summary>True once <see cref="Quit"/> has been asked for: the current frame is the run's last.</summary>
+    /// <summary>Ends the run after the current frame, as closing the window does: the host returns 0. Only the first stop counts.</summary>
+    public static void Quit() => State.RequestEnd(EngineContext.Current.Log);
+
+    /// <summary>True once <see cref="Quit(int, string)"/> or <see cref="Quit()"/> has been asked for: the current frame is the run's last.</summary>
     public static bool IsQuitting => State.ExitCode is not null;
 
     /// <summary>Escapes text for use inside a URL (spaces become %20).</summary>

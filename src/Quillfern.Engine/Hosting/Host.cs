@@ -32,7 +32,7 @@ public abstract class Host : IDisposable
     /// <summary>The state of this run.</summary>
     public EngineContext Context { get; }
 
-    /// <summary>The exit code the game stopped the run with (<see cref="Application.Quit"/>), or null while it runs.</summary>
+    /// <summary>The exit code the game stopped the run with (<see cref="Application.Quit(int, string)"/>), or null while it runs.</summary>
     public int? ExitCode => Context.Service<ApplicationState>().ExitCode;
 
     /// <summary>Runs code with this host's context current (for work on another flow, e.g. a test helper thread).</summary>

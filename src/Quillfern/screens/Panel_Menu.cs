@@ -1,9 +1,10 @@
 using Game;
+using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 
 /// <summary>
-/// The main menu: starts a game or opens the settings. It lives only while on screen: the start button shows
-/// the play window and destroys the menu, so every later show builds a fresh one.
+/// The main menu: starts a game, opens the settings or quits (a desktop game has its own way out). It lives only
+/// while on screen: the start button shows the play window and destroys the menu, so every later show builds a fresh one.
 /// Its template, assets/UIPrefabs/Panel_Menu.json, is generated from tools/Quillfern.Bake/Windows/MenuTemplate.cs.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Menu)]
@@ -27,6 +28,9 @@ public class Panel_Menu : BaseWindow
             case "btn_start":
                 UIManager.Instance.ShowWindow<Panel_Game>();
                 UIManager.Instance.DestroyWindow<Panel_Menu>();
+                break;
+            case "btn_quit":
+                Application.Quit();
                 break;
         }
     }

@@ -22,6 +22,19 @@ public class MenuTests : IDisposable
     }
 
     [Fact]
+    public void Quit_ends_the_run_after_its_frame_with_exit_code_0_and_no_error()
+    {
+        Assert.Null(_game.Host.ExitCode);
+        _game.Click(_game.Shown<Panel_Menu>(), "btn_quit");
+
+        Assert.Equal(0, _game.Host.ExitCode);
+        Assert.DoesNotContain(_game.Host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+        int frame = Quillfern.Engine.Loop.Time.FrameCount;
+        _game.Host.Step(5);
+        Assert.Equal(frame, Quillfern.Engine.Loop.Time.FrameCount); // no frame runs after it
+    }
+
+    [Fact]
     public void The_back_key_changes_nothing_on_any_of_the_screens()
     {
         _game.Host.PressBack();
