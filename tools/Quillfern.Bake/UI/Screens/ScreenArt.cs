@@ -22,7 +22,9 @@ public static class ScreenArt
     /// <summary>Soft light wedges from the middle, white so the image colour tints them (1024 × 1024).</summary>
     public static SKBitmap Sunburst() => Paint(1024, 1024, c =>
     {
-        const int wedges = 15;
+        // An even count: each wedge faces a wedge across the middle. With an odd one, a wedge's edge runs on in line
+        // with the edge of the wedge opposite, both wedges on the same side: one straight seam through the centre.
+        const int wedges = 16;
         using var light = Brushes.Radial(new SKPoint(512, 512), 512,
             [SKColors.White.WithAlphaF(0.75f), SKColors.White.WithAlphaF(0.35f), SKColors.White.WithAlphaF(0f)], [0f, 0.6f, 1f]);
         using var rays = new SKPathBuilder();
