@@ -18,6 +18,7 @@ public class SoundTests
     [InlineData("drop", 0.15, 0.3)]
     [InlineData("merge", 0.2, 0.4)]
     [InlineData("biggest_wm", 0.8, 1.5)]
+    [InlineData("new_best", 0.8, 1.5)]
     public void EffectIsShortCleanAndUnclipped(string name, double minSeconds, double maxSeconds)
     {
         var samples = Load(name);

@@ -8,6 +8,7 @@ public static class SoundDefine
     public const string merge = "merge";
     public const string drop = "drop";
     public const string biggest_wm = "biggest_wm";
+    public const string new_best = "new_best";
     public const string bgm_Game = "bgm_quillfern";
 
     // One list per host run, so a test that edits it never changes another run's folders.

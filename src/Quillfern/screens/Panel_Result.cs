@@ -1,11 +1,16 @@
 using System.Globalization;
+using System.Numerics;
 using Game;
+using Game.Sound;
+using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
+using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
 
 /// <summary>
-/// The window shown when a game is lost: the game's score and the best score, a restart on the same play
-/// window, or a way back to the main menu that keeps the play window hidden.
+/// The window shown when a game is lost: the game's score and the best score, the largest fruit the game reached,
+/// a celebration of a new best (badge, fanfare, burst), a restart on the same play window, or a way back to the main
+/// menu that keeps the play window hidden.
 /// Its template, assets/UIPrefabs/Panel_Result.json, is generated from tools/Quillfern.Bake/Windows/ResultTemplate.cs.
 /// </summary>
 [UIResPath(UIResourceDefine.Panel_Result)]
@@ -17,6 +22,19 @@ public class Panel_Result : BaseWindow
 
     /// <summary>Shows the best score.</summary>
     public Text? hightScoreText;
+
+    /// <summary>The largest fruit the game reached, startled.</summary>
+    public Image? img_fruit;
+
+    /// <summary>The "New best!" badge, shown when the game beat the best score.</summary>
+    public Transform? tra_newBest;
+
+    /// <summary>Where the burst of a new best goes off.</summary>
+    public Transform? tra_burst;
+
+    // The burst of the largest fruit's merge: the brightest the game has.
+    private const string BurstPath = "Art/eff/Particle_011";
+    private bool _newBest;
 
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
@@ -30,12 +48,31 @@ public class Panel_Result : BaseWindow
         var data = GlobalDataManager.Instance;
         if (scoreText.Alive()) scoreText!.Content = data.score.ToString(CultureInfo.InvariantCulture);
         if (hightScoreText.Alive()) hightScoreText!.Content = data.highest_score.ToString(CultureInfo.InvariantCulture);
+        int level = Math.Clamp(data.curMaxLevel, 1, data.maxLevel);
+        if (img_fruit.Alive() && SpTools.GetVareredavoSprite(level.ToString(CultureInfo.InvariantCulture), 2) is { } sprite) img_fruit!.Sprite = sprite;
+        _newBest = UIManager.Instance.GetWindow<Panel_Game>(false, false)?.SetNewBest == true;
+        if (tra_newBest.Alive()) tra_newBest!.GameObject.SetActive(_newBest);
     }
 
     protected override void OnAfterShow(UIWindowContextData? showData)
     {
         base.OnAfterShow(showData);
+        if (_newBest) Celebrate();
         RatingOffer.GameFinished();
+    }
+
+    // The badge pops in, a fanfare plays and a burst of light goes off beside the score.
+    private void Celebrate()
+    {
+        if (tra_newBest.Alive())
+        {
+            tra_newBest!.LocalScale = Vector3.Zero;
+            tra_newBest.TweenScale(1f, 0.45f).SetEase(Ease.OutBack).SetIgnoreTimeScale();
+        }
+        SoundManager.Instance.PlaySound2D(SoundDefine.new_best, 1);
+        if (!tra_burst.Alive()) return;
+        for (int i = tra_burst!.ChildCount - 1; i >= 0; i--) Destroy(tra_burst.GetChild(i).GameObject);
+        ResourceManager.Instance.Load<ObjectTemplate>(BurstPath)?.Instantiate(tra_burst);
     }
 
     protected override void OnClickCollider(GameObject go)

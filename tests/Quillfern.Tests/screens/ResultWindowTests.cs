@@ -32,6 +32,29 @@ public class ResultWindowTests : IDisposable
         Assert.Same(result.scoreText, UITools.FindDeepChild(result.GameObject, "txt_score")!.GetComponent<Text>());
     }
 
+    [Theory]
+    [InlineData(120, 100, 7, true)]
+    [InlineData(100, 100, 9, false)] // as good as the best is no new best
+    [InlineData(50, 100, 3, false)]
+    [InlineData(0, 0, 1, false)]
+    public void The_result_shows_the_largest_fruit_of_the_game_and_celebrates_only_a_new_best(int score, int best, int level, bool celebrated)
+    {
+        var data = GlobalDataManager.Instance;
+        data.highest_score = best;
+        var game = _game.Manager.ShowWindow<Panel_Game>()!;
+        _game.Host.Step(2);
+        (data.score, data.curMaxLevel) = (score, level);
+        game.EndLoseAction();
+        var result = _game.Manager.ShowWindow<Panel_Result>()!;
+        _game.Host.RunFor(0.6f);
+
+        Assert.Equal($"{level}_2", result.img_fruit!.Sprite!.Name);
+        Assert.Equal(celebrated, result.tra_newBest!.GameObject.ActiveInHierarchy);
+        Assert.Equal(celebrated ? 1 : 0, _game.Audio.Count("new_best"));
+        Assert.Equal(celebrated, result.tra_burst!.ChildCount > 0);
+        if (celebrated) Assert.Equal(1f, result.tra_newBest.LocalScale.X, 2);
+    }
+
     [Fact]
     public void A_second_show_shows_the_new_game_and_the_current_best()
     {

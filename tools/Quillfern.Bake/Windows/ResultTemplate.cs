@@ -5,18 +5,23 @@ using static Quillfern.Bake.UI.Screens.ScreenLayout;
 namespace Quillfern.Bake.Windows;
 
 /// <summary>
-/// The result window: a cream card under a "Game Over" ribbon with a startled watermelon, the score large,
-/// the best score on a wooden plate with a trophy, and the menu and play-again buttons.
+/// The result window: a cream card under a "Game Over" ribbon with the largest fruit of the game, startled, the
+/// score large, a "New best!" badge and a burst of light beside it when the score beats the best, the best score
+/// on a wooden plate with a trophy, and the menu and play-again buttons.
 /// </summary>
 public static class ResultTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Result")
-        .With(nameof(Panel_Result), Set(nameof(Panel_Result.scoreText), "#txt_score"), Set(nameof(Panel_Result.hightScoreText), "#txt_best"))
+        .With(nameof(Panel_Result), Set(nameof(Panel_Result.scoreText), "#txt_score"), Set(nameof(Panel_Result.hightScoreText), "#txt_best"),
+            Ref(nameof(Panel_Result.img_fruit)), Ref(nameof(Panel_Result.tra_newBest)), Ref(nameof(Panel_Result.tra_burst)))
         .Child(Placed("tra_panel", 0, 20, 860, 1080).Picture(UISprite("panel"), sliced: true)
             .Child(Placed("img_fruit", 0, 330, 250, 250).Decor(FruitSprite(11, 2)))
             .Child(Ribbon(530, "result.title"))
             .Child(LocalizedLabel(Placed("txt_scoreCaption", 0, 150, 700, 80), "result.score", 58, Ink))
             .Child(Label(Placed("txt_score", 0, 30, 760, 170), "0", 150, "#E8566C"))
+            .Child(Placed("tra_burst", 250, 90, 0, 0))
+            .Child(Placed("tra_newBest", 250, 90, 300, 100).Rotation(-12).Picture(ScreenSprite("button_play"), sliced: true).Inactive()
+                .Child(LocalizedLabel(Placed("txt_newBest", 0, 4, 270, 80), "result.new_best", 46, "#FFFFFF").Outlined("#B4532A", 3)))
             .Child(Placed("tra_best", 0, -150, 620, 140).Picture(UISprite("panel_wood"), sliced: true)
                 .Child(Placed("img_trophy", -225, 0, 110, 110).Decor(ScreenSprite("icon_trophy")))
                 .Child(LocalizedLabel(Placed("txt_bestCaption", -70, 0, 180, 100), "result.best", 56, "#FFF4DC"))

@@ -66,12 +66,16 @@ public partial class Panel_Game
         });
     }
 
+    /// <summary>True when the game whose scores were stored last beat the best score before it.</summary>
+    public bool SetNewBest { get; private set; }
+
     /// <summary>End of the sweep: the line goes back, and the best and then the last score are stored.</summary>
     public void EndLoseAction()
     {
         ScoresStored = true;
         if (coll_lose.Alive()) coll_lose!.Transform.LocalPosition = new Vector3(_losePos.X, _losePos.Y, 0);
         var data = GlobalDataManager.Instance;
+        SetNewBest = data.score > data.highest_score;
         data.highest_score = Math.Max(data.highest_score, data.score);
         data.last_Score = data.score;
         ShowBestScore();
