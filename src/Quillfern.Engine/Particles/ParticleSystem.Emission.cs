@@ -55,8 +55,23 @@ public sealed partial class ParticleSystem
             }
             p.Velocity = (p.Velocity + gravityStep) * keep;
             p.Position += p.Velocity * dt;
+            if (Confine is { } box) KeepInside(ref p, box);
             p.Rotation += p.Spin * dt;
             i++;
+        }
+    }
+
+    private static void KeepInside(ref Particle p, UI.Rect box)
+    {
+        if (p.Position.X < box.X || p.Position.X > box.X + box.Width)
+        {
+            p.Position.X = Math.Clamp(p.Position.X, box.X, box.X + box.Width);
+            p.Velocity.X = 0f;
+        }
+        if (p.Position.Y < box.Y || p.Position.Y > box.Y + box.Height)
+        {
+            p.Position.Y = Math.Clamp(p.Position.Y, box.Y, box.Y + box.Height);
+            p.Velocity.Y = 0f;
         }
     }
 
@@ -104,6 +119,7 @@ public sealed partial class ParticleSystem
             // Square root: points spread evenly over the disc instead of crowding its middle.
             p.Position = heading * (ShapeRadius * MathF.Sqrt(_random.Next()));
             p.Velocity = heading * _random.In(StartSpeed);
+            if (Confine is { } box) KeepInside(ref p, box);
             p.Age = 0f;
             p.Lifetime = Math.Max(_random.In(StartLifetime), 1e-3f);
             p.StartSize = _random.In(StartSize);

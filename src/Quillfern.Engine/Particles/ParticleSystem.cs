@@ -77,6 +77,12 @@ public sealed partial class ParticleSystem : Graphic
     /// <summary>Slows particles by this fraction per second (exponential, so frame rate does not matter).</summary>
     public float Drag { get; set; }
 
+    /// <summary>
+    /// A rectangle of the system's own space that particles stay inside (none: they go anywhere): one that reaches
+    /// an edge stops there, moving on only along it, so a burst thrown at a floor settles on the floor.
+    /// </summary>
+    public UI.Rect? Confine { get; set; }
+
     /// <summary>Width and height at emission, in local units.</summary>
     public FloatRange StartSize { get; set; } = FloatRange.Constant(20f);
 

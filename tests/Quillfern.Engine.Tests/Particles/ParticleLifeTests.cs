@@ -78,6 +78,33 @@ public class ParticleLifeTests : IDisposable
         if (!float.IsNaN(x)) Assert.Equal(x, p.Position.X, 3);
     }
 
+    // Thrown down-right under gravity at a box's floor (y -50) and right wall (x 40): it stops at each and moves on
+    // only along it; unconfined, it falls on through.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_confined_particle_stops_at_the_edges_it_reaches_and_lies_there(bool confined)
+    {
+        var ps = _fx.Make(ps =>
+        {
+            ps.Bursts = [new(0f, 1)];
+            ps.Direction = -30f;
+            ps.Spread = 0f;
+            ps.StartLifetime = C(10f);
+            ps.StartSpeed = C(200f);
+            ps.Gravity = new Vector2(0, -400);
+            if (confined) ps.Confine = new Quillfern.Engine.UI.Rect(-40, -50, 80, 1000);
+        });
+        _fx.Host.Step(1 + 16);
+        var p = ps.GetParticle(0);
+        if (confined)
+        {
+            Assert.Equal((40f, -50f), (p.Position.X, p.Position.Y));
+            Assert.Equal(Vector2.Zero, p.Velocity);
+        }
+        else Assert.True(p.Position.Y < -500f && p.Position.X > 300f, $"fell to {p.Position}");
+    }
+
     // The merge bursts throw their sparks under gravity and drag at once: the sideways throw dies away and the
     // fall settles at the speed where drag holds gravity, g / drag (within the step's own error).
     [Fact]

@@ -50,7 +50,7 @@ public static class GameTemplate
             Ref(nameof(Panel_Game.cloud_Left)), Ref(nameof(Panel_Game.cloud_Right)),
             Ref(nameof(Panel_Game.coll_Left)), Ref(nameof(Panel_Game.coll_Right)),
             Set(nameof(Panel_Game.startSpeed), -10), Set(nameof(Panel_Game.startgravity), 5),
-            Set(nameof(Panel_Game.sweepFromY), JarRim), Set(nameof(Panel_Game.sweepToY), JarFloor))
+            Set(nameof(Panel_Game.jarRimY), JarRim), Set(nameof(Panel_Game.jarFloorY), JarFloor))
         .Child(Stretched("img_bg").GameSprite("backdrop"))
         .Child(Anchored("img_sun", -150, -470, 300, 300, 1f, 1f).GameSprite("sun"))
         .Child(Anchored("img_skyCloud", 170, -430, 250, 140, 0f, 1f).Sprite("cloud", "#FFFFFFAA"))

@@ -41,11 +41,11 @@ public partial class Panel_Game
         }
     }
 
-    /// <summary>Local y the sweep's line starts from: the jar's rim (the template sets it; unset, the top of the screen).</summary>
-    public float sweepFromY = float.NaN;
+    /// <summary>Local y of the jar's rim, where the sweep's line starts (the template sets it; unset, the top of the screen).</summary>
+    public float jarRimY = float.NaN;
 
-    /// <summary>Local y the sweep's line ends at: the jar's floor (the template sets it; unset, the bottom of the screen).</summary>
-    public float sweepToY = float.NaN;
+    /// <summary>Local y of the jar's floor: the sweep's line ends there and merge particles settle on it (unset, the bottom of the screen).</summary>
+    public float jarFloorY = float.NaN;
 
     /// <summary>The sweep: the danger line runs down the jar in 3 s, clearing it; then the result.</summary>
     public void Lose()
@@ -57,8 +57,8 @@ public partial class Panel_Game
         MeasureScreen();
         var line = coll_lose!.Transform;
         // Inside the jar, not across the sky and the cloud above it.
-        line.LocalPosition = new Vector3(0, float.IsNaN(sweepFromY) ? _screenRealSize.Y * 0.5f : sweepFromY, 0);
-        line.TweenLocalMoveY(float.IsNaN(sweepToY) ? -_screenRealSize.Y * 0.5f : sweepToY, 3f).OnComplete(() =>
+        line.LocalPosition = new Vector3(0, float.IsNaN(jarRimY) ? _screenRealSize.Y * 0.5f : jarRimY, 0);
+        line.TweenLocalMoveY(float.IsNaN(jarFloorY) ? -_screenRealSize.Y * 0.5f : jarFloorY, 3f).OnComplete(() =>
         {
             _sweeping = false;
             EndLoseAction();

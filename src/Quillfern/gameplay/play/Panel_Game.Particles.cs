@@ -15,7 +15,29 @@ public partial class Panel_Game
         if (template is null) return;
         var made = template.Instantiate(tra_part);
         made.Transform.LocalPosition = new Vector3(pos.X, pos.Y, 0);
+        KeepInJar(made);
     }
+
+    private readonly List<ParticleSystem> _madeSystems = new();
+
+    // The burst's particles stay inside the glass: they settle on its floor and stop at its walls instead of
+    // falling on into the grass. Open above, as the jar is.
+    private void KeepInJar(GameObject made)
+    {
+        if (!coll_Left.Alive() || !coll_Right.Alive() || float.IsNaN(jarFloorY)) return;
+        float left = tra_part!.InverseTransformPoint(coll_Left!.Transform.Position).X;
+        float right = tra_part.InverseTransformPoint(coll_Right!.Transform.Position).X;
+        _madeSystems.Clear();
+        made.GetComponentsInChildren(_madeSystems);
+        foreach (var system in _madeSystems)
+        {
+            var at = tra_part.InverseTransformPoint(system.Transform.Position);
+            system.Confine = new Quillfern.Engine.UI.Rect(left - at.X, jarFloorY - at.Y, right - left, OpenAbove);
+        }
+    }
+
+    // Tall enough for any burst to rise and fall back in.
+    private const float OpenAbove = 10_000f;
 
     // A new game starts without the old game's bursts (the sweep's are still fading when the result restarts).
     private void ResetParticles(PlayEntry entry)

@@ -47,8 +47,8 @@ public class LoseTests : IDisposable
         _play.Host.RunFor(2.95f);
         // Countdown over: the panel closes and the line starts its sweep down the jar from its rim.
         Assert.False(Game.isShowUI);
-        Assert.InRange(Game.coll_lose!.Transform.LocalPosition.Y, Game.sweepFromY - 60f, Game.sweepFromY); // a few frames in
-        Assert.InRange(Game.sweepFromY, _play.LineY, 450f); // the rim, below the cloud
+        Assert.InRange(Game.coll_lose!.Transform.LocalPosition.Y, Game.jarRimY - 60f, Game.jarRimY); // a few frames in
+        Assert.InRange(Game.jarRimY, _play.LineY, 450f); // the rim, below the cloud
         var lowest = float.MaxValue;
         for (int i = 0; i < 3 * 70 && !UIManager.Instance.IsWindowShown<Panel_Result>(); i++)
         {
@@ -65,7 +65,7 @@ public class LoseTests : IDisposable
         _play.Host.RunFor(0.5f);
         LoseNow();
         Assert.False(_play.ReviveShown);
-        Assert.True(Game.coll_lose.Transform.LocalPosition.Y < Game.sweepFromY && Game.coll_lose.Transform.LocalPosition.Y > 0, "straight into the sweep");
+        Assert.True(Game.coll_lose.Transform.LocalPosition.Y < Game.jarRimY && Game.coll_lose.Transform.LocalPosition.Y > 0, "straight into the sweep");
     }
 
     [Theory]
