@@ -31,6 +31,7 @@ public sealed partial class WindowHost : Host
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
         if (!NativeWindow.Open(settings.Width, settings.Height, settings.ApplicationName)) Refuse("the window could not be opened on this display");
         _windowOpen = true;
+        FitToScreen(settings.Width, settings.Height);
         Context.Service<ResourceCache>().TextureLoader = _renderer;
         Raylib.SetExitKey(KeyboardKey.Null);
         StartInput();
@@ -61,6 +62,21 @@ public sealed partial class WindowHost : Host
             if (last) return !_renderer.CaptureFailed;
         }
         return true;
+    }
+
+    // A size larger than the screen is reduced to fit it, with its shape kept; the window never shrinks below the minimum.
+    private void FitToScreen(int width, int height)
+    {
+        Raylib.SetWindowMinSize(WindowSize.MinimumWidth, WindowSize.MinimumHeight);
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowSize.Fit(width, height, screenWidth, screenHeight);
+        if ((w, h) == (width, height)) return;
+        Raylib.SetWindowSize(w, h);
+        string why = width < WindowSize.MinimumWidth || height < WindowSize.MinimumHeight
+            ? FormattableString.Invariant($"smaller than the least every window fits in ({WindowSize.MinimumWidth}x{WindowSize.MinimumHeight})")
+            : FormattableString.Invariant($"larger than the screen ({screenWidth}x{screenHeight})");
+        Context.Log.Warning(FormattableString.Invariant($"Window: {width}x{height} is {why}; it opens at {w}x{h}"));
     }
 
     private void ApplyFrameRate()

@@ -3,6 +3,7 @@ using Quillfern.Autoplay;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Loop;
+using Quillfern.Engine.Scene;
 
 namespace Quillfern.Tests.autoplay;
 
@@ -21,6 +22,7 @@ public class AutoplaySoakTests
         GlobalDataManager.Instance.isNeedRating = 1;
         var player = AutoPlayer.Join(acceptRevive: false, restartAfterResult: true);
         var atStart = new List<EngineCounts>();
+        var voicePool = new List<int>();
         for (int game = 1; game <= Games; game++)
         {
             Assert.True(host.RunUntil(() => player.GamesOver == game, 70 * 900),
@@ -28,19 +30,23 @@ public class AutoplaySoakTests
             // Counted as the next game's jar first takes input: the same point of every game.
             Assert.True(host.RunUntil(() => player.Seen == AutoplayScreen.Play, 70 * 60), $"no game after game {game}");
             atStart.Add(host.Context.Counts());
+            voicePool.Add(GameObject.Find("[SoundManager]")?.Transform.Find("[_SOUND]")?.ChildCount ?? 0);
         }
         // Counted in play, merge bursts may still be fading and a sound still going: how many depends on how the last
         // game ended, so a single count may pass the first three, but what is left behind adds up game after game
         // instead: the last games do not all start above the first three. The objects besides the bursts and the
-        // bodies are the same at every start after the first game, which was a first start (the tutorial).
+        // bodies are the same at every start after the first game, which was a first start (the tutorial). The effect
+        // voice pool is left out of them: it grows to the most sounds that ever played at once, which a later game
+        // may go past.
         string all = string.Join(" ", atStart);
         var bound = Max(Max(atStart[0], atStart[1]), atStart[2]);
-        var steady = (atStart[1].Objects - atStart[1].ParticleSystems, atStart[1].Bodies);
+        var steady = (atStart[1].Objects - atStart[1].ParticleSystems - voicePool[1], atStart[1].Bodies);
         Assert.True(steady.Item1 > 0 && steady.Bodies > 0, $"nothing counted: {all}");
         for (int game = 1; game < Games; game++)
         {
             var at = atStart[game];
-            Assert.True((at.Objects - at.ParticleSystems, at.Bodies) == steady, $"game {game + 2} starts with other objects or bodies: {all}");
+            Assert.True((at.Objects - at.ParticleSystems - voicePool[game], at.Bodies) == steady,
+                $"game {game + 1} starts with other objects or bodies: {all}; voice pools {string.Join(" ", voicePool)}");
         }
         var least = atStart.Skip(3).Aggregate(Min);
         Assert.True(least.ParticleSystems <= bound.ParticleSystems && least.Particles <= bound.Particles && least.Routines <= bound.Routines
