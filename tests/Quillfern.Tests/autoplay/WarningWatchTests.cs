@@ -39,8 +39,8 @@ public class WarningWatchTests
     public void The_summary_gives_the_shares_over_all_games()
     {
         var summary = new RunSummary();
-        summary.Add(new GameRecord(1, 10, 5, 10, 60, true, [], new WarningRecord(1, 1, 3, 2)));
-        summary.Add(new GameRecord(2, 10, 5, 10, 60, true, [], new WarningRecord(1, 0, 1, 0)));
+        summary.Add(new GameRecord(1, 10, 5, 10, 60, GameEnd.Lost, [], Warning: new WarningRecord(1, 1, 3, 2)));
+        summary.Add(new GameRecord(2, 10, 5, 10, 60, GameEnd.Lost, [], Warning: new WarningRecord(1, 0, 1, 0)));
         Assert.Contains("danger warning: 2 losses, 50.0% of them announced at least 2 s ahead; 4 warnings, 50.0% of them followed by no loss within 10 s",
             summary.Text(1));
     }
