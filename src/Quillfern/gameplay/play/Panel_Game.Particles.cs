@@ -32,12 +32,14 @@ public partial class Panel_Game
         foreach (var system in _madeSystems)
         {
             var at = tra_part.InverseTransformPoint(system.Transform.Position);
-            system.Confine = new Quillfern.Engine.UI.Rect(left - at.X, jarFloorY - at.Y, right - left, OpenAbove);
+            system.Confine = new Quillfern.Engine.UI.Rect(left + GlassInset - at.X, jarFloorY + GlassInset - at.Y, right - left - 2 * GlassInset, OpenAbove);
         }
     }
 
     // Tall enough for any burst to rise and fall back in.
     private const float OpenAbove = 10_000f;
+    // A droplet's middle stays this far inside the glass, so the droplet lies on it rather than half through it.
+    private const float GlassInset = 16f;
 
     // A new game starts without the old game's bursts (the sweep's are still fading when the result restarts).
     private void ResetParticles(PlayEntry entry)
