@@ -56,8 +56,7 @@ public sealed partial class WindowHost : Host
             PollInput();
             bool last = frame == frames;
             if (last && screenshot is not null) _renderer.CaptureTo = screenshot;
-            // The host's first frame lasts nothing: Raylib's frame time then still holds the window's opening.
-            Context.Loop.RunFrame(_ranAFrame ? Raylib.GetFrameTime() : 0f, _renderer);
+            Context.Loop.RunFrame(FrameTime(frame == 1), _renderer);
             _ranAFrame = true;
             if (last) return !_renderer.CaptureFailed;
         }
@@ -77,6 +76,15 @@ public sealed partial class WindowHost : Host
             ? FormattableString.Invariant($"smaller than the least every window fits in ({WindowSize.MinimumWidth}x{WindowSize.MinimumHeight})")
             : FormattableString.Invariant($"larger than the screen ({screenWidth}x{screenHeight})");
         Context.Log.Warning(FormattableString.Invariant($"Window: {width}x{height} is {why}; it opens at {w}x{h}"));
+    }
+
+    // The host's first frame lasts nothing: Raylib's frame time then still holds the window's opening. The first
+    // frame of a later call lasts one frame at the target rate: Raylib's would hold the pause between the calls.
+    private float FrameTime(bool firstOfCall)
+    {
+        if (!_ranAFrame) return 0f;
+        if (!firstOfCall) return Raylib.GetFrameTime();
+        return 1f / (_appliedFrameRate > 0 ? _appliedFrameRate : 60);
     }
 
     private void ApplyFrameRate()
