@@ -15,6 +15,9 @@ public static class HouseAdArt
     public static SKBitmap Card() => Paint(760, 560, c =>
     {
         var frame = new SKRect(0, 0, 760, 560);
+        // Everything inside the rounded frame: the hills reach past its corners.
+        using var rounded = new SKRoundRect(frame, 48, 48);
+        c.ClipRoundRect(rounded, SKClipOperation.Intersect, antialias: true);
         using var sky = Brushes.Linear(new SKPoint(0, 0), new SKPoint(0, 560), [Glass.Lighten(0.3f), Glass, Sun.Lighten(0.55f)]);
         c.DrawRoundRect(frame, 48, 48, sky);
         using var hill = Brushes.Fill(Leaf.Lighten(0.2f));
