@@ -93,7 +93,9 @@ internal sealed class Invariants
         bool card = _view.CardShown, paused = GameView.Paused, menu = GameView.MenuShown;
         float lineY = gameShown ? GameView.LineY : float.NaN;
         if (gameShown && !lost) _restLineY = lineY;
-        bool sweeping = gameShown && lost && !result && !revive && MathF.Abs(lineY - _restLineY) > 1f;
+        // The line leaves its rest to sweep; passing back over the rest on its way down (a frame can land within a unit
+        // of it) is still the same sweep.
+        bool sweeping = gameShown && lost && !result && !revive && (MathF.Abs(lineY - _restLineY) > 1f || _wasSweeping);
         bool pausePanelUp = GameView.PausePanelUp, pauseOpen = pausePanelUp && GameView.Game!.isShowUI;
         if (PauseInTheLossFrameKnown && lost && !_wasLost && pauseOpen && !_wasPauseOpen) _lossUnderPause = true;
 
