@@ -54,15 +54,6 @@ public class PlayThroughTests : IDisposable
             s => Green(Mean(s, SkipButton)) && s.Light(Corner.At, Corner.Size) < menuCorner * 0.6f, s => Orange(Mean(s, PlayButton)),
             TimeSpan.FromSeconds(8));
         Assert.True(tutorial is not null, "the first game did not open the tutorial with its skip button" + "; " + game.Report());
-        // Its button shows before the dimming has fully come in: compare the game with the field once it is dim.
-        float dim = tutorial!.Light(Corner.At, Corner.Size);
-        tutorial = game.WaitFor("tutorial dimmed", s =>
-        {
-            float light = s.Light(Corner.At, Corner.Size);
-            bool settled = Math.Abs(light - dim) <= dim * 0.02f;
-            dim = light;
-            return settled;
-        }, TimeSpan.FromSeconds(5)) ?? tutorial;
         var playing = game.ClickThrough(SkipButton.At, "game", s => s.Light(Corner.At, Corner.Size) > tutorial!.Light(Corner.At, Corner.Size) * 1.3f,
             s => Green(Mean(s, SkipButton)), TimeSpan.FromSeconds(8));
         Assert.True(playing is not null, "skipping the tutorial did not leave the game in play" + "; " + game.Report());
