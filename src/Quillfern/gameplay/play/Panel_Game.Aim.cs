@@ -17,9 +17,16 @@ public partial class Panel_Game
         if (entry == PlayEntry.Revived) return;
         _isDrag = false;
         _isStartMove = true;
+        StopTapSlide();
+        if (cloud.Alive()) cloud!.HideTargetLine();
+    }
+
+    // A panel opening or a loss gives up a slide under way: its end would drop the fruit under the panel, or
+    // into the lost game.
+    private void StopTapSlide()
+    {
         _tapSlide?.Kill();
         _tapSlide = null;
-        if (cloud.Alive()) cloud!.HideTargetLine();
     }
 
     /// <summary>Dragging moves the held piece by the pointer's horizontal movement, within the screen and the cloud's limits.</summary>

@@ -63,6 +63,8 @@ public partial class Panel_Game
     {
         int game = _gamesStarted;
         yield return new WaitForSeconds(1.5f);
+        // Due in the frame the pause opened (its hold of game time counts from the next frame): it ends once play goes on.
+        while (PauseOpen) yield return null;
         if (game != _gamesStarted) yield break;
         // The revive on offer, or the game already lost and being swept: one loss at a time.
         if (tra_lose.Alive() && tra_lose!.GameObject.ActiveSelf || GlobalDataManager.Instance.islose) yield break;

@@ -74,6 +74,7 @@ public partial class Panel_Game
     public void ShowTransAnimation(Transform? panel, Action? finish_call_back)
     {
         isShowUI = true;
+        StopTapSlide();
         if (!panel.Alive()) return;
         if (!_openPanels.Contains(panel!)) _openPanels.Add(panel!);
         if (panel == tra_pause) GameTime.Hold(this);
