@@ -38,15 +38,8 @@ internal sealed class Invariants
     private readonly HashSet<GameObject> _earlier = new();
     private int _freshCheckIn = -1, _gameBegan = -1;
 
-    // Known faults, reported and not fixed yet: while one is listed here its rule (or the case named) is not checked.
-    // A game whose loss began in the very frame the pause panel opened (or opened again while closing): the danger
-    // check does not wait for the pause panel, and the revive opens over it.
-    private const bool PauseInTheLossFrameKnown = true;
-    private static readonly HashSet<string> s_known = ["a tap's slide stops when a panel opens or the game is lost"];
-    private bool _lossUnderPause;
-
     // The frame before.
-    private bool _wasSweeping, _wasResult, _wasPaused, _wasCard, _wasBlocked, _wasLost, _wasPauseOpen;
+    private bool _wasSweeping, _wasResult, _wasPaused, _wasCard, _wasBlocked, _wasLost;
     private float _lastLineY, _restLineY = float.NaN, _lastFill = float.NaN, _lastHeldX;
     private Transform? _lastHeld;
     private int _lastScore;
@@ -96,8 +89,6 @@ internal sealed class Invariants
         // The line leaves its rest to sweep; passing back over the rest on its way down (a frame can land within a unit
         // of it) is still the same sweep.
         bool sweeping = gameShown && lost && !result && !revive && (MathF.Abs(lineY - _restLineY) > 1f || _wasSweeping);
-        bool pausePanelUp = GameView.PausePanelUp, pauseOpen = pausePanelUp && GameView.Game!.isShowUI;
-        if (PauseInTheLossFrameKnown && lost && !_wasLost && pauseOpen && !_wasPauseOpen) _lossUnderPause = true;
 
         CheckFreshGame();
         CheckSweepAndResult(sweeping, result, card, lineY);
@@ -108,8 +99,8 @@ internal sealed class Invariants
 
         _lostFrames = gameShown && lost && !revive && !sweeping && !result ? _lostFrames + 1 : 0;
         if (_lostFrames > Grace) Fail("a game in play is never lost", "the game has been lost for half a second with no revive offer, sweep or result");
-        int up = (pausePanelUp ? 1 : 0) + (revive ? 1 : 0) + (sweeping ? 1 : 0) + (result ? 1 : 0) + (menu ? 1 : 0);
-        _conflictFrames = up > 1 && !_lossUnderPause ? _conflictFrames + 1 : 0;
+        int up = (GameView.PausePanelUp ? 1 : 0) + (revive ? 1 : 0) + (sweeping ? 1 : 0) + (result ? 1 : 0) + (menu ? 1 : 0);
+        _conflictFrames = up > 1 ? _conflictFrames + 1 : 0;
         if (_conflictFrames > Grace) Fail("one state at a time", "two of pause, revive offer, sweep, result and menu have held together for half a second");
 
         if ((card && _wasCard) || (paused && _wasPaused)) CheckStill(card ? "under an ad card" : "while paused", lineY, revive);
@@ -157,7 +148,7 @@ internal sealed class Invariants
 
     private void EndGame(string how)
     {
-        if (_sweeps > 0 && !_resultShown && !_lossUnderPause)
+        if (_sweeps > 0 && !_resultShown)
             Fail("a lost game's score is stored", $"{how} left a game lost and swept, before its score {GameView.Data.score} was stored");
     }
 
@@ -166,7 +157,6 @@ internal sealed class Invariants
         EndGame(how);
         _sweeps = 0;
         _resultShown = false;
-        _lossUnderPause = false;
         _stored = null;
         _earlier.UnionWith(_lastPieces);
         _freshCheckIn = 2; // removed pieces go at the end of a frame
@@ -241,7 +231,6 @@ internal sealed class Invariants
         _wasCard = card;
         _wasBlocked = blocked;
         _wasLost = GameView.Data.islose;
-        _wasPauseOpen = GameView.PausePanelUp && GameView.Game!.isShowUI;
         _lastLineY = lineY;
         _lastScore = GameView.Data.score;
         _lastFill = revive ? GameView.Game!.img_live!.FillAmount : float.NaN;
@@ -263,6 +252,6 @@ internal sealed class Invariants
 
     private void Fail(string invariant, string message)
     {
-        if (!s_ignored.Contains(invariant) && !s_known.Contains(invariant)) throw new ExplorerFailure(invariant, $"{invariant}: {message} (frame {_frame}; {_view.Describe()})");
+        if (!s_ignored.Contains(invariant)) throw new ExplorerFailure(invariant, $"{invariant}: {message} (frame {_frame}; {_view.Describe()})");
     }
 }
