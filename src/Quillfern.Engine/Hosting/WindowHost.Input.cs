@@ -13,12 +13,15 @@ public sealed partial class WindowHost
         (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.A, KeyCode.A), (KeyboardKey.D, KeyCode.D), (KeyboardKey.P, KeyCode.P),
         (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
         (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.F11, KeyCode.F11),
+        (KeyboardKey.Tab, KeyCode.Tab), (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
     ];
 
     private static readonly (GamepadButton Button, KeyCode Code)[] s_buttons =
     [
         (GamepadButton.RightFaceDown, KeyCode.GamepadSouth), (GamepadButton.MiddleRight, KeyCode.GamepadStart),
+        (GamepadButton.RightFaceRight, KeyCode.GamepadEast),
         (GamepadButton.LeftFaceLeft, KeyCode.GamepadDpadLeft), (GamepadButton.LeftFaceRight, KeyCode.GamepadDpadRight),
+        (GamepadButton.LeftFaceUp, KeyCode.GamepadDpadUp), (GamepadButton.LeftFaceDown, KeyCode.GamepadDpadDown),
     ];
 
     private readonly List<GlfwEvents.Event> _windowEvents = new(32);

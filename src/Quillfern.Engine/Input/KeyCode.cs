@@ -5,6 +5,8 @@ public enum KeyCode
 {
     /// <summary>No key.</summary>
     None = 0,
+    /// <summary>The Tab key.</summary>
+    Tab = 9,
     /// <summary>The main Enter key.</summary>
     Return = 13,
     /// <summary>The back key of the game.</summary>
@@ -29,12 +31,22 @@ public enum KeyCode
     LeftArrow = 276,
     /// <summary>Function key 11.</summary>
     F11 = 292,
+    /// <summary>The right Shift key.</summary>
+    RightShift = 303,
+    /// <summary>The left Shift key.</summary>
+    LeftShift = 304,
     /// <summary>The lower face button of the first gamepad (A on most pads).</summary>
     GamepadSouth = 330,
+    /// <summary>The right face button of the first gamepad (B on most pads): the back key, as Escape is.</summary>
+    GamepadEast = 331,
     /// <summary>The Start (menu) button of the first gamepad.</summary>
     GamepadStart = 337,
     /// <summary>Left on the first gamepad's d-pad.</summary>
     GamepadDpadLeft = 350,
     /// <summary>Right on the first gamepad's d-pad.</summary>
     GamepadDpadRight = 351,
+    /// <summary>Up on the first gamepad's d-pad.</summary>
+    GamepadDpadUp = 352,
+    /// <summary>Down on the first gamepad's d-pad.</summary>
+    GamepadDpadDown = 353,
 }

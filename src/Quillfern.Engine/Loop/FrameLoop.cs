@@ -17,6 +17,8 @@ public enum FrameStep
     Keys,
     /// <summary>Pointer events (after the every-frame hooks, so a flag a handler sets is seen next frame).</summary>
     Pointer,
+    /// <summary>The keyboard and gamepad focus moves and presses (after the pointer, whose use hides it).</summary>
+    Focus,
     /// <summary>Timed routines resume.</summary>
     Routines,
     /// <summary>Tweens advance and run their callbacks.</summary>
@@ -71,6 +73,7 @@ public sealed class FrameLoop
         c.Lifecycle.RunUpdates();
         Run(FrameStep.Keys, _systems.Input);
         Run(FrameStep.Pointer, _systems.UI.Pointer);
+        Run(FrameStep.Focus, _systems.UI.Focus);
         Begin(FrameStep.Routines);
         c.Routines.Resume(endOfFramePass: false);
         Run(FrameStep.Tweens, _systems.Tweens);

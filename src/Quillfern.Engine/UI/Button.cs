@@ -42,6 +42,15 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Sprite shown while pressed, for <see cref="ButtonTransition.SpriteSwap"/>.</summary>
     public Sprite? PressedSprite { get; set; }
 
+    /// <summary>Whether the focus keys reach it (a button with a key of its own, such as pause, turns this off).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The focus lands here first when its window comes up by keys or gamepad.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>Moving the focus onto it presses it (a row that chooses as the focus passes, like rating stars).</summary>
+    public bool PressOnFocus { get; set; }
+
     /// <summary>The click listeners.</summary>
     public ClickEvent OnClick { get; } = new();
 
@@ -67,8 +76,12 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     /// <inheritdoc />
+    protected override void OnEnable() => Owner.Systems.UI.Focus.Buttons.Add(this);
+
+    /// <inheritdoc />
     protected override void OnDisable()
     {
+        Owner.Systems.UI.Focus.Buttons.Remove(this);
         _down = _inside = false;
         Refresh();
     }

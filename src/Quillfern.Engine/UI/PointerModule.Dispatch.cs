@@ -12,6 +12,10 @@ public sealed partial class PointerModule
         return null;
     }
 
+    /// <summary>A click from the keys: the click handlers of <paramref name="target"/> (or its first parent with one) run as for a pointer released over it.</summary>
+    internal void ClickFromKeys(GameObject target) =>
+        Execute<IPointerClickHandler>(EventHandlerOf<IPointerClickHandler>(target), static (h, d) => h.OnPointerClick(d));
+
     private GameObject? ExecuteHierarchy<T>(GameObject? go, Action<T, PointerEventData> call) where T : class
     {
         var target = EventHandlerOf<T>(go);

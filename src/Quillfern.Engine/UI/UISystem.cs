@@ -14,6 +14,7 @@ public sealed class UISystem : IFrameSystem
     internal UISystem(EngineContext context, InputState input)
     {
         Pointer = new PointerModule(this, context, input);
+        Focus = new FocusNavigator(this, context, input);
         _draw = new UIDrawSystem(this, context.Scene);
     }
 
@@ -29,7 +30,14 @@ public sealed class UISystem : IFrameSystem
     /// <summary>The pointer module of this host.</summary>
     public PointerModule Pointer { get; }
 
-    void IFrameSystem.RunFrame() => UpdateRootLayouts();
+    /// <summary>The keyboard and gamepad focus of this host.</summary>
+    public FocusNavigator Focus { get; }
+
+    void IFrameSystem.RunFrame()
+    {
+        UpdateRootLayouts();
+        Focus.PlaceHighlight();
+    }
 
     /// <summary>Draws every canvas in sorting order.</summary>
     internal void Draw(Graphics.IRenderer renderer) => _draw.Draw(renderer);

@@ -7,7 +7,7 @@ using Quillfern.Engine.UI;
 /// <summary>
 /// The local ad service's overlay, a canvas above every window: the banner strip, and the full-screen
 /// cards over a blocker that takes every pointer event while a card is up. A card also holds the keys
-/// (Escape presses its visible button) and stops game time, as a phone's advertisement covers the game.
+/// (Escape or the gamepad's east button presses its visible button) and stops game time, as a phone's advertisement covers the game.
 /// Its template, assets/UIPrefabs/Ads/LocalAdOverlay.json, is generated from tools/Quillfern.Bake/Windows/AdOverlayTemplate.cs.
 /// </summary>
 public sealed partial class LocalAdOverlay : Behaviour
@@ -86,7 +86,7 @@ public sealed partial class LocalAdOverlay : Behaviour
         if (_card is not { } card) return;
         _left = Math.Max(0f, _left - Time.UnscaledDeltaTime);
         RefreshCard();
-        if (Input.GetKeyDownPastCapture(KeyCode.Escape)) PressVisibleButton(card.Kind);
+        if (Input.GetKeyDownPastCapture(KeyCode.Escape) || Input.GetKeyDownPastCapture(KeyCode.GamepadEast)) PressVisibleButton(card.Kind);
     }
 
     protected override void OnDestroy()

@@ -52,7 +52,8 @@ public abstract partial class BaseWindow
 
     internal void InputKeyUpdate()
     {
-        if (Quillfern.Engine.Input.Input.GetKeyDown(Quillfern.Engine.Input.KeyCode.Escape)) OnAndroidBackDown();
+        if (Quillfern.Engine.Input.Input.GetKeyDown(Quillfern.Engine.Input.KeyCode.Escape)
+            || Quillfern.Engine.Input.Input.GetKeyDown(Quillfern.Engine.Input.KeyCode.GamepadEast)) OnAndroidBackDown();
         OnInputKeyUpdate();
     }
 

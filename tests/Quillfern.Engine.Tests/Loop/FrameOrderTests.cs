@@ -19,7 +19,7 @@ public class FrameOrderTests
     private static readonly FrameStep[] DocumentedOrder =
     [
         FrameStep.Time, FrameStep.StartHooks, FrameStep.Physics, FrameStep.UpdateHooks, FrameStep.Keys,
-        FrameStep.Pointer, FrameStep.Routines, FrameStep.Tweens, FrameStep.LateUpdateHooks, FrameStep.Particles,
+        FrameStep.Pointer, FrameStep.Focus, FrameStep.Routines, FrameStep.Tweens, FrameStep.LateUpdateHooks, FrameStep.Particles,
         FrameStep.Layout,
         FrameStep.Audio, FrameStep.Draw, FrameStep.EndOfFrameRoutines, FrameStep.Destroys,
     ];

@@ -57,6 +57,26 @@ public static class UIArt
         c.DrawCircle(size / 2, size / 2, r, ink);
     }
 
+    /// <summary>
+    /// The ring that marks the focused button: a sun-yellow band in the outline's ink, with a soft glow outside and
+    /// a light line inside, so it reads over cream panels, green buttons and the dark mask alike. Sliced by its corners.
+    /// </summary>
+    public static SKBitmap FocusRing() => Paint(144, 144, c =>
+    {
+        var band = new SKRect(18, 18, 126, 126);
+        const float radius = 40f;
+        using var glow = Brushes.Stroke(Sun.WithAlphaF(0.35f), 30f);
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
+        c.DrawRoundRect(band, radius, radius, glow);
+        using var ink = Brushes.Stroke(Palette.Ink.WithAlphaF(0.9f), 16f);
+        c.DrawRoundRect(band, radius, radius, ink);
+        using var sun = Brushes.Stroke(Sun, 9f);
+        c.DrawRoundRect(band, radius, radius, sun);
+        using var shine = Brushes.Stroke(SKColors.White.WithAlphaF(0.7f), 2.5f);
+        var inner = new SKRect(band.Left + 2.5f, band.Top + 2.5f, band.Right - 2.5f, band.Bottom - 2.5f);
+        c.DrawRoundRect(inner, radius - 2.5f, radius - 2.5f, shine);
+    });
+
     /// <summary>A cream glyph stroke of the icons.</summary>
     public static SKPaint GlyphStroke(float width) => Brushes.Stroke(Cream, width);
 

@@ -36,6 +36,7 @@ public sealed class UIAtlasBaker : IBaker
         new("jar", Scenery.Jar()),
         new("cloud", Scenery.Cloud()),
         new("aim_line", Scenery.AimLine()),
+        new("focus_ring", UIArt.FocusRing(), Border: [60, 60, 60, 60]),
         new("dot", Paint(32, 32, c => { using var p = Fruit.Painting.Brushes.Fill(SKColors.White); c.DrawCircle(16, 16, 15, p); })),
     ];
 }

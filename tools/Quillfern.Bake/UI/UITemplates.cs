@@ -69,6 +69,12 @@ public static class UITemplates
     public static TemplateNode Outlined(this TemplateNode node, string color, float width) =>
         node.AlsoSet(Set("outlineColor", color), Set("outlineWidth", width));
 
+    /// <summary>The button the focus lands on first when its window comes up by keys or gamepad (its Button added last).</summary>
+    public static TemplateNode FocusFirst(this TemplateNode button) => button.AlsoSet(Set("focusFirst", true));
+
+    /// <summary>A button the focus keys pass by: it has a key of its own, or is not a control of the window (its Button added last).</summary>
+    public static TemplateNode NotNavigable(this TemplateNode button) => button.AlsoSet(Set("navigable", false));
+
     /// <summary>A centred label on a placed or stretched object.</summary>
     public static TemplateNode Label(TemplateNode node, string text, int size, string color) =>
         node.With("Text", Set("font", FontPath), Set("fontSize", size), Set("alignment", "MiddleCenter"),

@@ -41,7 +41,7 @@ public static class AdOverlayTemplate
     private static TemplateNode Banner() => new TemplateNode("tra_banner").Layer(UILayer)
         .With("RectTransform", Vec("anchorMin", 0.5f, 0), Vec("anchorMax", 0.5f, 0), Vec("pivot", 0.5f, 0), Vec("sizeDelta", 1080, 160))
         .With("Image", Set("sprite", "Atlas/Ads:banner"))
-        .With("Button")
+        .With("Button").NotNavigable()
         // Between the fruit painted at either end, the tag right of the berry.
         .Child(LocalizedLabel(Placed("txt_banner", 0, 4, 560, 140), "ad.banner", 40, "#FFF4DC", wrap: true))
         .Child(LocalizedLabel(Placed("txt_bannerTag", 470, 0, 130, 50), "ad.tag", 30, "#FFF4DC"))

@@ -91,7 +91,7 @@ public static class GameTemplate
         Placed(name, x, y, 0, 0).With("BoxCollider2D", Vec("size", w, h), Vec("offset", ox, oy), Set("sharedMaterial", "Material/Jar"));
 
     private static TemplateNode ScoreBar() => Stretched("tra_top")
-        .Child(Anchored("btn_pause", -440, -110, 130, 130, 0.5f, 1f).Sprite("icon_pause").With("Button"))
+        .Child(Anchored("btn_pause", -440, -110, 130, 130, 0.5f, 1f).Sprite("icon_pause").With("Button").NotNavigable())
         .Child(Anchored("img_scoreBg", 0, -115, 400, 170, 0.5f, 1f).Sliced("panel_wood")
             .Child(LocalizedLabel(Placed("txt_scoreTitle", 0, 46, 360, 50), "game.score", 38, "#FFF4DC").Outlined("#5A3416", 3))
             .Child(Label(Placed("txt_score", 0, -18, 360, 100), "0", 88, "#FFFFFF")))

@@ -18,7 +18,7 @@ public static class MenuTemplate
         .Child(Title())
         .Child(LocalizedLabel(Pinned("txt_tagline", 0.5f, 1, 0, -770, 1000, 140), "menu.tagline", 54, Ink, wrap: true))
         .Child(SlabButton("btn_start", 0, -40, 660, 230, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "menu.play", 120,
-            ScreenSprite("icon_play")).With("Pulse"))
+            ScreenSprite("icon_play")).FocusFirst().With("Pulse"))
         .Child(SlabButton("btn_quit", 0, -250, 360, 110, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "menu.quit", 52))
         .Child(IconButton(Pinned("btn_setting", 1, 1, -120, -120, 150, 150), ScreenSprite("icon_settings")));
 

@@ -29,9 +29,10 @@ public static class RatingTemplate
     private static TemplateNode Stars(float y)
     {
         var row = Placed("startlist", 0, y, 780, 150);
+        // Left and right on the row choose as the focus passes; the focus starts on the fifth star, the one chosen.
         for (int i = 0; i < 5; i++)
             row.Child(Placed(i.ToString(), (i - 2) * 150, 0, 140, 140).Picture(UISprite("star_empty"))
-                .With("Button", Set("pressedColor", "#E0C9A8"))
+                .With("Button", Set("pressedColor", "#E0C9A8"), Set("pressOnFocus", true), Set("focusFirst", i == 4))
                 .Child(Stretched("img_lit").Decor(UISprite("star"))));
         return row;
     }

@@ -29,5 +29,5 @@ public static class ResultTemplate
             .Child(SlabButton("btn_main", -205, -380, 380, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "result.menu", 64,
                 UISprite("icon_home")))
             .Child(SlabButton("btn_restart", 205, -380, 380, 170, UISprite("button"), UISprite("button_pressed"), "result.again", 64,
-                UISprite("icon_restart"))));
+                UISprite("icon_restart")).FocusFirst()));
 }

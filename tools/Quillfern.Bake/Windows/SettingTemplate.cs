@@ -20,7 +20,7 @@ public static class SettingTemplate
             .Child(Ribbon(550, "setting.title"))
             .Child(IconButton(Placed("btn_close", 380, 510, 130, 130), UISprite("icon_close")))
             .Child(Placed("tra_rows", 0, 0, 860, 1100)
-                .Child(SwitchRow("btn_bgMusic", 250, "setting.music", "img_musicOpen", "img_musicClose", "icon_music"))
+                .Child(SwitchRow("btn_bgMusic", 250, "setting.music", "img_musicOpen", "img_musicClose", "icon_music").FocusFirst())
                 .Child(SwitchRow("btn_musicEffect", 10, "setting.sound", "img_musicOpen", "img_musicClose", "icon_sound"))
                 .Child(LanguageRow(-230))
                 .Child(FruitRow(-430)))

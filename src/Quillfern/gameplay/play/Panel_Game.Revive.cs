@@ -26,8 +26,17 @@ public partial class Panel_Game
     /// <summary>Opens the revive panel and starts its 6 s countdown.</summary>
     public void Alive()
     {
+        FocusReviveOffer();
         ShowTransAnimation(tra_lose, null);
         _alive = StartRoutine(_Alive());
+    }
+
+    // By keys or gamepad the offer opens on the revive button when a video is ready to play, else on declining it.
+    private void FocusReviveOffer()
+    {
+        bool ready = AdManager.Instance._RewardedLoaded;
+        if (UITools.FindDeepChild(GameObject, "btn_alive")?.GetComponent<Quillfern.Engine.UI.Button>() is { } revive) revive.FocusFirst = ready;
+        if (UITools.FindDeepChild(GameObject, "btn_closeLose")?.GetComponent<Quillfern.Engine.UI.Button>() is { } decline) decline.FocusFirst = !ready;
     }
 
     /// <summary>
