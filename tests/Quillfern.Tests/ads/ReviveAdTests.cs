@@ -50,6 +50,16 @@ public class ReviveAdTests : IDisposable
         _play.Host.Step(8); // past the click debounce
     }
 
+    [Theory]
+    [InlineData(false, "btn_alive")]
+    [InlineData(true, "btn_closeLose")]
+    public void By_keys_the_offer_opens_on_the_revive_button_with_a_video_ready_and_on_declining_without_one(bool failEveryLoad, string focused)
+    {
+        LoseWithSmallAndLargePieces(failEveryLoad);
+        _play.Host.PressKey(KeyCode.DownArrow);
+        Assert.Equal(focused, _play.Host.Context.Systems.UI.Focus.Focused?.Name);
+    }
+
     [Fact]
     public void The_revive_button_shows_the_rewarded_card_and_a_view_closed_after_its_countdown_revives_the_game()
     {

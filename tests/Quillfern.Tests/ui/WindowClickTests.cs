@@ -81,6 +81,7 @@ public class WindowClickTests
         ui.Host.Step();
         Assert.Same(b, ui.Manager.GetCurrentTopWindow());
         Assert.Equal(new[] { "Win_Normal2.OnAndroidBackDown" }, ui.During(() => ui.Host.PressBack()));
+        Assert.Equal(new[] { "Win_Normal2.OnAndroidBackDown" }, ui.During(() => ui.Host.PressKey(KeyCode.GamepadEast)));
 
         a.MinPanelDepth = b.MinPanelDepth;
         ui.Manager.HideWindow<Win_Fixed>(false); // not shown: changes nothing, marks nothing
