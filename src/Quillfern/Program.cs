@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quillfern.Autoplay;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
@@ -13,6 +14,13 @@ public static class Program
     /// <summary>The product's name: window title, data folder and log names.</summary>
     public const string ProductName = "Quillfern";
 
+    /// <summary>The window's icon, the title's first letter (also beside the Linux release's desktop entry).</summary>
+    public const string IconPath = "Icon/quillfern";
+
+    /// <summary>The version set in the project (without the source revision the build may append).</summary>
+    public static string Version { get; } =
+        (typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0").Split('+')[0];
+
     public static int Main(string[] args)
     {
         if (ProcessCulture.FromLocale(Environment.GetEnvironmentVariable) is { } localeWarning) Console.Error.WriteLine($"[Warning] {localeWarning}");
@@ -20,6 +28,11 @@ public static class Program
         if (options is { Help: true })
         {
             Console.WriteLine(Usage);
+            return ExitCodes.Done;
+        }
+        if (options is { Version: true })
+        {
+            Console.WriteLine($"{ProductName} {Version}");
             return ExitCodes.Done;
         }
         var autoplay = options is null ? null : AutoplayOptions.Parse(options, rest, out error);
@@ -48,11 +61,12 @@ public static class Program
 
     private static int Run(HostOptions options, AutoplayOptions autoplay)
     {
-        if (options.ToSettings(ProductName, out var error) is not { } settings)
+        if (options.ToSettings(ProductName, out var error) is not { } hostSettings)
         {
             Console.Error.WriteLine($"{ProductName}: {error}");
             return ExitCodes.BadStart;
         }
+        var settings = hostSettings with { ApplicationVersion = Version, IconPath = IconPath };
         using var held = HoldDataFolder(settings.DataDirectory, out int refused);
         if (held is null) return refused;
         CrashLog.Install(settings.DataDirectory);

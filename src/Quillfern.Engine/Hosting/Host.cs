@@ -27,6 +27,7 @@ public abstract class Host : IDisposable
         _previous = EngineContext.CurrentOrNull;
         Context = new EngineContext(settings, sinks.ToArray());
         EngineContext.SetCurrent(Context);
+        Context.Log.Info($"{settings.ApplicationName} {settings.ApplicationVersion ?? "(version unknown)"}");
     }
 
     /// <summary>The state of this run.</summary>

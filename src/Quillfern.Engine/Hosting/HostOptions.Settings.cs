@@ -29,6 +29,7 @@ public sealed partial record HostOptions
             AssetsDirectory = AssetsDirectory is null ? HostSettings.FindAssetsDirectory() : Path.GetFullPath(AssetsDirectory),
             Width = Width,
             Height = Height,
+            SizeForThisRun = SizeGiven,
             Seed = Seed,
             Language = Language,
             Headless = Headless,

@@ -32,8 +32,14 @@ public sealed partial record HostOptions
     /// <summary>--headless: run with no window and no audio device.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>True when --size was given (the window keeps no size of its own this run).</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>--help: print the usage and start nothing.</summary>
     public bool Help { get; init; }
+
+    /// <summary>--version: print the version and start nothing.</summary>
+    public bool Version { get; init; }
 
     /// <summary>
     /// What the options are and do, for --help and after a bad option, for the program of this name; the
@@ -43,7 +49,7 @@ public sealed partial record HostOptions
         $"""
         usage: {applicationName} [options]
           --data-dir DIR     keep player data and the log in DIR (default: $XDG_DATA_HOME/{applicationName.ToLowerInvariant()}, else ~/.local/share/{applicationName.ToLowerInvariant()})
-          --size WxH         window size in pixels (default 540x960)
+          --size WxH         window size in pixels for this run (default: as the window was left, else 540x960)
           --frames N         quit after N frames
           --screenshot FILE  with --frames: save the last frame as a PNG (FILE ends in .png; its folder must exist)
           --seed N           seed the random source, so a session can be repeated
@@ -52,7 +58,7 @@ public sealed partial record HostOptions
           --headless         no window and no sound, fixed time step, as fast as possible (for tools and checks);
                              it runs until stopped (Ctrl+C) unless --frames is given
 
-        """ + applicationOptions + "  --help             print this and exit";
+        """ + applicationOptions + "  --version          print the version and exit\n  --help             print this and exit";
 
     /// <summary>
     /// Reads the host's options; what it does not know is handed on in <paramref name="rest"/>, in order, for the
@@ -72,13 +78,15 @@ public sealed partial record HostOptions
             {
                 case "--help" or "-h":
                     return new HostOptions { Help = true };
+                case "--version":
+                    return new HostOptions { Version = true };
                 case "--data-dir":
                     if (Next() is not { Length: > 0 } dir) return Fail($"{arg} needs a folder", out error);
                     o = o with { DataDirectory = dir };
                     break;
                 case "--size":
                     if (!TryParseSize(Next(), out int w, out int h)) return Fail($"{arg} needs WIDTHxHEIGHT, e.g. 540x960", out error);
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--frames":
                     if (!OptionValues.TryParsePositive(Next(), out int frames)) return Fail($"{arg} needs a whole number above 0", out error);

@@ -24,6 +24,18 @@ public sealed record HostSettings
     /// <summary>Window (or virtual screen) height in pixels.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>
+    /// True when the size was chosen for this run (--size): the window opens at it whatever was kept, and the
+    /// placement kept from earlier runs is left as it was.
+    /// </summary>
+    public bool SizeForThisRun { get; init; }
+
+    /// <summary>The product's version, written first in the log; null when unknown.</summary>
+    public string? ApplicationVersion { get; init; }
+
+    /// <summary>Resource path (no extension) of the window's icon, a PNG; null for none.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Seed of the random source; null seeds from the clock, and the log names the seed it drew.</summary>
     public int? Seed { get; init; }
 

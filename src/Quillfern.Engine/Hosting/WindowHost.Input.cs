@@ -70,11 +70,11 @@ public sealed partial class WindowHost
         input.SetPointerHeld(Raylib.IsMouseButtonDown(MouseButton.Left), input.PointerPosition);
     }
 
-    private static void Report(InputState input, KeyCode code, bool down)
+    private void Report(InputState input, KeyCode code, bool down)
     {
         input.ReportKey(code, down);
         // Fullscreen is the window's own business, whatever the game is showing.
-        if (down && code == KeyCode.F11) Raylib.ToggleBorderlessWindowed();
+        if (down && code == KeyCode.F11) ToggleFullscreen();
     }
 
     private static KeyCode? CodeOf(int key)

@@ -14,6 +14,9 @@ public sealed partial class WindowHost : Host
     private int _appliedFrameRate = int.MinValue;
     private bool _windowOpen;
     private bool _ranAFrame;
+    // What the last run left (null with --size, which leaves it as it was), and the windowed place while fullscreen.
+    private readonly WindowPlacement? _kept;
+    private WindowPlacement _windowed;
 
     /// <summary>
     /// Opens the window (and the audio device, else silent audio) for a run with these settings.
@@ -28,10 +31,15 @@ public sealed partial class WindowHost : Host
         StartOpeningAudio();
         Typography.TextWarmUp.Start(settings.AssetsDirectory);
         AssetWarmUp.Begin();
+        _kept = settings.SizeForThisRun ? null : WindowPlacement.Read(Context.Store);
+        var (width, height) = _kept is { } kept ? (kept.Width, kept.Height) : (settings.Width, settings.Height);
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
-        if (!NativeWindow.Open(settings.Width, settings.Height, settings.ApplicationName)) Refuse("the window could not be opened on this display");
+        if (!NativeWindow.Open(width, height, settings.ApplicationName)) Refuse("the window could not be opened on this display");
         _windowOpen = true;
-        FitToScreen(settings.Width, settings.Height);
+        ShowIcon(settings);
+        // A kept placement is fitted to the display it goes back onto; otherwise the size asked for is fitted to the screen.
+        if (_kept is { } placement) Restore(placement);
+        else FitToScreen(settings.Width, settings.Height);
         Context.Service<ResourceCache>().TextureLoader = _renderer;
         Raylib.SetExitKey(KeyboardKey.Null);
         StartInput();
@@ -108,6 +116,7 @@ public sealed partial class WindowHost : Host
         // The window itself stays for a later host of this process (see NativeWindow); what this run uploaded goes.
         if (_windowOpen)
         {
+            if (!Context.Settings.SizeForThisRun) Placement().Write(Context.Store);
             _renderer.Unload();
             _windowOpen = false;
         }

@@ -13,7 +13,7 @@ public class HostOptionsTests
         Assert.Empty(rest);
         Assert.Equal(new HostOptions
         {
-            DataDirectory = "d", Width = 720, Height = 1280, Frames = 120, Screenshot = "s.png", Seed = -4, Language = "de", AssetsDirectory = "a",
+            DataDirectory = "d", Width = 720, Height = 1280, SizeGiven = true, Frames = 120, Screenshot = "s.png", Seed = -4, Language = "de", AssetsDirectory = "a",
         }, o);
     }
 
@@ -24,6 +24,24 @@ public class HostOptionsTests
         Assert.Null(error);
         Assert.Equal(new HostOptions { Headless = true, Seed = 7 }, o);
         Assert.Equal(["--own", "--count", "20", "stray", "--flag"], rest);
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--frames", "3", "--version", "--bogus")]
+    public void Version_is_an_option_and_wins_over_what_follows(params string[] args)
+    {
+        var o = HostOptions.Parse(args, out _, out var error);
+        Assert.Null(error);
+        Assert.Equal(new HostOptions { Version = true }, o);
+    }
+
+    [Fact]
+    public void Without_size_the_window_may_keep_its_own()
+    {
+        var o = HostOptions.Parse(["--frames", "3"], out _, out _)!;
+        Assert.False(o.SizeGiven);
+        Assert.Equal((540, 960), (o.Width, o.Height));
     }
 
     [Theory]

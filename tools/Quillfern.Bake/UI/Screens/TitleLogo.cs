@@ -55,6 +55,30 @@ public static class TitleLogo
         }
     }
 
+    /// <summary>The window's icon: the title's first letter, in its colour and style, on a cream slab.</summary>
+    public static SKBitmap Icon(int size)
+    {
+        using var typeface = SKTypeface.FromFile(FontFile()) ?? throw new InvalidOperationException($"Cannot read the font {FontFile()}");
+        using var font = new SKFont(typeface, size * 0.64f) { Embolden = true, Edging = SKFontEdging.Antialias };
+        var (path, _) = LetterPath(font, Title[..1]);
+        using (path)
+        {
+            float scale = size / 256f;
+            return UIArt.Paint(size, size, c =>
+            {
+                c.Save();
+                c.Scale(scale);
+                Slab(c, new SKRect(8, 8, 248, 248), 56, Cream, 10);
+                c.Restore();
+                var bounds = path.TightBounds;
+                using var placed = Moved(path, SKMatrix.CreateRotationDegrees(-4, bounds.MidX, bounds.MidY)
+                    .PostConcat(SKMatrix.CreateTranslation(size / 2f - bounds.MidX, size * 0.46f - bounds.MidY)));
+                Shadow(c, placed);
+                Letter(c, placed, LetterColors[0]);
+            });
+        }
+    }
+
     private static (SKPath Path, float Advance) LetterPath(SKFont font, string letter)
     {
         return (font.GetTextPath(letter, new SKPoint(0, 0)), font.MeasureText(letter));

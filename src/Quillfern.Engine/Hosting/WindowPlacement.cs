@@ -1,0 +1,55 @@
+using Quillfern.Engine.Storage;
+using Quillfern.Engine.UI;
+
+namespace Quillfern.Engine.Hosting;
+
+/// <summary>
+/// The window's size and place on the desktop (pixels; the place is its top-left corner) and whether it was
+/// fullscreen, kept in the stored settings between runs under keys of its own ("Window.X", "Window.Y",
+/// "Window.Width", "Window.Height", "Window.Fullscreen").
+/// </summary>
+internal readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
+{
+    private const string KeyX = "Window.X", KeyY = "Window.Y", KeyWidth = "Window.Width", KeyHeight = "Window.Height", KeyFullscreen = "Window.Fullscreen";
+
+    // How much of the window's top edge must lie on a display for the player to catch it there.
+    private const int GraspWidth = 64, GraspHeight = 32;
+
+    /// <summary>The kept placement, or null when none was kept (or a kept size is not a size).</summary>
+    public static WindowPlacement? Read(SettingsStore store)
+    {
+        if (!store.HasKey(KeyWidth) || !store.HasKey(KeyHeight)) return null;
+        var kept = new WindowPlacement(store.GetInt(KeyX), store.GetInt(KeyY), store.GetInt(KeyWidth), store.GetInt(KeyHeight), store.GetInt(KeyFullscreen) == 1);
+        return kept.Width > 0 && kept.Height > 0 ? kept : null;
+    }
+
+    /// <summary>Keeps this placement for the next run.</summary>
+    public void Write(SettingsStore store)
+    {
+        store.SetInt(KeyX, X);
+        store.SetInt(KeyY, Y);
+        store.SetInt(KeyWidth, Width);
+        store.SetInt(KeyHeight, Height);
+        store.SetInt(KeyFullscreen, Fullscreen ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The display (of <paramref name="displays"/>, desktop pixels, y down) the kept window goes back onto: the first
+    /// that holds enough of its top edge to take hold of; -1 when none does any more (a display was unplugged).
+    /// </summary>
+    public int DisplayOf(IReadOnlyList<Rect> displays)
+    {
+        for (int i = 0; i < displays.Count; i++)
+        {
+            var d = displays[i];
+            float left = Math.Max(X, d.X), right = Math.Min(X + Width, d.X + d.Width);
+            bool topInside = Y >= d.Y && Y + GraspHeight <= d.Y + d.Height;
+            if (topInside && right - left >= Math.Min(GraspWidth, Width)) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>This placement's size shrunk, where needed, to fit a display.</summary>
+    public (int Width, int Height) SizeOn(Rect display) =>
+        (Math.Min(Width, (int)display.Width), Math.Min(Height, (int)display.Height));
+}
