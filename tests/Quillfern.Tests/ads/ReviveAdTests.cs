@@ -1,5 +1,6 @@
 using Game;
 using Quillfern.Engine.Loop;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 using Quillfern.Tests.gameplay.play;

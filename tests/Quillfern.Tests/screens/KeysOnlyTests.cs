@@ -1,5 +1,6 @@
 using Game;
 using Quillfern.Engine.App;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Tests.screens;
