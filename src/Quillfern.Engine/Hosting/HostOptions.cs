@@ -57,8 +57,9 @@ public sealed partial record HostOptions
           --assets DIR       load the resources from DIR instead of the assets folder beside the program
           --headless         no window and no sound, fixed time step, as fast as possible (for tools and checks);
                              it runs until stopped (Ctrl+C) unless --frames is given
+          --version          print the version and exit
 
-        """ + applicationOptions + "  --version          print the version and exit\n  --help             print this and exit";
+        """ + applicationOptions + "  --help             print this and exit";
 
     /// <summary>
     /// Reads the host's options; what it does not know is handed on in <paramref name="rest"/>, in order, for the

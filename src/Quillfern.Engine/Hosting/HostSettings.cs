@@ -30,7 +30,7 @@ public sealed record HostSettings
     /// </summary>
     public bool SizeForThisRun { get; init; }
 
-    /// <summary>The product's version, written first in the log; null when unknown.</summary>
+    /// <summary>The product's version, written first in the log; null (a test's or tool's host) writes no such line.</summary>
     public string? ApplicationVersion { get; init; }
 
     /// <summary>Resource path (no extension) of the window's icon, a PNG; null for none.</summary>

@@ -81,7 +81,7 @@ public class HostOptionsTests
     public void Usage_names_every_option_with_the_applications_before_help_and_says_headless_runs_until_stopped()
     {
         var usage = HostOptions.Usage("Fernpuzzle", "  --own N            the application's own\n");
-        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--assets", "--headless", "--help" })
+        foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--assets", "--headless", "--version", "--help" })
             Assert.Contains(option, usage);
         Assert.Contains("until stopped", usage);
         var lines = usage.Split('\n');
