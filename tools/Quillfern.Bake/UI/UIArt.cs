@@ -65,12 +65,12 @@ public static class UIArt
     {
         var band = new SKRect(18, 18, 126, 126);
         const float radius = 40f;
-        using var glow = Brushes.Stroke(Sun.WithAlphaF(0.35f), 30f);
+        using var glow = Brushes.Stroke(Sun.WithAlphaF(0.4f), 34f);
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
         c.DrawRoundRect(band, radius, radius, glow);
-        using var ink = Brushes.Stroke(Palette.Ink.WithAlphaF(0.9f), 16f);
+        using var ink = Brushes.Stroke(Palette.Ink.WithAlphaF(0.9f), 19f);
         c.DrawRoundRect(band, radius, radius, ink);
-        using var sun = Brushes.Stroke(Sun, 9f);
+        using var sun = Brushes.Stroke(Sun, 12f);
         c.DrawRoundRect(band, radius, radius, sun);
         using var shine = Brushes.Stroke(SKColors.White.WithAlphaF(0.7f), 2.5f);
         var inner = new SKRect(band.Left + 2.5f, band.Top + 2.5f, band.Right - 2.5f, band.Bottom - 2.5f);

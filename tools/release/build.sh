@@ -1,0 +1,90 @@
+#!/usr/bin/env bash
+# Builds the game's release folders: self-contained (no .NET needed where they run), compiled ahead of time
+# (ReadyToRun), for Linux x64 (also packed as a tarball with a launcher, a desktop entry and the icon), Windows
+# x64 and macOS on Apple silicon. Each holds its own native libraries (Raylib, SkiaSharp, HarfBuzz), the assets,
+# the licences of the font, the packages and the runtime, and a short read-me.
+#
+#   tools/release/build.sh [--out DIR] [RID ...]
+#
+# DIR defaults to release/ in the repository; the RIDs to linux-x64 win-x64 osx-arm64. Needs the .NET SDK and
+# the package feed (the first build of each system fetches its runtime pack).
+set -euo pipefail
+root="$(cd "$(dirname "$0")/../.." && pwd)"
+here="$root/tools/release"
+out="$root/release"
+rids=()
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --out) out="$2"; shift 2 ;;
+    -h|--help) sed -n '2,11p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    *) rids+=("$1"); shift ;;
+  esac
+done
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
+mkdir -p "$out"
+out="$(cd "$out" && pwd)"
+version="$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$root/src/Quillfern/Quillfern.csproj")"
+packages="${NUGET_PACKAGES:-$HOME/.nuget/packages}"
+
+# The native libraries each system's folder must hold, beside the program.
+natives() {
+  case "$1" in
+    linux-*) echo "Quillfern libraylib.so libSkiaSharp.so libHarfBuzzSharp.so" ;;
+    win-*) echo "Quillfern.exe raylib.dll libSkiaSharp.dll libHarfBuzzSharp.dll" ;;
+    osx-*) echo "Quillfern libraylib.dylib libSkiaSharp.dylib libHarfBuzzSharp.dylib" ;;
+    *) echo "unknown system $1" >&2; return 1 ;;
+  esac
+}
+
+# One file per package the program ships (from its deps file) and for the runtime: name, version, licence, and
+# the licence text the package carries.
+licences() {
+  local dir="$1" rid="$2" deps="$1/Quillfern.deps.json"
+  mkdir -p "$dir/licenses"
+  local paths
+  paths="$(sed -n 's|.*"path": "\([^"]*\)".*|\1|p' "$deps")"
+  local runtime
+  runtime="$(sed -n "s:.*\"runtimepack.Microsoft.NETCore.App.Runtime.$rid/\([^\"]*\)\".*:\1:p" "$deps" | head -n 1)"
+  [ -z "$runtime" ] || paths="$paths"$'\n'"microsoft.netcore.app.runtime.$rid/$runtime"
+  local path
+  while read -r path; do
+    [ -n "$path" ] || continue
+    local pkg="$packages/$path" id="${path%/*}" ver="${path#*/}"
+    local nuspec licence=""
+    nuspec="$(ls "$pkg"/*.nuspec 2>/dev/null | head -n 1 || true)"
+    [ -z "$nuspec" ] || licence="$(sed -n 's:.*<license[^>]*>\([^<]*\)</license>.*:\1:p; s:.*<licenseUrl>\([^<]*\)</licenseUrl>.*:\1:p' "$nuspec" | head -n 1)"
+    {
+      echo "$id $ver"
+      echo "licence: ${licence:-see the text below}"
+      for text in "$pkg"/LICENSE* "$pkg"/License* "$pkg"/license* "$pkg"/THIRD-PARTY-NOTICES*; do
+        [ -f "$text" ] || continue
+        echo; echo "----- $(basename "$text")"; cat "$text"
+      done
+    } > "$dir/licenses/$id.txt"
+  done <<< "$paths"
+}
+
+for rid in "${rids[@]}"; do
+  name="quillfern-$version-$rid"
+  dir="$out/$name"
+  rm -rf "$dir" "$out/$name.tar.gz"
+  echo "release: $name"
+  dotnet publish "$root/src/Quillfern" -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
+    -p:DebugType=none -p:GenerateDocumentationFile=false -o "$dir" -v q -nologo
+  # The native packages bring their debug symbols along; a player has no use for them.
+  find "$dir" -maxdepth 1 -name "*.pdb" -delete
+  for lib in $(natives "$rid"); do
+    [ -f "$dir/$lib" ] || { echo "release: $name lacks $lib" >&2; exit 1; }
+  done
+  [ -f "$dir/assets/UIPrefabs/UI Root.json" ] || { echo "release: $name lacks its assets" >&2; exit 1; }
+  licences "$dir" "$rid"
+  sed "s/@VERSION@/$version/g; s/@SYSTEM@/$rid/g" "$here/README.$(echo "$rid" | cut -d- -f1).txt" > "$dir/README.txt"
+  if [[ "$rid" == linux-* ]]; then
+    install -m 755 "$here/quillfern" "$dir/quillfern"
+    install -m 644 "$here/quillfern.desktop" "$dir/quillfern.desktop"
+    install -m 644 "$root/assets/Icon/quillfern.png" "$dir/quillfern.png"
+    tar -C "$out" -czf "$out/$name.tar.gz" "$name"
+    echo "release: $out/$name.tar.gz"
+  fi
+  echo "release: $dir"
+done
