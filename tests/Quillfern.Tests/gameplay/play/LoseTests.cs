@@ -193,9 +193,11 @@ public class LoseTests : IDisposable
         int score = 1 + 2 + 3 + 1;
         Assert.Equal(score, _play.Data.score);
         Assert.Equal(score, StoredSettings.GetInt("lastScore"));
+        // Space on the result presses its Again (the keys' focus): a new game, and the lost one's stored score stands.
         _play.Host.PressKey(KeyCode.Space);
         _play.Host.RunFor(3f);
-        Assert.Equal(score, _play.Data.score);
+        Assert.False(UIManager.Instance.IsWindowShown<Panel_Result>());
+        Assert.Equal(score, StoredSettings.GetInt("lastScore"));
     }
 
     [Fact]

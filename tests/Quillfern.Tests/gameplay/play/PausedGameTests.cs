@@ -154,11 +154,13 @@ public class PausedGameTests : IDisposable
         _play.Host.RunFor(0.5f);
 
         Assert.True(Game.isShowUI);
-        _play.Host.PressKey(KeyCode.Space);
         _play.Drag(0, 200);
         _play.Host.Step();
         Assert.Same(held, _play.Held);
-        Game.HideTransAnimation(Game.tra_pause, null);
+        // Space goes to the panel still open (its Resume has the keys' focus and closes it), never to the jar.
+        _play.Host.PressKey(KeyCode.Space);
+        _play.Host.Step();
+        Assert.Same(held, _play.Held);
         Assert.False(Game.isShowUI);
     }
 }
