@@ -27,8 +27,6 @@ public abstract class Host : IDisposable
         _previous = EngineContext.CurrentOrNull;
         Context = new EngineContext(settings, sinks.ToArray());
         EngineContext.SetCurrent(Context);
-        // A run of the product opens its log with what ran; a host a test or tool makes carries no version.
-        if (settings.ApplicationVersion is { } version) Context.Log.Info($"{settings.ApplicationName} {version}");
     }
 
     /// <summary>The state of this run.</summary>

@@ -20,6 +20,8 @@ public sealed class EngineContext
     {
         Settings = settings;
         Log = new Logger(sinks);
+        // A run of the product opens its log with what ran; a host a test or tool makes carries no version.
+        if (settings.ApplicationVersion is { } version) Log.Info($"{settings.ApplicationName} {version}");
         Scene = new SceneGraph();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
