@@ -36,7 +36,7 @@ public class Panel_Setting : BaseWindow
     /// <summary>The list of languages, shown in the rows' place.</summary>
     public Transform? tra_languageList;
 
-    private readonly List<(LanguageInfo Language, GameObject? Plate, Text? Name)> _listItems = new();
+    private readonly List<(LanguageInfo Language, Button? Button, GameObject? Plate, Text? Name)> _listItems = new();
 
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
@@ -49,7 +49,8 @@ public class Panel_Setting : BaseWindow
         base.OnInit();
         _showAnimation = Transform.Find("tra_animation");
         foreach (var language in Languages.All)
-            _listItems.Add((language, UITools.FindDeepChild(GameObject, "img_current_" + language.ColumnName),
+            _listItems.Add((language, UITools.FindDeepChild(GameObject, LanguageButtonPrefix + language.ColumnName)?.GetComponent<Button>(),
+                UITools.FindDeepChild(GameObject, "img_current_" + language.ColumnName),
                 UITools.FindDeepChild(GameObject, "txt_lang_" + language.ColumnName)?.GetComponent<Text>()));
         RefreshBgMusicStatus();
         RefreshEffectMusicStatus();
@@ -95,10 +96,12 @@ public class Panel_Setting : BaseWindow
         base.OnRefreshLanguage();
         var current = LocalizationMgr.CurrentLanguage;
         if (txt_languageName.Alive()) (txt_languageName!.Content, txt_languageName.Language) = (current.OwnName, current.Tag);
-        foreach (var (language, plate, name) in _listItems)
+        foreach (var (language, button, plate, name) in _listItems)
         {
             bool shown = language == current;
             plate?.SetActive(shown);
+            // By keys or gamepad the list opens on the language shown.
+            if (button.Alive()) button!.FocusFirst = shown;
             if (name.Alive()) name!.Color = shown ? s_plate : s_ink;
         }
     }

@@ -141,8 +141,12 @@ public class KeysOnlyTests : IDisposable
         Assert.False(GlobalDataManager.Instance.effectMusic);
         Key(c.Down);
         AssertFocus("btn_language");
+        Key(c.Press); // the list of languages opens in the rows' place, on the language shown
+        AssertFocus(Panel_Setting.LanguageButtonPrefix + language);
+        Key(c.Down);
         Key(c.Press);
         Assert.NotEqual(language, LocalizationMgr.currentLanguageName);
+        AssertFocus("btn_language"); // the pick closed the list, and the focus is back on its row
 
         Key(c.Up);
         Key(c.Up);
