@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Game;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
