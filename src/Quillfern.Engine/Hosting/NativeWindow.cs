@@ -1,3 +1,4 @@
+using Quillfern.Engine.App;
 using Raylib_cs;
 
 namespace Quillfern.Engine.Hosting;
@@ -9,20 +10,45 @@ namespace Quillfern.Engine.Hosting;
 /// </summary>
 internal static class NativeWindow
 {
+    // A busy X server now and then refuses a new connection that a moment later it takes (seen under Xvfb with
+    // many servers at work: 1 start in 10).
+    private static readonly TimeSpan[] s_retryAfter = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500)];
     private static bool s_open;
 
-    /// <summary>Opens the window, or gives the open one this size and title; false when no window could be opened.</summary>
-    public static bool Open(int width, int height, string title)
+    /// <summary>Opens the window, or gives the open one this size and title; null when that was done, else why not.</summary>
+    public static string? Open(int width, int height, string title, Logger log)
     {
         if (s_open)
         {
             Raylib.SetWindowTitle(title);
             if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height) Raylib.SetWindowSize(width, height);
-            return true;
+            return null;
         }
+        if (StartWindowSystem(log) is { } problem) return problem;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         s_open = Raylib.IsWindowReady();
-        return s_open;
+        return s_open ? null : "the window could not be opened on this display";
+    }
+
+    // Raylib goes on into its OpenGL set-up when GLFW fails to start, and crashes there; GLFW is started first here
+    // so that a display that will not take the window ends the start with a reason (Raylib's own start of GLFW then
+    // finds it running). Where GLFW is out of reach Raylib starts it as before.
+    private static string? StartWindowSystem(Logger log)
+    {
+        if (RaylibGlfw.Refusal is not null) return null;
+        for (int attempt = 0; ; attempt++)
+        {
+            if (RaylibGlfw.Init())
+            {
+                if (attempt > 0) log.Info($"Window: the display answered on attempt {attempt + 1}");
+                return null;
+            }
+            var (_, description) = RaylibGlfw.LastError();
+            string why = description ?? "no reason given";
+            if (attempt == s_retryAfter.Length) return $"the window system could not start on this display ({why})";
+            log.Info($"Window: the window system could not start ({why}); trying again");
+            Thread.Sleep(s_retryAfter[attempt]);
+        }
     }
 }

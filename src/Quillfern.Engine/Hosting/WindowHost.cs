@@ -34,7 +34,7 @@ public sealed partial class WindowHost : Host
         _kept = settings.SizeForThisRun ? null : WindowPlacement.Read(Context.Store);
         var (width, height) = _kept is { } kept ? (kept.Width, kept.Height) : (settings.Width, settings.Height);
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
-        if (!NativeWindow.Open(width, height, settings.ApplicationName)) Refuse("the window could not be opened on this display");
+        if (NativeWindow.Open(width, height, settings.ApplicationName, Context.Log) is { } problem) Refuse(problem);
         _windowOpen = true;
         ShowIcon(settings);
         // A kept placement is fitted to the display it goes back onto; otherwise the size asked for is fitted to the screen.

@@ -85,7 +85,8 @@ public class LocalizedScreensTests : IDisposable
             {
                 overlay.ShowCard(new AdCard(kind, 9, TestMode: true), _ => { });
                 Check(host, tag, kind.ToString(), (kind == AdCardKind.Interstitial ? overlay.tra_interstitial : overlay.tra_rewarded)!, problems);
-                if (kind == AdCardKind.Interstitial && !overlay.txt_closeInterstitial!.Content.Contains('9'))
+                // The window's frames take real time, so on a busy machine the 9 s may already read 8 or less.
+                if (kind == AdCardKind.Interstitial && !overlay.txt_closeInterstitial!.Content.Any(c => c is >= '1' and <= '9'))
                     problems.Add($"{tag} Interstitial: the close button says \"{overlay.txt_closeInterstitial.Content}\" while it counts down");
             }
             overlay.btn_skip!.OnClick.Invoke();

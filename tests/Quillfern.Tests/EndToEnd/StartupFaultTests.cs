@@ -70,6 +70,20 @@ public class StartupFaultTests : IDisposable
         Assert.Contains("--headless", line);
     }
 
+    [Fact]
+    public void A_display_that_answers_but_takes_no_window_ends_the_start_with_the_reason()
+    {
+        // The display's socket answers, so the host lets the window library try; its window system then fails to
+        // start, and Raylib went on from there into its OpenGL set-up and crashed (exit 139).
+        using var display = new NotAnXServer();
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", _dir, "--frames", "1");
+        Assert.True(result.ExitCode == 1, $"exit {result.ExitCode}: {result.Errors}");
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"the window system could not start on this display (X11: Failed to open display {display.Display})", line);
+        Assert.Contains("--headless", line);
+    }
+
     [WindowFact]
     public void A_window_run_prints_only_the_games_own_lines()
     {
