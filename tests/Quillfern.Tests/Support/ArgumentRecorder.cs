@@ -15,9 +15,20 @@ public sealed class ArgumentRecorder : IDisposable
     {
         Directory.CreateDirectory(_dir);
         Program = Path.Combine(_dir, "opener");
-        File.WriteAllText(Program, "#!/bin/sh\nprintf '%s\\0' \"$@\" > \"$0.$$.tmp\" && mv \"$0.$$.tmp\" \"$0.args\"\n");
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(Program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        WriteExecutable(Program, "#!/bin/sh\nprintf '%s\\0' \"$@\" > \"$0.$$.tmp\" && mv \"$0.$$.tmp\" \"$0.args\"\n");
+    }
+
+    // Written by a shell of its own: a file this process had open for writing stays open, for a moment, in every
+    // child another test forks meanwhile, and starting it then fails with "text file busy".
+    private static void WriteExecutable(string path, string script)
+    {
+        var start = new ProcessStartInfo("/bin/sh") { RedirectStandardInput = true, UseShellExecute = false };
+        foreach (var argument in (string[])["-c", "cat > \"$1\" && chmod u+x \"$1\"", "sh", path]) start.ArgumentList.Add(argument);
+        using var shell = Process.Start(start)!;
+        shell.StandardInput.Write(script);
+        shell.StandardInput.Close();
+        shell.WaitForExit();
+        if (shell.ExitCode != 0) throw new IOException($"the opener script could not be written to {path}");
     }
 
     /// <summary>The script to hand to the opener.</summary>
