@@ -6,7 +6,8 @@ namespace Quillfern.Engine.Hosting;
 /// <summary>
 /// Raylib's one window, opened once per process. Closing it and opening it again in the same process crashes
 /// inside Raylib's OpenGL set-up now and then (seen on Mesa under Xvfb: 3 of 6 runs of 30 windows), so a later
-/// host takes the open window over, resized and retitled, and the window goes when the process ends.
+/// host takes the open window over, resized and retitled, and the window goes when the process ends. OpenGL draws
+/// only on the thread whose context is current, the one that opened the window, so every later host must run there.
 /// </summary>
 internal static class NativeWindow
 {
@@ -14,6 +15,10 @@ internal static class NativeWindow
     // many servers at work: 1 start in 10).
     private static readonly TimeSpan[] s_retryAfter = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500)];
     private static bool s_open;
+    private static int s_thread;
+
+    /// <summary>True when the window is open and this thread is not the one that opened it (nothing would be drawn here).</summary>
+    public static bool OpenOnAnotherThread => s_open && Environment.CurrentManagedThreadId != s_thread;
 
     /// <summary>Opens the window, or gives the open one this size and title; null when that was done, else why not.</summary>
     public static string? Open(int width, int height, string title, Logger log)
@@ -28,6 +33,7 @@ internal static class NativeWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
         s_open = Raylib.IsWindowReady();
+        s_thread = Environment.CurrentManagedThreadId;
         return s_open ? null : "the window could not be opened on this display";
     }
 

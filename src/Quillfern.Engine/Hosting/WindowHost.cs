@@ -20,10 +20,16 @@ public sealed partial class WindowHost : Host
 
     /// <summary>
     /// Opens the window (and the audio device, else silent audio) for a run with these settings.
-    /// Throws <see cref="HostStartException"/>, with a line for the user, when there is no display to open it on.
+    /// Throws <see cref="HostStartException"/>, with a line for the user, when there is no display to open it on, and
+    /// <see cref="InvalidOperationException"/> on a thread other than the one that opened the process's window.
     /// </summary>
     public WindowHost(HostSettings settings, bool consoleLog = true) : base(settings with { Headless = false }, [], consoleLog)
     {
+        if (NativeWindow.OpenOnAnotherThread)
+        {
+            Dispose();
+            throw new InvalidOperationException("Raylib's window is open on another thread of this process; only that thread can draw in it.");
+        }
         RaylibLog.RouteTo(Context.Log);
         if (Display.Missing() is { } missing) Refuse(missing);
         // Opening the window keeps this thread waiting on the display for a tenth of a second or more;

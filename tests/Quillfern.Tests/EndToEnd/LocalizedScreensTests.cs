@@ -29,7 +29,7 @@ public class LocalizedScreensTests : IDisposable
     }
 
     [WindowFact]
-    public void Every_window_and_card_reads_right_in_every_language()
+    public void Every_window_and_card_reads_right_in_every_language() => WindowThread.Run(() =>
     {
         var problems = new List<string>();
         var settings = HeadlessHost.TemporarySettings() with
@@ -98,7 +98,7 @@ public class LocalizedScreensTests : IDisposable
             ui.ShowWindow<Panel_Menu>();
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
-    }
+    });
 
     private void Check(WindowHost host, string language, string screen, GameObject root, List<string> problems)
     {

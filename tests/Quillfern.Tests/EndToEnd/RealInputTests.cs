@@ -21,7 +21,7 @@ public class RealInputTests : IDisposable
     }
 
     [WindowFact]
-    public void Plain_clicks_and_key_presses_start_pause_resume_aim_and_drop_once_each()
+    public void Plain_clicks_and_key_presses_start_pause_resume_aim_and_drop_once_each() => WindowThread.Run(() =>
     {
         var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
         using var host = new WindowHost(settings, consoleLog: false);
@@ -56,7 +56,7 @@ public class RealInputTests : IDisposable
         Assert.True(input.RunUntil(() => game.HeldPiece is not null, 60), "no new piece after the drop");
         input.RunUntil(() => false, 20);
         Assert.Single(game.tra_wm!.GameObject.GetComponentsInChildren<Vareredavo>(), p => p.Transform != game.HeldPiece);
-    }
+    });
 
     // Moments of the 6 s offer at which Revive is clicked: its start (the panel just grown in), its middle, its
     // last half second.
@@ -68,7 +68,7 @@ public class RealInputTests : IDisposable
     ];
 
     [WindowFact]
-    public void Revive_clicked_at_the_start_middle_and_end_of_its_countdown_revives_every_time_with_a_video_ready()
+    public void Revive_clicked_at_the_start_middle_and_end_of_its_countdown_revives_every_time_with_a_video_ready() => WindowThread.Run(() =>
     {
         var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
         using var host = new WindowHost(settings, consoleLog: false);
@@ -94,7 +94,7 @@ public class RealInputTests : IDisposable
             Assert.False(GlobalDataManager.Instance.islose || UIManager.Instance.IsWindowShown<Panel_Result>() || game.tra_lose!.GameObject.ActiveSelf,
                 $"{moment}: a watched video did not revive");
         }
-    }
+    });
 
     private static LocalAdOverlay? Overlay() => GameObject.Find("[LocalAdService]")?.GetComponentInChildren<LocalAdOverlay>();
 

@@ -23,7 +23,7 @@ public class UIWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Two_windows_with_a_black_mask_draw_as_laid_out_and_a_real_click_reaches_the_button()
+    public void Two_windows_with_a_black_mask_draw_as_laid_out_and_a_real_click_reaches_the_button() => WindowThread.Run(() =>
     {
         var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
         using var host = new WindowHost(settings, consoleLog: false);
@@ -47,7 +47,7 @@ public class UIWindowTests : IDisposable
         new RealInput(host).Click(Find(popup, "btn_close"));
         host.Run(frames: 3);
         Assert.Contains("Win_Popup.OnClickCollider(btn_close)", JournalWindow.Journal.Skip(before));
-    }
+    });
 
     private static RectTransform Find(BaseWindow window, string name) => (RectTransform)UITools.FindDeepChild(window.GameObject, name)!.Transform;
 
