@@ -11,8 +11,8 @@ namespace Quillfern.Engine.Hosting;
 /// </summary>
 internal static class NativeWindow
 {
-    // A busy X server now and then refuses a new connection that a moment later it takes (seen under Xvfb with
-    // many servers at work: 1 start in 10).
+    // Under load the window system now and then fails to start on a display that answers (seen with 16 Xvfb servers
+    // at work: 1 start in 10, why unknown); a few more tries cost nothing where it starts at once.
     private static readonly TimeSpan[] s_retryAfter = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500)];
     private static bool s_open;
     private static int s_thread;
