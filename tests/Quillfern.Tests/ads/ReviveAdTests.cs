@@ -98,6 +98,26 @@ public class ReviveAdTests : IDisposable
     }
 
     [Fact]
+    public void The_countdown_holds_while_the_window_has_no_focus_and_runs_out_once_it_is_back()
+    {
+        LoseWithSmallAndLargePieces();
+        _play.Host.RunFor(1f);
+        float countdown = Countdown;
+        _play.Host.SetFocus(false);
+        _play.Host.RunFor(10f);
+        Assert.True(RevivePanel.ActiveSelf);
+        Assert.Equal(countdown, Countdown);
+        Assert.False(_service.IsShowing);
+        _play.Host.SetFocus(true);
+        _play.Host.RunFor(1f);
+        Assert.True(Countdown < countdown);
+        Assert.True(RevivePanel.ActiveSelf);
+        // The rest of the 6 s, then the sweep asks for its interstitial.
+        Assert.True(_play.Host.RunUntil(() => _service.IsShowing, 6 * 70));
+        Assert.True(_play.Data.islose);
+    }
+
+    [Fact]
     public void Without_a_loaded_video_the_revive_button_does_nothing_and_the_countdown_goes_on()
     {
         LoseWithSmallAndLargePieces(failEveryLoad: true);

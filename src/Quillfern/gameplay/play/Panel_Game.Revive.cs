@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Game;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
@@ -43,7 +44,7 @@ public partial class Panel_Game
     /// <summary>
     /// The revive countdown: the ring drains and the seconds count down over 6 s of game time, then the sweep
     /// starts. A rewarded view under way holds it until the view's end is known, so a video tapped at the last
-    /// moment and watched still revives.
+    /// moment and watched still revives; so does a window without focus, so a player called away keeps the offer.
     /// </summary>
     public IEnumerator _Alive()
     {
@@ -53,7 +54,8 @@ public partial class Panel_Game
         while (t > 0f || RewardedViewUnderWay)
         {
             yield return null;
-            if (!RewardedViewUnderWay) t -= Time.DeltaTime;
+            // A window left during the offer holds it, as leaving it mid-game pauses the game.
+            if (!RewardedViewUnderWay && Input.HasFocus) t -= Time.DeltaTime;
             ShowCountdown(t);
         }
         _alive = null;
