@@ -27,6 +27,8 @@ internal static class NativeWindow
         {
             Raylib.SetWindowTitle(title);
             if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height) Raylib.SetWindowSize(width, height);
+            // Focused, as a window just opened is: another window shown meanwhile may have taken the focus.
+            Raylib.SetWindowFocused();
             return null;
         }
         if (StartWindowSystem(log) is { } problem) return problem;

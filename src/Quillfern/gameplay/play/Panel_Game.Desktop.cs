@@ -17,6 +17,8 @@ public partial class Panel_Game
     private float _aimLead;
     // Only a focus the window had and then lost pauses: a window that opens behind another starts unpaused.
     private bool _hadFocus;
+    // Whether the window has had the focus since the panel came up, for the same reason.
+    private bool _focusSeen;
 
     // Keys reach only the top window, so nothing here acts while the result or another window covers the jar.
     protected override void OnInputKeyUpdate()
@@ -93,6 +95,10 @@ public partial class Panel_Game
         bool focused = Input.HasFocus;
         bool lost = _hadFocus && !focused;
         _hadFocus = focused;
+        _focusSeen |= focused;
         if (lost && !isShowUI && UIManager.Instance.GetCurrentTopWindow() == this) TogglePause();
     }
+
+    // The player has left the window: it had the focus and has it no more.
+    private bool WindowLeft => _focusSeen && !Input.HasFocus;
 }

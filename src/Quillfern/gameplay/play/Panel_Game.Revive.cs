@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Game;
-using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
@@ -44,7 +43,7 @@ public partial class Panel_Game
     /// <summary>
     /// The revive countdown: the ring drains and the seconds count down over 6 s of game time, then the sweep
     /// starts. A rewarded view under way holds it until the view's end is known, so a video tapped at the last
-    /// moment and watched still revives; so does a window without focus, so a player called away keeps the offer.
+    /// moment and watched still revives; so does a window the player has left, so a player called away keeps the offer.
     /// </summary>
     public IEnumerator _Alive()
     {
@@ -55,7 +54,7 @@ public partial class Panel_Game
         {
             yield return null;
             // A window left during the offer holds it, as leaving it mid-game pauses the game.
-            if (!RewardedViewUnderWay && Input.HasFocus) t -= Time.DeltaTime;
+            if (!RewardedViewUnderWay && !WindowLeft) t -= Time.DeltaTime;
             ShowCountdown(t);
         }
         _alive = null;
