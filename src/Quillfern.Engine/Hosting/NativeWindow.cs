@@ -52,8 +52,7 @@ internal static class NativeWindow
                 if (attempt > 0) log.Info($"Window: the display answered on attempt {attempt + 1}");
                 return null;
             }
-            var (_, description) = RaylibGlfw.LastError();
-            string why = description ?? "no reason given";
+            string why = RaylibGlfw.LastError() ?? "no reason given";
             if (attempt == s_retryAfter.Length) return $"the window system could not start on this display ({why})";
             log.Info($"Window: the window system could not start ({why}); trying again");
             Thread.Sleep(s_retryAfter[attempt]);

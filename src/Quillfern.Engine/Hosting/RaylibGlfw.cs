@@ -32,12 +32,12 @@ internal static unsafe class RaylibGlfw
     /// <summary>glfwInit: true when GLFW is up (or already was).</summary>
     public static bool Init() => ((delegate* unmanaged[Cdecl]<int>)Address("glfwInit"))() != 0;
 
-    /// <summary>glfwGetError: the last error's code (0 for none) and its description.</summary>
-    public static (int Code, string? Description) LastError()
+    /// <summary>glfwGetError: the last error's description, or null when there was none.</summary>
+    public static string? LastError()
     {
         sbyte* description = null;
-        int code = ((delegate* unmanaged[Cdecl]<sbyte**, int>)Address("glfwGetError"))(&description);
-        return (code, description == null ? null : new string(description));
+        ((delegate* unmanaged[Cdecl]<sbyte**, int>)Address("glfwGetError"))(&description);
+        return description == null ? null : new string(description);
     }
 
     /// <summary>glfwGetCurrentContext: the window whose context is current on this thread, or 0.</summary>
