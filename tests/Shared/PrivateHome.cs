@@ -32,10 +32,16 @@ public sealed class PrivateHome : XunitTestFramework
         IMessageSink execution, ITestFrameworkExecutionOptions options)
         : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
     {
-        // A failure here is reported as the assembly's clean-up failure, which fails the run.
+        // A failure here is reported as the assembly's clean-up failure, which fails the run; the console shows
+        // only that failure's type, so the message (what was left where) goes out as an error as well.
         protected override Task BeforeTestAssemblyFinishedAsync()
         {
-            if (Folders.Left() is { Length: > 0 } left) Aggregator.Add(new PrivateHomeNotEmptyException(left));
+            if (Folders.Left() is { Length: > 0 } left)
+            {
+                var failure = new PrivateHomeNotEmptyException(left);
+                ExecutionMessageSink.OnMessage(new ErrorMessage(TestCases, failure));
+                Aggregator.Add(failure);
+            }
             return base.BeforeTestAssemblyFinishedAsync();
         }
     }
@@ -50,10 +56,18 @@ public sealed class PrivateHome : XunitTestFramework
         private static string Make()
         {
             var root = Directory.CreateTempSubdirectory("quillfern-private-home-").FullName;
-            // Caches (fonts, shaders) are no player data: they get a folder of their own, not checked.
-            foreach (var (variable, folder) in new[] { ("XDG_DATA_HOME", "data"), ("HOME", "home"), ("XDG_CACHE_HOME", "cache") })
+            // What libraries keep for themselves is no player data: caches (fonts, shaders), configuration and
+            // state (the audio client's cookie) and runtime files (its socket link) get folders of their own, not
+            // checked. Without XDG_RUNTIME_DIR the audio client would put its link under HOME/.config.
+            foreach (var (variable, folder) in new[]
             {
-                var path = Directory.CreateDirectory(Path.Combine(root, folder)).FullName;
+                ("XDG_DATA_HOME", "data"), ("HOME", "home"), ("XDG_CACHE_HOME", "cache"), ("XDG_CONFIG_HOME", "config"),
+                ("XDG_STATE_HOME", "state"), ("XDG_RUNTIME_DIR", "runtime"),
+            })
+            {
+                var path = Path.Combine(root, folder);
+                if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+                else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
                 Environment.SetEnvironmentVariable(variable, path);
             }
             AppDomain.CurrentDomain.ProcessExit += (_, _) =>
