@@ -13,7 +13,7 @@ public static class ExitCodes
     /// <summary>The run could not go on: no display, or a screenshot that could not be written.</summary>
     public const int RunFailed = 1;
 
-    /// <summary>A bad option, or a data or screenshot folder that cannot be used.</summary>
+    /// <summary>A bad option, a data or screenshot folder that cannot be used, or a balancing run's rules files the games could not be dealt from.</summary>
     public const int BadStart = 2;
 
     /// <summary>An asset the game cannot start without is missing or damaged; the log line names it.</summary>

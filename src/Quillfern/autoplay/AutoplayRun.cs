@@ -17,7 +17,8 @@ public static class AutoplayRun
 
     /// <summary>
     /// The balancing run the desktop options ask for, printed to the console; 0, or 2 when the --data-dir, --assets or
-    /// --report folder cannot be used (4 when another copy holds the --data-dir folder).
+    /// --report folder cannot be used or the games could not be dealt from the rules files as they are (4 when another
+    /// copy holds the --data-dir folder).
     /// </summary>
     public static int RunFromOptions(HostOptions host, AutoplayOptions game, string command)
     {
@@ -49,6 +50,8 @@ public static class AutoplayRun
     private static string? AssetsOrReportProblem(HostOptions host, AutoplayRunSettings run)
     {
         if (host.AssetsProblem() is { } assets) return assets;
+        if (RunRules.Problem(run.AssetsDirectory ?? HostSettings.FindAssetsDirectory()) is { } rules)
+            return $"{rules}; a balancing run plays only the rules it is given, so it does not start";
         if (run.ReportDirectory is not null && WritableFolder.Problem(run.ReportDirectory, create: true) is { } problem)
             return $"--report: the folder \"{run.ReportDirectory}\" {problem}";
         return null;

@@ -21,14 +21,23 @@ public sealed class LevelWeights : DataAsset
     /// </summary>
     public static List<int>? Load(int levels)
     {
+        var weights = Read(levels, out string? problem);
+        if (problem is not null) Log.Error($"The level weights \"{ResourcePath}\" {problem}; the game deals from its own weights.");
+        return weights;
+    }
+
+    /// <summary>
+    /// The weights of the asset, or null when there is none or it cannot be used; <paramref name="problem"/> says what
+    /// is wrong with weights that cannot be used (null when there are none, or they can).
+    /// </summary>
+    public static List<int>? Read(int levels, out string? problem)
+    {
         var asset = ResourceManager.Instance.Load<LevelWeights>(ResourcePath);
-        if (asset is null) return null;
-        string? problem = asset.weights.Count != levels ? $"has {asset.weights.Count} weights, not one for each of the {levels} levels"
+        problem = asset is null ? null
+            : asset.weights.Count != levels ? $"has {asset.weights.Count} weights, not one for each of the {levels} levels"
             : asset.weights.Any(w => w < 0) ? "has a weight below 0"
             : asset.weights[0] == 0 ? "gives level 1 no weight, so a game's first piece (dealt from level 1 alone) could not be dealt"
             : null;
-        if (problem is null) return new List<int>(asset.weights);
-        Log.Error($"The level weights \"{ResourcePath}\" {problem}; the game deals from its own weights.");
-        return null;
+        return asset is null || problem is not null ? null : new List<int>(asset.weights);
     }
 }
