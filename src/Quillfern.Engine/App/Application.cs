@@ -45,6 +45,30 @@ public sealed class ApplicationState
         ExitCode = 0;
         log.Info("Quit: the run ends at the player's request");
     }
+
+    // A stop signal ends the run in order, as a quit does, with the signal's own exit code.
+    internal void RequestSignalStop(string signal, int exitCode, Logger log)
+    {
+        if (ExitCode is not null) return;
+        ExitCode = exitCode;
+        log.Info($"{signal}: the run ends in order (exit code {exitCode})");
+    }
+
+    /// <summary>Raised once as the run ends, however it ends: the window closed, a quit, a stop signal, the last frame asked for.</summary>
+    internal event Action? Quitting;
+
+    internal void RaiseQuitting(Logger log)
+    {
+        var handlers = Quitting;
+        Quitting = null;
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList().Cast<Action>())
+        {
+            // What one handler could not do is said; the others and the host's own ending still run.
+            try { handler(); }
+            catch (Exception e) { log.Error($"On the way out: {e.GetType().Name}: {e.Message}"); }
+        }
+    }
 }
 
 /// <summary>The running host's application services.</summary>
@@ -88,6 +112,16 @@ public static class Application
 
     /// <summary>Ends the run after the current frame, as closing the window does: the host returns 0. Only the first stop counts.</summary>
     public static void Quit() => State.RequestEnd(EngineContext.Current.Log);
+
+    /// <summary>
+    /// Raised once as the run ends, however it ends (the window closed, a quit, a stop signal, the last frame asked
+    /// for), before the host lets go of its window, store and log: the last moment to keep what must not be lost.
+    /// </summary>
+    public static event Action? Quitting
+    {
+        add => State.Quitting += value;
+        remove => State.Quitting -= value;
+    }
 
     /// <summary>True once <see cref="Quit(int, string)"/> or <see cref="Quit()"/> has been asked for: the current frame is the run's last.</summary>
     public static bool IsQuitting => State.ExitCode is not null;

@@ -12,7 +12,8 @@ public static class HeadlessBatch
     /// made from <paramref name="settingsFor"/>(index), which <paramref name="play"/> drives and which is disposed
     /// afterwards. <paramref name="onResult"/> is called on the calling thread, in index order, as soon as a run
     /// and all runs before it are done. A run that throws stops the batch: the exception is rethrown here once
-    /// the runs before it have been reported, and the workers take no new runs after that.
+    /// the runs before it have been reported, and the workers take no new runs after that. After a stop signal
+    /// (<see cref="StopSignals"/>) the runs under way end at their next frame, are reported, and no more are started.
     /// </summary>
     public static void Run<T>(int count, int jobs, Func<int, HostSettings> settingsFor, Func<HeadlessHost, int, T> play,
         Action<int, T> onResult)
@@ -24,11 +25,12 @@ public static class HeadlessBatch
         var done = new int[count];
         int next = -1;
         bool stopped = false;
+        int workersLeft = Math.Clamp(count, 1, jobs);
         using var finished = new SemaphoreSlim(0);
 
         void Work()
         {
-            for (int i; !Volatile.Read(ref stopped) && (i = Interlocked.Increment(ref next)) < count;)
+            for (int i; !Volatile.Read(ref stopped) && !StopSignals.Received && (i = Interlocked.Increment(ref next)) < count;)
             {
                 try
                 {
@@ -44,6 +46,8 @@ public static class HeadlessBatch
                 Volatile.Write(ref done[i], 1);
                 finished.Release();
             }
+            Interlocked.Decrement(ref workersLeft);
+            finished.Release();
         }
 
         bool Stop()
@@ -52,7 +56,7 @@ public static class HeadlessBatch
             return true;
         }
 
-        var workers = new Thread[Math.Clamp(count, 1, jobs)];
+        var workers = new Thread[workersLeft];
         for (int w = 0; w < workers.Length; w++)
         {
             // UnsafeStart: nothing of the caller's flow (its current host) reaches the worker, which makes its own.
@@ -64,7 +68,12 @@ public static class HeadlessBatch
             // In order: a finished run waits here until every run before it has finished too.
             for (int i = 0; i < count; i++)
             {
-                while (Volatile.Read(ref done[i]) == 0) finished.Wait();
+                while (Volatile.Read(ref done[i]) == 0)
+                {
+                    // Every worker gone with this run untaken: a stop signal ended the batch before it.
+                    if (Volatile.Read(ref workersLeft) == 0 && Volatile.Read(ref done[i]) == 0) return;
+                    finished.Wait();
+                }
                 if (errors[i] is { } error) throw new InvalidOperationException($"Headless run {i} failed: {error.Message}", error);
                 onResult(i, results[i]!);
                 results[i] = default;

@@ -32,7 +32,7 @@ public sealed partial class HeadlessHost : Host
     public void Step(int frames = 1)
     {
         Enter();
-        for (int i = 0; i < frames && ExitCode is null; i++) Context.Loop.RunFrame(FrameTime, Renderer);
+        for (int i = 0; i < frames && GoesOn(); i++) Context.Loop.RunFrame(FrameTime, Renderer);
     }
 
     /// <summary>
@@ -42,7 +42,7 @@ public sealed partial class HeadlessHost : Host
     public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
     {
         Enter();
-        for (int i = 0; i < maxFrames && ExitCode is null; i++)
+        for (int i = 0; i < maxFrames && GoesOn(); i++)
         {
             if (condition()) return true;
             Context.Loop.RunFrame(FrameTime, Renderer);
@@ -61,7 +61,7 @@ public sealed partial class HeadlessHost : Host
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > limit || ExitCode is not null) return false;
+            if (clock.Elapsed > limit || !GoesOn()) return false;
             Context.Loop.RunFrame(FrameTime, Renderer);
             Thread.Sleep(1);
         }

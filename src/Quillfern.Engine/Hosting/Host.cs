@@ -35,6 +35,17 @@ public abstract class Host : IDisposable
     /// <summary>The exit code the game stopped the run with (<see cref="Application.Quit(int, string)"/>), or null while it runs.</summary>
     public int? ExitCode => Context.Service<ApplicationState>().ExitCode;
 
+    /// <summary>
+    /// True while the run goes on: the game has not stopped it and no stop signal has come (<see cref="StopSignals"/>;
+    /// a signal stops it here, logged, with the signal's exit code). Frame loops test it before each frame.
+    /// </summary>
+    protected bool GoesOn()
+    {
+        var state = Context.Service<ApplicationState>();
+        if (StopSignals.Received) state.RequestSignalStop(StopSignals.Name!, StopSignals.ExitCode, Context.Log);
+        return state.ExitCode is null;
+    }
+
     /// <summary>Runs code with this host's context current (for work on another flow, e.g. a test helper thread).</summary>
     public void Enter() => EngineContext.SetCurrent(Context);
 
@@ -46,11 +57,21 @@ public abstract class Host : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        RaiseQuitting();
         OnDispose();
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         if (_temporaryData is not null) TemporaryDataFolders.Remove(_temporaryData);
         if (EngineContext.CurrentOrNull == Context) EngineContext.SetCurrent(_previous);
         GC.SuppressFinalize(this);
+    }
+
+    // With this host's context current, whichever flow of work ends the run.
+    private void RaiseQuitting()
+    {
+        var outer = EngineContext.CurrentOrNull;
+        EngineContext.SetCurrent(Context);
+        try { Context.Service<ApplicationState>().RaiseQuitting(Context.Log); }
+        finally { EngineContext.SetCurrent(outer); }
     }
 
     /// <summary>Releases what the subclass holds, before the shared parts.</summary>

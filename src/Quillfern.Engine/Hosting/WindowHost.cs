@@ -62,7 +62,7 @@ public sealed partial class WindowHost : Host
     public bool Run(int? frames = null, string? screenshot = null)
     {
         Enter();
-        for (int frame = 1; !Raylib.WindowShouldClose() && ExitCode is null; frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && GoesOn(); frame++)
         {
             ApplyFrameRate();
             Context.ScreenWidth = Raylib.GetScreenWidth();

@@ -3,7 +3,8 @@ namespace Quillfern;
 /// <summary>
 /// Exit codes of the desktop game: 0 a normal end, 1 the run could not go on (no display, a screenshot not written),
 /// 2 a bad option or folder, 3 an asset the game cannot start without (the interface root, the fruit size table),
-/// 4 another running copy holds the data folder.
+/// 4 another running copy holds the data folder; 128 plus the signal's number when a stop signal ended the run in
+/// order (130 Ctrl+C, 143 SIGTERM, 129 SIGHUP; <see cref="Quillfern.Engine.Hosting.StopSignals"/>).
 /// </summary>
 public static class ExitCodes
 {

@@ -41,10 +41,12 @@ public static class AutoplayRun
             if (held is null) return refused;
         }
         using var _ = held;
-        Run(run, Console.Out, Console.Error);
+        var summary = Run(run, Console.Out, Console.Error);
         if (run.ReportDirectory is not null)
             Console.Error.WriteLine($"the games are in {Path.Combine(run.ReportDirectory, GameTable.FileName)}; draw the report with: dotnet run --project tools/Quillfern.Balance -- {run.ReportDirectory}");
-        return 0;
+        if (!StopSignals.Received) return 0;
+        Console.Error.WriteLine($"{Program.ProductName}: stopped by {StopSignals.Name} after {summary.Games} of {run.Games} games (exit code {StopSignals.ExitCode})");
+        return StopSignals.ExitCode;
     }
 
     private static string? AssetsOrReportProblem(HostOptions host, AutoplayRunSettings run)
@@ -69,17 +71,19 @@ public static class AutoplayRun
         table?.WriteLine(GameTable.Header);
         RunFacts? tables = null;
         output.WriteLine(GameRecord.Header);
-        HeadlessBatch.Run(run.Games, run.Jobs, i => SettingsOf(run, i),
+        HeadlessBatch.Run<GameRecord?>(run.Games, run.Jobs, i => SettingsOf(run, i),
             (host, i) =>
             {
                 using var held = AutoplayFolders.Hold(host.Context.Settings.DataDirectory);
                 var game = Play(host, SeedOf(run.Seed, i), run.AcceptRevive, run.MaxGameSeconds);
                 // Every game of a run is dealt from the same tables; the first one tells them.
                 if (i == 0) tables = RunFacts.TablesOfTheGamePlayed();
-                return game;
+                // A game a stop signal broke off is no game of the run: the table and the summary hold the finished ones.
+                return game.End == GameEnd.Stopped && StopSignals.Received ? null : game;
             },
             (i, game) =>
             {
+                if (game is null) return;
                 output.WriteLine(game.Line(i + 1));
                 table?.WriteLine(GameTable.Row(game));
                 foreach (var line in game.Problems) problems.WriteLine($"game {i + 1}: {line}");
@@ -91,7 +95,7 @@ public static class AutoplayRun
         {
             var facts = (tables ?? new RunFacts()) with
             {
-                Command = run.Command, Games = run.Games, FirstSeed = run.Seed, Revive = run.AcceptRevive,
+                Command = run.Command, Games = summary.Games, FirstSeed = run.Seed, Revive = run.AcceptRevive,
                 AssetsDirectory = run.AssetsDirectory ?? HostSettings.FindAssetsDirectory(),
             };
             facts.Write(Path.Combine(run.ReportDirectory, RunFacts.FileName));

@@ -35,6 +35,7 @@ public class Panel_Result : BaseWindow
     // The burst of the largest fruit's merge: the brightest the game has.
     private const string BurstPath = "Art/eff/Particle_011";
     private bool _newBest;
+    private bool _offersRating;
 
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
@@ -50,7 +51,9 @@ public class Panel_Result : BaseWindow
         if (hightScoreText.Alive()) hightScoreText!.Content = data.highest_score.ToString(CultureInfo.InvariantCulture);
         int level = Math.Clamp(data.curMaxLevel, 1, data.maxLevel);
         if (img_fruit.Alive() && SpTools.GetVareredavoSprite(level.ToString(CultureInfo.InvariantCulture), 2) is { } sprite) img_fruit!.Sprite = sprite;
-        _newBest = UIManager.Instance.GetWindow<Panel_Game>(false, false)?.SetNewBest == true;
+        var game = UIManager.Instance.GetWindow<Panel_Game>(false, false);
+        _newBest = game?.SetNewBest == true;
+        _offersRating = game?.OffersRating == true;
         if (tra_newBest.Alive()) tra_newBest!.GameObject.SetActive(_newBest);
     }
 
@@ -58,7 +61,7 @@ public class Panel_Result : BaseWindow
     {
         base.OnAfterShow(showData);
         if (_newBest) Celebrate();
-        RatingOffer.GameFinished();
+        if (_offersRating) RatingOffer.Offer();
     }
 
     // The badge pops in, a fanfare plays and a burst of light goes off beside the score.

@@ -13,12 +13,18 @@ public static class RatingOffer
     /// <summary>The finished game after which the window is offered.</summary>
     public const int AfterGames = 3;
 
-    /// <summary>Counts one finished game and shows the rating window when it is the one to offer it after.</summary>
-    public static void GameFinished()
+    /// <summary>Counts one finished game (as it is stored); true when it is the one the window is offered after.</summary>
+    public static bool CountFinishedGame()
     {
         int finished = StoredSettings.GetInt(FinishedGamesKey, 0);
-        if (finished >= AfterGames) return;
+        if (finished >= AfterGames) return false;
         StoredSettings.SetInt(FinishedGamesKey, ++finished);
-        if (finished == AfterGames && GlobalDataManager.Instance.isNeedRating == 0) UIManager.Instance.ShowWindow<Panel_Rating>();
+        return finished == AfterGames;
+    }
+
+    /// <summary>Shows the rating window after the game it is offered after (<see cref="CountFinishedGame"/>), unless the player has answered it.</summary>
+    public static void Offer()
+    {
+        if (GlobalDataManager.Instance.isNeedRating == 0) UIManager.Instance.ShowWindow<Panel_Rating>();
     }
 }

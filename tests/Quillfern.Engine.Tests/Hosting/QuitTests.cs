@@ -59,4 +59,29 @@ public class QuitTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Application.Quit(0, "all fine"));
         Assert.Null(host.ExitCode);
     }
+
+    // The game's last word before its window, store and log go: once, however the run ended, in the run's own context.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_of_a_run_is_told_once_with_the_host_current_and_a_failing_listener_is_logged(bool quit)
+    {
+        var host = new HeadlessHost();
+        var told = new List<string>();
+        Application.Quitting += () => throw new InvalidOperationException("the disk is gone");
+        Application.Quitting += () => told.Add(EngineContext.Current.Settings.DataDirectory);
+        if (quit) Application.Quit();
+        host.Step(2);
+        var folder = host.Context.Settings.DataDirectory;
+
+        using (var other = new HeadlessHost())
+        {
+            host.Dispose();
+            host.Dispose();
+            Assert.Same(other.Context, EngineContext.Current);
+        }
+
+        Assert.Equal(new[] { folder }, told);
+        Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("the disk is gone"));
+    }
 }

@@ -28,26 +28,58 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game and leaves it running; disposing the handle kills it (as kill -9 would) and waits for its end.</summary>
-    public static Running Start(params string[] args) => new(Process.Start(StartInfo(AppContext.BaseDirectory, new Dictionary<string, string?>(), args))!);
+    public static Running Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts the game with some environment variables changed (a null value removes one) and leaves it running.</summary>
+    public static Running Start(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        new(Process.Start(StartInfo(AppContext.BaseDirectory, environment, args))!);
 
     /// <summary>A game process that runs until it is killed.</summary>
     public sealed class Running : IDisposable
     {
         private readonly Process process;
+        private readonly System.Text.StringBuilder errors = new();
+        private readonly System.Text.StringBuilder output = new();
 
         public Running(Process process)
         {
             this.process = process;
             // Drained, so that a game with much to say never blocks on a full pipe.
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is null) return;
+                lock (errors) errors.AppendLine(e.Data);
+            };
             process.BeginErrorReadLine();
         }
+
+        public int Id => process.Id;
 
         /// <summary>Reads what the game prints until a line starting with <paramref name="prefix"/>; false when it ended first.</summary>
         public bool WaitForLine(string prefix)
         {
             for (string? line; (line = process.StandardOutput.ReadLine()) is not null;)
+            {
+                output.AppendLine(line);
                 if (line.StartsWith(prefix, StringComparison.Ordinal)) return true;
+            }
             return false;
+        }
+
+        /// <summary>Sends the game a signal by its name (TERM, INT, HUP), as kill(1) does.</summary>
+        public void Signal(string name)
+        {
+            using var kill = Process.Start("kill", ["-" + name, Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+        }
+
+        /// <summary>Waits for the game's end and gives its exit code, all it printed and its errors.</summary>
+        public Result WaitForExit()
+        {
+            var rest = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(120_000)) throw new TimeoutException("The game did not exit after its signal");
+            process.WaitForExit();
+            lock (errors) return new Result(process.ExitCode, output + rest.Result, errors.ToString());
         }
 
         public void Dispose()

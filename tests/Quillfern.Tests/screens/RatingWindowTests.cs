@@ -189,7 +189,7 @@ public class RatingWindowTests : IDisposable
         var shownAfter = new List<int>();
         for (int game = 1; game <= 5; game++)
         {
-            RatingOffer.GameFinished();
+            if (RatingOffer.CountFinishedGame()) RatingOffer.Offer();
             _game.Host.Step();
             if (IsOpen)
             {
@@ -202,10 +202,13 @@ public class RatingWindowTests : IDisposable
     }
 
     [Fact]
-    public void An_answered_window_is_not_offered_and_the_result_window_counts_finished_games()
+    public void An_answered_window_is_not_offered_and_the_lost_game_stored_counts_as_finished()
     {
         GlobalDataManager.Instance.isNeedRating = 1;
         StoredSettings.SetInt(RatingOffer.FinishedGamesKey, 2);
+        var game = _game.Manager.ShowWindow<Panel_Game>()!;
+        _game.Host.Step(2);
+        game.EndLoseAction();
         _game.Manager.ShowWindow<Panel_Result>();
         _game.Host.Step();
         Assert.Equal(3, StoredSettings.GetInt(RatingOffer.FinishedGamesKey));

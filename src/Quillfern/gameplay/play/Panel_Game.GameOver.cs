@@ -70,15 +70,37 @@ public partial class Panel_Game
     /// <summary>True when the game whose scores were stored last beat the best score before it.</summary>
     public bool SetNewBest { get; private set; }
 
-    /// <summary>End of the sweep: the line goes back, and the best and then the last score are stored.</summary>
+    /// <summary>True when the game whose scores were stored last is the finished game the rating window is offered after.</summary>
+    public bool OffersRating { get; private set; }
+
+    /// <summary>End of the sweep: the line goes back, and the lost game is stored.</summary>
     public void EndLoseAction()
     {
-        ScoresStored = true;
         if (coll_lose.Alive()) coll_lose!.Transform.LocalPosition = new Vector3(_losePos.X, _losePos.Y, 0);
+        StoreLostGame();
+        ShowBestScore();
+    }
+
+    /// <summary>Stores the lost game once: the best and then the last score, and one more finished game.</summary>
+    public void StoreLostGame()
+    {
+        if (ScoresStored) return;
+        ScoresStored = true;
         var data = GlobalDataManager.Instance;
         SetNewBest = data.score > data.highest_score;
         data.highest_score = Math.Max(data.highest_score, data.score);
         data.last_Score = data.score;
-        ShowBestScore();
+        OffersRating = RatingOffer.CountFinishedGame();
     }
+
+    // A player who closes the window on the revive offer, the sweep or its advertisement has still played the game
+    // out: however the run ends, a lost game not stored yet is stored first.
+    private void StoreLostGameOnTheWayOut()
+    {
+        if (GlobalDataManager.Instance.islose) StoreLostGame();
+    }
+
+    private void KeepLostGameOnTheWayOut() => Quillfern.Engine.App.Application.Quitting += StoreLostGameOnTheWayOut;
+
+    private void StopKeepingLostGame() => Quillfern.Engine.App.Application.Quitting -= StoreLostGameOnTheWayOut;
 }

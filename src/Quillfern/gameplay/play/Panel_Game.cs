@@ -52,6 +52,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
         MeasureScreen();
         EnterPlay(PlayEntry.FirstShow);
         Guide();
+        KeepLostGameOnTheWayOut();
         _setUp = true;
     }
 
@@ -77,6 +78,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
     {
         base.OnDestroyWindow();
         StopListeningToScore();
+        StopKeepingLostGame();
         GameTime.Release(this);
     }
 

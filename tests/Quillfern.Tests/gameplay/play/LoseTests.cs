@@ -94,6 +94,33 @@ public class LoseTests : IDisposable
         GameResponse.OnUpdateScore -= events.Add;
     }
 
+    // The player closes the window (or Ctrl+C) on the revive offer, mid-sweep or once the result shows: a lost
+    // game not yet stored is stored as the run ends, once; a game in play or revived is no finished game.
+    [Theory]
+    [InlineData("offer", true)]
+    [InlineData("sweep", true)]
+    [InlineData("result", true)]
+    [InlineData("revived", false)]
+    [InlineData("playing", false)]
+    public void The_run_ending_stores_a_lost_game_not_stored_yet_once(string stage, bool finished)
+    {
+        StoredSettings.SetInt("HighestScore", 3);
+        _play.Data.score = 17;
+        if (stage != "playing") LoseNow();
+        if (stage is "sweep" or "result") _play.ClickButton("btn_closeLose");
+        if (stage == "sweep") _play.Host.RunFor(0.5f);
+        if (stage == "result") Assert.True(_play.Host.RunUntil(() => UIManager.Instance.IsWindowShown<Panel_Result>(), 70 * 4));
+        if (stage == "revived") Game.OnReviveRewarded(true);
+        int score = _play.Data.score;
+        var store = _play.Host.Context.Store;
+
+        _play.Dispose();
+
+        Assert.Equal(finished ? score : 3, store.GetInt("HighestScore"));
+        Assert.Equal(finished ? score : 0, store.GetInt("lastScore"));
+        Assert.Equal(finished ? 1 : 0, store.GetInt(RatingOffer.FinishedGamesKey));
+    }
+
     // The revive panel takes 0.3 s to close, its buttons still under the pointer: once the offer is over, a
     // second "no" or a late "revive" must not start the sweep again or revive a game being swept.
     [Theory]
