@@ -89,6 +89,22 @@ public class ConfigTableTests
         Assert.Empty(missing);
     }
 
+    // The Chinese source draws the Japanese middle dot with the large dot of the bullet and of U+00B7.
+    [Theory]
+    [InlineData(0x30FB, 0x2022)]
+    [InlineData(0x30FB, 0x00B7)]
+    public void The_Japanese_middle_dot_has_a_glyph_of_its_own(int japanese, int other)
+    {
+        using var typeface = SKTypeface.FromFile(Baked.Committed("Fonts/QuillfernSans.ttf"));
+        using var font = new SKFont(typeface, 100);
+        ushort own = font.GetGlyph(japanese);
+        Assert.NotEqual(0, own);
+        Assert.NotEqual(font.GetGlyph(other), own);
+        // A full-width cell holding a dot smaller than the bullet's.
+        Assert.Equal(100, font.GetGlyphWidths([own])[0], 1);
+        Assert.True(font.GetGlyphPath(own).Bounds.Width < font.GetGlyphPath(font.GetGlyph(other)).Bounds.Width);
+    }
+
     [Fact]
     public void Every_key_of_every_baked_template_has_a_text_row()
     {

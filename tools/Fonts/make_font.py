@@ -15,6 +15,7 @@ Needs python3-fonttools, fonts-noto-cjk and fonts-noto-core.
 import csv, glob, os, sys, tempfile
 from fontTools import merge, subset
 from fontTools.pens.cu2quPen import Cu2QuPen
+from fontTools.pens.transformPen import TransformPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
 from fontTools.ttLib import TTFont, newTable
 
@@ -55,7 +56,7 @@ def languages():
 def wanted(extra_files, own_names):
     cps = ranges((0x20, 0x7E), (0xA0, 0x24F), (0x300, 0x323), (0x400, 0x45F), (0x490, 0x491),
                  (0x1EA0, 0x1EF9), (0x2000, 0x206F), (0x20AC, 0x20AC), (0x2190, 0x2193), (0x2605, 0x2606),
-                 (0x3000, 0x303F), (0x3040, 0x30FF), (0xFF01, 0xFF5E))
+                 (0x3000, 0x303F), (0x3040, 0x30FF), (0xFF01, 0xFF5E), (0xFF65, 0xFF65))
     cps |= legacy_charset("gb2312", (0xB0, 0xD8), (0xA1, 0xFF))      # GB 2312 level 1: common simplified Chinese
     cps |= legacy_charset("euc_jp", (0xB0, 0xD0), (0xA1, 0xFF))      # JIS X 0208 level 1: common kanji
     cps |= legacy_charset("big5", (0xA4, 0xC6), (0x40, 0x7F))        # Big5 frequent block: traditional Chinese
@@ -112,6 +113,32 @@ def to_truetype(font):
     return font
 
 
+def add_glyph(font, name, glyph, advance, codepoint):
+    font["glyf"].glyphs[name] = glyph
+    font["hmtx"].metrics[name] = (advance, glyph.xMin if glyph.numberOfContours else 0)
+    font.setGlyphOrder(font.getGlyphOrder() + [name])
+    for table in font["cmap"].tables:
+        table.cmap[codepoint] = name
+
+
+def add_own_glyphs(font):
+    """Two characters the Chinese source lacks or shares. U+202F, the narrow no-break space French sets before
+    ! and ?: an empty glyph half a space wide. U+30FB, the Japanese middle dot: the Chinese font draws it with
+    the large dot it gives the bullet and U+00B7 too, so it gets the font's own small half-width dot (U+FF65)
+    centred in a full-width cell."""
+    cmap = font.getBestCmap()
+    space = font["hmtx"][cmap[0x20]][0]
+    add_glyph(font, "uni202F", TTGlyphPen(None).glyph(), space // 2, 0x202F)
+    small, full = cmap[0xFF65], cmap[0x30FB]
+    glyphs = font.getGlyphSet()
+    pen = TTGlyphPen(glyphs)
+    shift = (font["hmtx"][full][0] - font["hmtx"][small][0]) // 2
+    glyphs[small].draw(TransformPen(pen, (1, 0, 0, 1, shift, 0)))
+    glyph = pen.glyph()
+    glyph.recalcBounds(font["glyf"])
+    add_glyph(font, "uni30FB.jp", glyph, font["hmtx"][full][0], 0x30FB)
+
+
 def main():
     listed = languages()
     scripts = {language["script"] for language in listed}
@@ -132,6 +159,7 @@ def main():
         # The merge joins the parts' substitution and positioning rules script by script; where two parts map
         # one character, the first (the CJK font) keeps it. Vertical metrics and variation sequences are of no use here.
         merged = merge.Merger(options=merge.Options(drop_tables=["vmtx", "vhea", "VORG"])).merge(parts)
+    add_own_glyphs(merged)
     names = merged["name"]
     for record in list(names.names):
         if record.nameID in (1, 4, 16):
