@@ -7,7 +7,8 @@ namespace Quillfern.Engine.Typography;
 /// Unicode line-break opportunities from ICU: Thai between words by ICU's dictionary, Chinese and Japanese
 /// between characters, Korean at spaces, never before closing punctuation. Between two letters of Chinese,
 /// Japanese or Thai an opportunity that is no word boundary of ICU's dictionary word iterator is set apart as
-/// within a word (フ|ルーツ), for the layout to use only when the word is wider than the line. Loading ICU's
+/// within a word (フ|ルーツ), as is one inside a Japanese phrase (合体させ|て, see <see cref="JapanesePhrases"/>) and one
+/// after the hyphen of a reduplicated word (buah-|buah), for the layout to use only when the word is wider than the line. Loading ICU's
 /// rules and dictionaries takes a few hundred milliseconds and some 30 MB, so it starts on a worker thread only
 /// when a first line must wrap; a caller that will not wait meanwhile gets <see cref="SimpleLineBreaks"/> and
 /// lays out again once ICU is in.
@@ -59,12 +60,25 @@ internal static class LineBreaker
                 if (WithinKoreanWord(text, at)) continue;
                 into.Add(at);
                 while (w < s_words.Count && s_words[w] < at) w++;
-                bool boundary = w < s_words.Count && s_words[w] == at;
+                bool boundary = w < s_words.Count && s_words[w] == at
+                    && !(at < end && JapanesePhrases.Inside(text, w > 0 ? s_words[w - 1] : start, at, w + 1 < s_words.Count ? s_words[w + 1] : end));
                 if (!boundary && at < end && IsWrittenWithoutSpaces(text[at - 1]) && IsWrittenWithoutSpaces(text[at])) withinWords.Add(at);
+                else if (at < end && Reduplicated(text, start, at)) withinWords.Add(at);
             }
         }
         if (into.Count == 0 || into[^1] != end) into.Add(end);
         return true;
+    }
+
+    // A word repeated after a hyphen ("buah-buah", "buah-buahan") is one word: a plural, not two.
+    private static bool Reduplicated(string text, int start, int at)
+    {
+        if (text[at - 1] != '-') return false;
+        int wordStart = at - 1;
+        while (wordStart > start && char.IsLetter(text[wordStart - 1])) wordStart--;
+        int length = at - 1 - wordStart;
+        return length > 0 && at + length <= text.Length
+            && text.AsSpan(wordStart, length).Equals(text.AsSpan(at, length), StringComparison.OrdinalIgnoreCase);
     }
 
     // Han, kana (with the prolonged sound mark) and Thai: ICU's dictionaries find the words of these.

@@ -5,7 +5,7 @@ namespace Quillfern.Engine.Typography;
 /// <summary>
 /// Stand-in line-break opportunities for the moments before ICU has loaded: after spaces, between ideographs
 /// and kana (not before closing or after opening punctuation), and between the letters of Thai and its
-/// neighbours (which ICU would break between words). Marks always stay with their letter.
+/// neighbours (which ICU would break between words); never after a no-break space. Marks always stay with their letter.
 /// </summary>
 internal static class SimpleLineBreaks
 {
@@ -23,10 +23,13 @@ internal static class SimpleLineBreaks
     {
         char before = text[i - 1], at = text[i];
         if (char.IsLowSurrogate(at) || IsMark(at) || char.IsWhiteSpace(at)) return false;
-        if (char.IsWhiteSpace(before)) return true;
+        if (char.IsWhiteSpace(before)) return !IsNoBreakSpace(before);
         if (Closing.Contains(at) || Opening.Contains(before)) return false;
         return IsWide(before) || IsWide(at) || (IsSouthEastAsian(at) && !IsLeadingVowel(before));
     }
+
+    // French sets these before "!", "?" and ":", a unit after its number.
+    private static bool IsNoBreakSpace(char c) => c is '\u00A0' or '\u202F' or '\u2007';
 
     private static bool IsMark(char c) => CharUnicodeInfo.GetUnicodeCategory(c) is
         UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;

@@ -24,7 +24,14 @@ public class LineBreakTests
     [InlineData("과일이 자리를 비켜요", "과일이 자", "과일이|자리를|비켜요")] // Korean keeps its words whole
     [InlineData("Donaudampfschifffahrt ist lang", "Donau", "Donaudampfschifffahrt|ist|lang")] // a word wider than the line runs over alone
     [InlineData("one\ntwo three", "", "one|two three")] // a line feed always breaks
-    [InlineData("このゲームはいかがですか？", "このゲームはいかがです", "このゲームはいかが|ですか？")] // a short last piece takes the word before it along
+    [InlineData("このゲームはいかがですか？", "このゲームはいかがです", "このゲームは|いかがですか？")] // Japanese between phrases: after a particle
+    [InlineData("Quillfern：スイカまで合体させよう！", "Quillfern：スイカまで合体さ", "Quillfern：スイカまで|合体させよう！")] // a verb keeps its endings
+    [InlineData("落として、転がして、合体させて、大きなスイカを目指そう。", "落として、転がして、合体させ", "落として、転がして、|合体させて、大きなスイカを|目指そう。")]
+    [InlineData("ご意見・ご要望などをお聞かせください。", "ご意見・ご要望などをお聞", "ご意見・ご要望などを|お聞かせください。")] // nor a prefix its word
+    [InlineData("上のほうをドラッグしてねらって、離す", "上のほうをドラッグしてね", "上のほうを|ドラッグしてねらって、|離す")] // "ね" here is no particle
+    [InlineData("Tonton buah-buah kecil", "Tonton buah-bu", "Tonton|buah-buah kecil")] // a reduplicated word stays whole
+    [InlineData("Tonton buah-buahan kecil", "Tonton buah-bu", "Tonton|buah-buahan|kecil")]
+    [InlineData("Tonton dua-tiga kecil", "Tonton dua-ti", "Tonton dua-|tiga kecil")] // other hyphens break after
     [InlineData("Que pensez-vous de notre jeu ?", "Que pensez-vous de notre", "Que pensez-vous de|notre jeu ?")]
     public void Lines_break_at_opportunities_and_fill_greedily_without_a_lone_last_word(string content, string widthOf, string expected)
     {

@@ -13,6 +13,7 @@ public class SimpleLineBreakTests
     [InlineData("เกมของเรา", "เก|ม|ข|อ|ง|เร|า")] // Thai between letters, a leading vowel kept with its consonant
     [InlineData("ที่นี่", "ที่|นี่")] // marks stay with their letter
     [InlineData("게임에 오신", "게임에 |오신")] // Hangul at spaces
+    [InlineData("Un record\u202f! Fermer dans 9\u00a0s", "Un |record\u202f! |Fermer |dans |9\u00a0s")] // never after a no-break space
     public void Stand_in_opportunities(string text, string expected)
     {
         var breaks = new List<int>();
