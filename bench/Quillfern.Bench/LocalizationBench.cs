@@ -4,7 +4,6 @@ using Quillfern.Engine.Assets;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
-using table;
 
 namespace Quillfern.Bench;
 

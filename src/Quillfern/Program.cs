@@ -1,5 +1,4 @@
 using System.Reflection;
-using Quillfern.Autoplay;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
 

@@ -3,7 +3,6 @@ using Quillfern.Bake.Tests.Support;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using SkiaSharp;
-using table;
 
 namespace Quillfern.Bake.Tests;
 

@@ -1,6 +1,5 @@
 using Quillfern.Bake.Config;
 using Quillfern.Bake.Tests.Support;
-using table;
 
 namespace Quillfern.Bake.Tests;
 

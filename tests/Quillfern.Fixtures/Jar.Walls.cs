@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillfern.Engine.Physics;
-using Game;
 
 namespace Quillfern.Fixtures;
 

@@ -1,5 +1,4 @@
 using SharpFuzz;
-using table;
 
 // One input per run from afl-fuzz: a read may end only in a header verdict or the format's own errors;
 // anything else escapes and afl records the input as a crash.

@@ -1,3 +1,5 @@
+namespace Quillfern.Ads;
+
 /// <summary>Hears how the SDK's initialisation ended.</summary>
 public interface IAdsInitializationListener
 {

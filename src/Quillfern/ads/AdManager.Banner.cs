@@ -1,5 +1,7 @@
 using Quillfern.Engine.App;
 
+namespace Quillfern.Ads;
+
 public partial class AdManager
 {
     private BannerLoadOptions? _bannerLoadOptions;

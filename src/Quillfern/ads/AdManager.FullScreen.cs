@@ -1,5 +1,7 @@
 using Quillfern.Engine.App;
 
+namespace Quillfern.Ads;
+
 public partial class AdManager
 {
     /// <summary>Loads an interstitial unless one is loaded.</summary>

@@ -1,5 +1,6 @@
-using Game;
 using Quillfern.Engine.App;
+
+namespace Quillfern.Ads;
 
 /// <summary>
 /// The game's one front to the advertising SDK: initialises it, keeps a banner, an interstitial and a

@@ -1,5 +1,7 @@
 using Quillfern.Engine.Assets;
 
+namespace Quillfern.Ads;
+
 /// <summary>The ad manager's configuration, read from the data asset "Settings/AdSettings".</summary>
 public sealed class AdSettings : DataAsset
 {

@@ -1,3 +1,5 @@
+namespace Quillfern.Ads;
+
 /// <summary>How a show ended; only <see cref="Completed"/> earns a reward.</summary>
 public enum AdsShowCompletionState { Skipped, Completed, Unknown }
 

@@ -1,3 +1,5 @@
+namespace Quillfern.Ads;
+
 /// <summary>
 /// The advertising SDK the ad manager talks to. Every listener callback arrives later, on the main thread,
 /// never inside the call that caused it.

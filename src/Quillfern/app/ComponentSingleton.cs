@@ -2,7 +2,7 @@ using Quillfern.Engine;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.App;
 
 /// <summary>
 /// Base of services that live as a component on a scene object. <see cref="Instance"/> returns the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Quillfern.Engine.Loop;
 
-namespace Game;
+namespace Quillfern.App;
 
 /// <summary>Runs an action once after a delay in seconds or frames. The action never runs inside the call (but for zero frames).</summary>
 public class DelayedActionController : ComponentSingleton<DelayedActionController>

@@ -1,4 +1,4 @@
-namespace Quillfern;
+namespace Quillfern.App;
 
 /// <summary>
 /// Exit codes of the desktop game: 0 a normal end, 1 the run could not go on (no display, a screenshot not written),

@@ -1,6 +1,6 @@
 using Quillfern.Engine.Scene;
 
-namespace Quillfern;
+namespace Quillfern.App;
 
 /// <summary>The game's one scene: an object carrying the start-up component, from which everything else is made.</summary>
 public static class GameScene

@@ -1,9 +1,9 @@
 using System.Collections;
-using Game;
-using Game.Sound;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
+
+namespace Quillfern.App;
 
 /// <summary>
 /// Brings the game from an empty scene to the main menu, once per application start, as one timed routine.

@@ -1,6 +1,6 @@
 using Quillfern.Engine.Loop;
 
-namespace Game;
+namespace Quillfern.App;
 
 /// <summary>
 /// Game time stands while anything holds it: the pause panel, an advertisement card. Each holder lets go of

@@ -1,7 +1,7 @@
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.App;
 
 /// <summary>Typed, cached resource lookup: a path that was found is looked up only once (again only if its asset was destroyed).</summary>
 public class ResourceManager : ComponentSingleton<ResourceManager>

@@ -1,6 +1,6 @@
 using Quillfern.Engine.Loop;
 
-namespace Game;
+namespace Quillfern.App;
 
 /// <summary>
 /// Base of plain-object services: one instance per run, made on first use (from any thread) and kept

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillfern.Engine.Audio;
 using Quillfern.Engine.Scene;
 
-namespace Game.Sound;
+namespace Quillfern.Audio;
 
 /// <summary>One pooled voice: its object, its audio source and the clip last given to it.</summary>
 public class AudioSourceInfo

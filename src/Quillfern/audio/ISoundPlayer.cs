@@ -1,6 +1,6 @@
 using Quillfern.Engine.Audio;
 
-namespace Game.Sound;
+namespace Quillfern.Audio;
 
 /// <summary>A voice lent to a caller, who plays and stops it and gives it back with <see cref="Release"/>.</summary>
 public interface ISoundPlayer

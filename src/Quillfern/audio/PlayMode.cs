@@ -1,4 +1,4 @@
-namespace Game.Sound;
+namespace Quillfern.Audio;
 
 /// <summary>When an accepted effect request is played.</summary>
 public enum PlayMode

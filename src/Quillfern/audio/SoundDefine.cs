@@ -1,6 +1,6 @@
 using Quillfern.Engine.Loop;
 
-namespace Game.Sound;
+namespace Quillfern.Audio;
 
 /// <summary>The game's sound names and the resource folders that hold sounds.</summary>
 public static class SoundDefine

@@ -4,7 +4,7 @@ using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Storage;
 
-namespace Game;
+namespace Quillfern.Audio;
 
 public partial class SoundManager
 {

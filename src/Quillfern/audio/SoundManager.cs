@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Sound;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Audio;
@@ -7,7 +6,7 @@ using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Storage;
 
-namespace Game;
+namespace Quillfern.Audio;
 
 /// <summary>
 /// Owner of all audio: one looping music source on "[_BGM]" and the effect voice pool under "[_SOUND]".

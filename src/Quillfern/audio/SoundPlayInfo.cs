@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfern.Engine.Audio;
 
-namespace Game.Sound;
+namespace Quillfern.Audio;
 
 /// <summary>One effect request of the current frame.</summary>
 public struct SoundPlayInfo

@@ -1,7 +1,7 @@
 using Quillfern.Engine.Audio;
 using Quillfern.Engine.Scene;
 
-namespace Game.Sound;
+namespace Quillfern.Audio;
 
 public partial class SoundSource
 {

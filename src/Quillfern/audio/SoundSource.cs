@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillfern.Engine.Audio;
 using Quillfern.Engine.Scene;
 
-namespace Game.Sound;
+namespace Quillfern.Audio;
 
 /// <summary>
 /// The effect voice pool: idle voices (objects off) and voices in use (objects on), taken back once they

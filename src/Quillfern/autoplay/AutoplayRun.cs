@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Quillfern.Engine.App;
-using table;
+
+namespace Quillfern.Data;
 
 public partial class ExcelDataMgr
 {

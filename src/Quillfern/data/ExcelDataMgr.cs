@@ -1,8 +1,8 @@
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
-using table;
+
+namespace Quillfern.Data;
 
 /// <summary>
 /// Reads the configuration table file "Config" once, at start-up, and hands its text rows to the

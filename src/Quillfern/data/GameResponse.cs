@@ -1,5 +1,7 @@
 using Quillfern.Engine.Loop;
 
+namespace Quillfern.Data;
+
 /// <summary>Class-wide score events; handlers run synchronously in the order they were attached.</summary>
 public static class GameResponse
 {

@@ -1,5 +1,6 @@
-using Game;
 using Quillfern.Engine.Storage;
+
+namespace Quillfern.Data;
 
 /// <summary>
 /// The player's data: the run state of the game in progress (plain fields) and the values kept on the

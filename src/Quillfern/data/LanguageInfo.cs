@@ -1,5 +1,7 @@
 using Quillfern.Engine.App;
 
+namespace Quillfern.Data;
+
 /// <summary>
 /// One language of the game: its name (also the name of its text column and text table), its BCP 47 tag
 /// (the shaper's local forms), the column's position in a text row of the table file, the device languages

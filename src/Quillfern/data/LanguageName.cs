@@ -1,3 +1,5 @@
+namespace Quillfern.Data;
+
 /// <summary>The languages of the text table; each name is also the name of its column in a text row.</summary>
 public enum LanguageName
 {

@@ -1,5 +1,7 @@
 using Quillfern.Engine.App;
 
+namespace Quillfern.Data;
+
 /// <summary>
 /// The catalogue of the game's languages, in menu order (the order of <see cref="LanguageName"/>): the text
 /// reader, the choice of language, the settings window's list, the exporter and the font script all read it,

@@ -1,6 +1,7 @@
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
+
+namespace Quillfern.Data;
 
 /// <summary>
 /// The data asset "Config/LevelWeights": the weights of the next piece's level that the player data deals from,

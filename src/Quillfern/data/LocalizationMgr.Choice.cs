@@ -2,6 +2,8 @@ using Quillfern.Engine.App;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Storage;
 
+namespace Quillfern.Data;
+
 public static partial class LocalizationMgr
 {
     /// <summary>Stored-settings key of the language the player picked in the settings window.</summary>

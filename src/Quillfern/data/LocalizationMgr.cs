@@ -1,6 +1,8 @@
 using Quillfern.Engine.App;
 using Quillfern.Engine.Loop;
 
+namespace Quillfern.Data;
+
 /// <summary>
 /// The text tables, one per language, and the current language. The tables are filled once at start-up
 /// from the table file; the language comes from the player's stored choice, else the device language.

@@ -1,5 +1,7 @@
 using Quillfern.Engine.UI;
 
+namespace Quillfern.Data;
+
 /// <summary>
 /// A text label that shows the current language's text of its key, or the key itself when the table has
 /// none. The text is looked up again only after a table or the language changed, not on every draw.

@@ -4,6 +4,8 @@ using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
+namespace Quillfern.Gameplay;
+
 /// <summary>
 /// Bobs the element it sits on up and down on a sine wave around where it stood when it started, in real
 /// time. Each element gets a slightly different speed and height, so a row of them never moves in step.

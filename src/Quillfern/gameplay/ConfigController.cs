@@ -1,8 +1,8 @@
 using System.Collections;
-using Game;
-using Quillfern;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
+
+namespace Quillfern.Gameplay;
 
 /// <summary>Owns the fruit size table; <see cref="Load"/> is run by the start-up sequence.</summary>
 public class ConfigController : ComponentSingleton<ConfigController>

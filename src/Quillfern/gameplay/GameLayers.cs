@@ -1,3 +1,5 @@
+namespace Quillfern.Gameplay;
+
 /// <summary>
 /// The physics layers the game adds to the engine's built-in ones, by number and by name. The bake tool writes the
 /// layer table and the play layout from these; the pieces and the play window test against them.

@@ -1,5 +1,7 @@
 using Quillfern.Engine.App;
 
+namespace Quillfern.Gameplay;
+
 /// <summary>
 /// A keyed state machine in which a state is one entry action. <see cref="ChangeState"/> runs the entry
 /// action first and records the key after it returns, so inside an action <see cref="nowState"/> is still

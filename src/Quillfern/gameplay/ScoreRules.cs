@@ -1,3 +1,5 @@
+namespace Quillfern.Gameplay;
+
 /// <summary>
 /// What the score grows by: a merge, and a piece cleared off the jar without merging (by the revive's clean-up
 /// or by the danger line's sweep of a lost game).

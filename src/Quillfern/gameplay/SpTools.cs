@@ -1,6 +1,7 @@
-using Game;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Loop;
+
+namespace Quillfern.Gameplay;
 
 /// <summary>Sprite lookups by atlas; each atlas is loaded once and kept while it lives.</summary>
 public static class SpTools

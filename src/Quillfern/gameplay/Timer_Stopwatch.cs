@@ -1,5 +1,7 @@
 using Quillfern.Engine.Loop;
 
+namespace Quillfern.Gameplay;
+
 /// <summary>
 /// A countdown its owner advances once per frame. <see cref="onFinish"/> fires on the first
 /// <see cref="Update"/> that finds the time left below zero, one frame after <see cref="time"/> seconds.

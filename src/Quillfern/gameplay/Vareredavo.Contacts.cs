@@ -1,9 +1,9 @@
 using System.Numerics;
-using Game;
-using Game.Sound;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
+
+namespace Quillfern.Gameplay;
 
 public partial class Vareredavo
 {

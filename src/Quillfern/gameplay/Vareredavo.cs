@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Loop;
@@ -8,6 +7,8 @@ using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
+
+namespace Quillfern.Gameplay;
 
 /// <summary>
 /// One fruit piece in the jar. Its maker calls <see cref="Init"/>, then <see cref="SetVareredavo"/> (a held

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quillfern.Engine.Assets;
 
+namespace Quillfern.Gameplay;
+
 /// <summary>The authored fruit size table ("Config/VareredavoSizeConfig"), indexed by level through <see cref="Process"/>.</summary>
 public class VareredavoSizeConfig : DataAsset
 {

@@ -1,3 +1,5 @@
+namespace Quillfern.Gameplay;
+
 /// <summary>Face of a fruit piece.</summary>
 public enum VareredavoState
 {

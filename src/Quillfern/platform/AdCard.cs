@@ -1,3 +1,5 @@
+namespace Quillfern.Platform;
+
 /// <summary>The two full-screen house advertisements.</summary>
 public enum AdCardKind { Interstitial, Rewarded }
 

@@ -1,5 +1,7 @@
 using Quillfern.Engine.Loop;
 
+namespace Quillfern.Platform;
+
 /// <summary>The advertising SDK of this run: on the desktop the local ad service.</summary>
 public static class AdvertisingSdk
 {

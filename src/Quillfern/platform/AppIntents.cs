@@ -1,5 +1,7 @@
 using Quillfern.Engine.Loop;
 
+namespace Quillfern.Platform;
+
 /// <summary>The intents of the running host: the desktop's unless a test or another platform puts its own in place.</summary>
 public static class AppIntents
 {

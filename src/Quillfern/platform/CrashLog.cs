@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 
+namespace Quillfern.Platform;
+
 /// <summary>Writes an unhandled exception to a crash log in the data folder before the process ends.</summary>
 public static class CrashLog
 {

@@ -1,5 +1,7 @@
 using Quillfern.Engine.App;
 
+namespace Quillfern.Platform;
+
 /// <summary>
 /// The desktop's intents: a page view is the URL opened as it is; a send-to is a mailto link to one plain
 /// address, with the subject and text escaped. Both go through the application's URL opener.

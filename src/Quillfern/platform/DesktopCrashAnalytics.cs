@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 using Quillfern.Engine;
 using Quillfern.Engine.Loop;
 
+namespace Quillfern.Platform;
+
 /// <summary>
 /// The desktop's crash and analytics service: the dependency check looks, on a worker thread, for the
 /// assets folder and the native drawing library, and hands its status to the main thread. Crashes are

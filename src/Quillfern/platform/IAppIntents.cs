@@ -1,3 +1,5 @@
+namespace Quillfern.Platform;
+
 /// <summary>
 /// The two intents the rating window starts on a phone: viewing a page (the store) and composing a mail.
 /// On Android they go through the Java bridge; on the desktop through the application's URL opener.

@@ -1,3 +1,5 @@
+namespace Quillfern.Platform;
+
 /// <summary>The crash and analytics service: one asynchronous dependency check whose status comes back on the main thread.</summary>
 public interface ICrashAnalytics
 {

@@ -1,5 +1,7 @@
 using Quillfern.Engine.Scene;
 
+namespace Quillfern.Platform;
+
 public sealed partial class LocalAdOverlay
 {
     private int _shownSeconds = -1;

@@ -1,8 +1,9 @@
-using Game;
 using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
+
+namespace Quillfern.Platform;
 
 /// <summary>
 /// The local ad service's overlay, a canvas above every window: the banner strip, and the full-screen

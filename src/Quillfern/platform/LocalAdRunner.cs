@@ -1,9 +1,10 @@
 using System.Collections;
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
+
+namespace Quillfern.Platform;
 
 /// <summary>The local ad service's scene object: it times the callbacks and owns the overlay, made on first need.</summary>
 public sealed class LocalAdRunner : Behaviour

@@ -1,3 +1,5 @@
+namespace Quillfern.Platform;
+
 public sealed partial class LocalAdService
 {
     private readonly HashSet<string> _bannersLoaded = new();

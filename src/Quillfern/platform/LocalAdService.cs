@@ -1,6 +1,8 @@
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 
+namespace Quillfern.Platform;
+
 /// <summary>
 /// The desktop's advertising SDK: house advertisements for the game, played offline. Loads succeed after
 /// <see cref="LocalAdSettings.loadDelay"/> real seconds (or all fail, by setting); shows open the overlay

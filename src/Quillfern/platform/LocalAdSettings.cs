@@ -1,6 +1,7 @@
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
+
+namespace Quillfern.Platform;
 
 /// <summary>How the local ad service behaves, read from the data asset "Settings/LocalAdService".</summary>
 public sealed class LocalAdSettings : DataAsset

@@ -1,6 +1,8 @@
 using System.Net.Mail;
 using Quillfern.Engine.App;
 
+namespace Quillfern.Platform;
+
 /// <summary>mailto links to one plain address, with the local part escaped, so no value can add a recipient or a field.</summary>
 public static class MailLink
 {

@@ -1,6 +1,7 @@
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
+
+namespace Quillfern.Screens;
 
 /// <summary>
 /// The main menu: starts a game, opens the settings or quits (a desktop game has its own way out). It lives only

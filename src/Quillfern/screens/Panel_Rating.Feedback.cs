@@ -1,5 +1,7 @@
 using Quillfern.Engine.App;
 
+namespace Quillfern.Screens;
+
 public partial class Panel_Rating
 {
     /// <summary>Opens the game's page in the store: https, the store host, "/store/apps/details" and the package id.</summary>

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
+
+namespace Quillfern.Screens;
 
 /// <summary>
 /// The rating window: five stars, a prompt that asks how the game is liked (4 or 5 stars) or for comments

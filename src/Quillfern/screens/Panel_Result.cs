@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Game;
-using Game.Sound;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
+
+namespace Quillfern.Screens;
 
 /// <summary>
 /// The window shown when a game is lost: the game's score and the best score, the largest fruit the game reached,

@@ -1,8 +1,8 @@
-using Game;
-using Game.Sound;
 using Quillfern.Engine.Graphics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
+
+namespace Quillfern.Screens;
 
 /// <summary>
 /// The settings window: switches background music and sound effects on and off, and picks the language from

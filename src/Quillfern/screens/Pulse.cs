@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
+namespace Quillfern.Screens;
+
 /// <summary>
 /// Breathes the element it sits on, a gentle swell and back in real time, to draw the eye to it (the menu's
 /// play button). Scale only, so the element stays where its layout puts it when the window is resized, and

@@ -1,5 +1,6 @@
-using Game;
 using Quillfern.Engine.Storage;
+
+namespace Quillfern.Screens;
 
 /// <summary>
 /// Offers the rating window once: when the third game has finished, if the player has not answered it yet.

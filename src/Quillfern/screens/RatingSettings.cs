@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 
+namespace Quillfern.Screens;
+
 /// <summary>
 /// Where the rating window sends a player, read from the data asset "Settings/RatingSettings": the store's
 /// host, the game's package id and the feedback address. A host that is not a plain host name, a package id that
@@ -24,7 +26,7 @@ public sealed partial class RatingSettings : DataAsset
     /// <summary>The settings asset, or the defaults (with a warning) when it is missing.</summary>
     public static RatingSettings Load()
     {
-        if (Game.ResourceManager.Instance.Load<RatingSettings>(ResourcePath) is { } settings) return settings;
+        if (ResourceManager.Instance.Load<RatingSettings>(ResourcePath) is { } settings) return settings;
         Log.Warning($"\"{ResourcePath}\" missing; the rating window uses its default store and feedback address");
         return new RatingSettings();
     }

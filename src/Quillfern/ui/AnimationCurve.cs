@@ -1,4 +1,4 @@
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>One key of an easing curve: at <see cref="time"/> the curve is <see cref="value"/>.</summary>
 public readonly record struct Keyframe(float time, float value);

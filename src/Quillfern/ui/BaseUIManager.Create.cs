@@ -1,8 +1,7 @@
-using Quillfern;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.UI;
 
 public abstract partial class BaseUIManager<T>
 {

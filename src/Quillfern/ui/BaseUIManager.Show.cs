@@ -3,7 +3,7 @@ using Quillfern.Engine.App;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.UI;
 
 public abstract partial class BaseUIManager<T>
 {

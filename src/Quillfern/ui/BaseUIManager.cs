@@ -1,7 +1,7 @@
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>
 /// The generic window logic: one window per class, made from its template on first need, shown into its

@@ -3,7 +3,7 @@ using System.Numerics;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>What a window tween routine drives.</summary>
 public enum TweenType

@@ -1,6 +1,6 @@
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>Base of a window's sub-views.</summary>
 public abstract class BaseView : Behaviour

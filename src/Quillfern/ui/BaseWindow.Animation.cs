@@ -3,7 +3,7 @@ using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 public abstract partial class BaseWindow
 {

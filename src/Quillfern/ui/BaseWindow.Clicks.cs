@@ -2,7 +2,7 @@ using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 public abstract partial class BaseWindow
 {

@@ -1,6 +1,6 @@
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.UI;
 
 public abstract partial class BaseWindow
 {

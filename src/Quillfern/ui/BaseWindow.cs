@@ -2,7 +2,7 @@ using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>
 /// Base of every screen. The window manager drives a window through fixed steps, each calling a hook that

@@ -1,7 +1,7 @@
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>
 /// The first base of every window: the canvas on the window's root object and its pointer hit-tester.

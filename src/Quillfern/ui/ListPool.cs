@@ -1,6 +1,6 @@
 using Quillfern.Engine.Loop;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>Reusable lists for short-lived collections (one pool per host); return each list when done.</summary>
 public static class ListPool<T>

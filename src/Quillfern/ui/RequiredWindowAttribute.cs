@@ -1,4 +1,4 @@
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>
 /// Marks a window the game cannot be played without (the menu, the play window, the result): when its

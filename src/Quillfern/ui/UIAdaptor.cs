@@ -1,7 +1,7 @@
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>
 /// Fits the root canvas to the screen: a screen narrower than the reference keeps the whole reference width

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>Reads path attributes of classes.</summary>
 public static class UIAttributeTools

@@ -1,7 +1,7 @@
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>Relays the pointer events of its object to callbacks; each callback receives this object.</summary>
 public class UIEventListener : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler,

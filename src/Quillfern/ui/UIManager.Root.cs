@@ -1,10 +1,9 @@
-using Quillfern;
 using Quillfern.Engine;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 public partial class UIManager
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>
 /// The window manager: finds or builds the UI root, keeps one root object per window layer under the root

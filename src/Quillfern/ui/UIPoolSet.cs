@@ -1,7 +1,7 @@
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>
 /// Pools of reusable child objects of one window, one pool per template. The holder "[UIPoolSet]" sits under

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>An attribute that carries a resource path.</summary>
 public interface IPathAttribute

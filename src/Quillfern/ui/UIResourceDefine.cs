@@ -1,4 +1,4 @@
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>Constants of the window framework: how template paths are found, the UI root, and the windows' template paths.</summary>
 public static class UIResourceDefine

@@ -1,7 +1,7 @@
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
-namespace Game;
+namespace Quillfern.UI;
 
 public static partial class UITools
 {

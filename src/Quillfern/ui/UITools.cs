@@ -2,7 +2,7 @@ using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 using Color = Quillfern.Engine.Graphics.Color;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>Helpers with which windows and the window manager arrange objects, canvases, sorting orders and masks.</summary>
 public static partial class UITools

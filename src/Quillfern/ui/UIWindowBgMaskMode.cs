@@ -1,4 +1,4 @@
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>The background mask behind a window.</summary>
 public enum UIWindowBgMaskMode

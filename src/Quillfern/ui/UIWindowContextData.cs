@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>Optional context for show and hide hooks: a name, a value, and bags of values and actions by key (made on first insertion).</summary>
 public class UIWindowContextData : IEnumerable<KeyValuePair<string, object?>>

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>The settings of one window, set by the window in its <c>OnInitProperty</c> hook.</summary>
 public class UIWindowProperty

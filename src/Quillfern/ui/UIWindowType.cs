@@ -1,4 +1,4 @@
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>The layer a window lives in; the value is also the layer's base sorting depth.</summary>
 public enum UIWindowType

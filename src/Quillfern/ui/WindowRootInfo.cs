@@ -1,6 +1,6 @@
 using Quillfern.Engine.Scene;
 
-namespace Game;
+namespace Quillfern.UI;
 
 /// <summary>One window layer: its root object (made on first use) and its base sorting depth.</summary>
 public class WindowRootInfo

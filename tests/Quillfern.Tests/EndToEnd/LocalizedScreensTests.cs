@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Hosting;

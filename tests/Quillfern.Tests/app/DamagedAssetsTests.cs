@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Autoplay;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;

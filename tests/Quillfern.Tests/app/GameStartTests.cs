@@ -1,5 +1,3 @@
-using Game;
-using Game.Sound;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Audio;

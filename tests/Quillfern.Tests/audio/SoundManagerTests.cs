@@ -1,5 +1,3 @@
-using Game;
-using Game.Sound;
 using Quillfern.Engine.Audio;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;

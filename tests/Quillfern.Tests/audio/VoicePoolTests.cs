@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game;
-using Game.Sound;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Audio;

@@ -2,7 +2,6 @@ using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Storage;
 using Quillfern.Tests.Support;
-using table;
 
 namespace Quillfern.Tests.data;
 

@@ -1,7 +1,6 @@
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
 using Quillfern.Tests.Support;
-using table;
 using static Quillfern.Tests.Support.TableBytes;
 
 namespace Quillfern.Tests.data;

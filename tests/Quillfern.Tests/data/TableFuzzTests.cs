@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using Quillfern.Engine.Hosting;
 using Quillfern.Tests.Support;
-using table;
 
 namespace Quillfern.Tests.data;
 

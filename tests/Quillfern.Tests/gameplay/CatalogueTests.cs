@@ -75,13 +75,13 @@ public class CatalogueTests : IDisposable
     [Fact]
     public void An_atlas_is_asked_of_the_resource_manager_once()
     {
-        Assert.Null(Game.ResourceManager.InstanceNotAutoCreate);
+        Assert.Null(ResourceManager.InstanceNotAutoCreate);
         var a = SpTools.GetVareredavoSprite("1", 1)!;
         // Without the resource manager, a second ask would have to make a new one: none may appear.
-        Quillfern.Engine.Scene.EngineObject.DestroyImmediate(Game.ResourceManager.Instance.GameObject);
+        Quillfern.Engine.Scene.EngineObject.DestroyImmediate(ResourceManager.Instance.GameObject);
         var b = SpTools.GetVareredavoSprite("2", 2)!;
         var c = SpTools.GetVareredavoSprite("11", 1)!;
-        Assert.Null(Game.ResourceManager.InstanceNotAutoCreate);
+        Assert.Null(ResourceManager.InstanceNotAutoCreate);
         Assert.Same(a.Texture, b.Texture);
         Assert.Same(a.Texture, c.Texture);
     }

@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Storage;
 using Quillfern.Tests.gameplay.play;

@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;

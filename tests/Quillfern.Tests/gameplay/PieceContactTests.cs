@@ -1,5 +1,3 @@
-using Game;
-using Game.Sound;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Physics;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game;
-using Game.Sound;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;

@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Input;
 using Quillfern.Engine.UI;

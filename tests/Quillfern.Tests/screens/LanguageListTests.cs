@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Storage;
 using Quillfern.Engine.UI;
 

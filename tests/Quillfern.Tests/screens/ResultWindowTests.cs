@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Tests.screens;

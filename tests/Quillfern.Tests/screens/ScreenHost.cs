@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;

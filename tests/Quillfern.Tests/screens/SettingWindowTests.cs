@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game;
-using Game.Sound;
 using Quillfern.Engine.Audio;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Storage;

@@ -1,6 +1,5 @@
 using Quillfern.Engine.Scene;
 using Quillfern.Tests.Support;
-using Game;
 
 namespace Quillfern.Tests.ui;
 

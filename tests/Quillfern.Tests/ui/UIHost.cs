@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Hosting;
 
 namespace Quillfern.Tests.ui;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Input;

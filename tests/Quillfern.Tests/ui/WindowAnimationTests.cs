@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;

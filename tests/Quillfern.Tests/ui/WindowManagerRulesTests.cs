@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Scene;
 
 namespace Quillfern.Tests.ui;

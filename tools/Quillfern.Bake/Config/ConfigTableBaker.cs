@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillfern.Bake.Core;
-using table;
 
 namespace Quillfern.Bake.Config;
 

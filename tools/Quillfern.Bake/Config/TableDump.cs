@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using table;
 
 namespace Quillfern.Bake.Config;
 

@@ -64,8 +64,8 @@ public static class GameTemplate
         .Child(RevivePanel());
 
     private static TemplateNode Cloud() => Placed("cloud", 0, CloudY, 320, 180).Sprite("cloud")
-        .With("Cloud", Ref(nameof(global::Cloud.generatePoint)), Set(nameof(global::Cloud.layerMask), new JsonArray("UI", GameLayers.InJarName)),
-            Ref(nameof(global::Cloud.img_Line)), Ref(nameof(global::Cloud.line_Start)))
+        .With("Cloud", Ref(nameof(Quillfern.Gameplay.Play.Cloud.generatePoint)), Set(nameof(Quillfern.Gameplay.Play.Cloud.layerMask), new JsonArray("UI", GameLayers.InJarName)),
+            Ref(nameof(Quillfern.Gameplay.Play.Cloud.img_Line)), Ref(nameof(Quillfern.Gameplay.Play.Cloud.line_Start)))
         .Child(Anchored("img_Line", 0, -80, 14, 400, pivotY: 1).Sprite("aim_line", "#FFFFFFCC").Inactive())
         .Child(Placed("line_Start", 0, -80, 0, 0))
         .Child(Placed("generatePoint", 0, -110, 0, 0));

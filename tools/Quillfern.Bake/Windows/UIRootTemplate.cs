@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Bake.UI;
 using static Quillfern.Bake.UI.UITemplates;
 

@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Bake.Core;
 using Quillfern.Bake.UI;
 

@@ -1,4 +1,4 @@
-namespace table;
+namespace Quillfern.Data.Tables;
 
 /// <summary>One level record. A field the file left out stays 0 (or null).</summary>
 public sealed class LevelDataDefine : ITableRow

@@ -1,4 +1,4 @@
-namespace table;
+namespace Quillfern.Data.Tables;
 
 /// <summary>The configuration table file in memory: its text rows and level records, in file order.</summary>
 public sealed class Table

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace table;
+namespace Quillfern.Data.Tables;
 
 /// <summary>What the header check of a table file found: <see cref="Cut"/> is a header that ends early or holds an impossible length.</summary>
 public enum TableHeader { Ok, WrongTag, WrongVersion, WrongBuild, Damaged, Cut }

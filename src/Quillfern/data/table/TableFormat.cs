@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace table;
+namespace Quillfern.Data.Tables;
 
 /// <summary>
 /// The layout of the configuration table file, shared by the game's reader and the exporter: little-endian

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace table;
+namespace Quillfern.Data.Tables;
 
 /// <summary>
 /// Reads little-endian values from the table file's bytes up to an end: the file's end, or a struct's end

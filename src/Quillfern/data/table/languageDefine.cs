@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace table;
+namespace Quillfern.Data.Tables;
 
 /// <summary>One text row: its key and one column per language. A column the file left out stays null.</summary>
 public sealed class languageDefine : ITableRow

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Game;
-using Game.Sound;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
+
+namespace Quillfern.Gameplay.Guide;
 
 /// <summary>
 /// The tutorial's fruit piece: the game piece's merge without its faces, score or layers. Sized by its

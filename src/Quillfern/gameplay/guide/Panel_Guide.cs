@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Particles;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
+
+namespace Quillfern.Gameplay.Guide;
 
 /// <summary>
 /// The one-time tutorial over the first game: two prepared pieces are released one after the other, each

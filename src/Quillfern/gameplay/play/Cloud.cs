@@ -3,6 +3,8 @@ using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 
+namespace Quillfern.Gameplay.Play;
+
 /// <summary>The cloud that carries the held piece, with the aim line it draws straight down to whatever lies below.</summary>
 public class Cloud : Behaviour
 {

@@ -1,6 +1,7 @@
-using Game;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
+
+namespace Quillfern.Gameplay.Play;
 
 /// <summary>
 /// The danger line's own reaction: once the game is lost, every piece it meets (the sweep, or one falling in

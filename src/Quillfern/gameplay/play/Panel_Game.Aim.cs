@@ -3,6 +3,8 @@ using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
 
+namespace Quillfern.Gameplay.Play;
+
 public partial class Panel_Game
 {
     // The aim's state: a drag's first event only takes the reference point; a drag under way turns taps off.

@@ -7,6 +7,8 @@ using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
 
+namespace Quillfern.Gameplay.Play;
+
 public partial class Panel_Game
 {
     // World units a second under which a piece counts as resting on the pile (a dropped piece falls at 10).

@@ -1,7 +1,8 @@
-using Game;
 using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
+
+namespace Quillfern.Gameplay.Play;
 
 public partial class Panel_Game
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
+
+namespace Quillfern.Gameplay.Play;
 
 public partial class Panel_Game
 {

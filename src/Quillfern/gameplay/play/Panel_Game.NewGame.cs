@@ -1,3 +1,5 @@
+namespace Quillfern.Gameplay.Play;
+
 /// <summary>The ways into play; each concern's reset reads which one it is and clears what applies.</summary>
 public enum PlayEntry
 {

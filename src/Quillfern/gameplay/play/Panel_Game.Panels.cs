@@ -1,9 +1,10 @@
 using System.Numerics;
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
+
+namespace Quillfern.Gameplay.Play;
 
 public partial class Panel_Game
 {

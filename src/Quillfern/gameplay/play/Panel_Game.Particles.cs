@@ -1,8 +1,9 @@
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Particles;
 using Quillfern.Engine.Scene;
+
+namespace Quillfern.Gameplay.Play;
 
 public partial class Panel_Game
 {

@@ -1,7 +1,5 @@
-using Quillfern;
 using System.Collections;
 using System.Numerics;
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Loop;
@@ -9,6 +7,8 @@ using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
+
+namespace Quillfern.Gameplay.Play;
 
 public partial class Panel_Game
 {

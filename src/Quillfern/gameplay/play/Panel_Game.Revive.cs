@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
+
+namespace Quillfern.Gameplay.Play;
 
 public partial class Panel_Game
 {

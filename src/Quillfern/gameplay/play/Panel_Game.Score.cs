@@ -1,5 +1,7 @@
 using Quillfern.Engine.Scene;
 
+namespace Quillfern.Gameplay.Play;
+
 public partial class Panel_Game
 {
     // The first show shows the score as it stands and starts listening; a new game starts at 0 (the change

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Physics;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
+
+namespace Quillfern.Gameplay.Play;
 
 /// <summary>
 /// The play window: the jar, the held piece on its cloud, the preview of the coming fruit, the score labels,

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game;
 using Quillfern.Engine.Input;
 using Quillfern.Engine.Storage;
 using Quillfern.Engine.UI;

@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
 using Quillfern.Tests.screens;
