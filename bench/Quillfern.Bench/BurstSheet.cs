@@ -14,8 +14,8 @@ internal static class BurstSheet
 {
     public static void Run(string file, float age, int from, int to)
     {
-        from = Math.Clamp(from, 1, MergeBursts.Levels);
-        to = Math.Clamp(to, from, MergeBursts.Levels);
+        from = Math.Clamp(from, 1, FruitLevels.Count);
+        to = Math.Clamp(to, from, FruitLevels.Count);
         int count = to - from + 1;
         int columns = Math.Min(count, 4), rows = (count + columns - 1) / columns;
         var settings = HeadlessHost.TemporarySettings() with { Headless = false, Width = 300 * columns, Height = 300 * rows };

@@ -9,8 +9,6 @@ namespace Quillfern.Bench;
 /// <summary>The game's merge bursts laid out in a grid under a root canvas of the running host, each over its fruit.</summary>
 internal static class MergeBursts
 {
-    public const int Levels = 11;
-
     /// <summary>A root canvas that fits <paramref name="columns"/> × <paramref name="rows"/> cells of <paramref name="cell"/> units on the screen.</summary>
     public static Transform Sheet(int columns, int rows, float cell)
     {
@@ -34,8 +32,8 @@ internal static class MergeBursts
             image.SetNativeSize();
             image.RectTransform.AnchoredPosition = at;
         }
-        var template = Resources.Load<ObjectTemplate>($"Art/eff/Particle_0{level}")
-                       ?? throw new InvalidOperationException($"Art/eff/Particle_0{level} is missing; run the bake");
+        var path = FruitLevels.MergeBurstPath(level);
+        var template = Resources.Load<ObjectTemplate>(path) ?? throw new InvalidOperationException($"{path} is missing; run the bake");
         var burst = template.Instantiate(canvas);
         burst.Transform.LocalPosition = new Vector3(at, 0);
         return burst;

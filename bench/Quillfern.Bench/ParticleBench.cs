@@ -5,7 +5,7 @@ using Quillfern.Engine.Hosting;
 namespace Quillfern.Bench;
 
 /// <summary>
-/// One frame with the eleven merge bursts of the game running at once, each made to loop so every pool stays
+/// One frame with every merge burst of the game running at once, each made to loop so every pool stays
 /// full: emission, motion and the quads of every particle (counted, not drawn). A running system allocates
 /// nothing, so the memory column reads 0 B.
 /// </summary>
@@ -23,7 +23,7 @@ public class ParticleBench
         _renderer = new CountingRenderer();
         _host.Renderer = _renderer;
         var canvas = MergeBursts.Sheet(columns: 4, rows: 3, cell: 600);
-        for (int level = 1; level <= MergeBursts.Levels; level++)
+        for (int level = 1; level <= FruitLevels.Count; level++)
             MergeBursts.Loop(MergeBursts.Add(canvas, level, new Vector2((level - 1) % 4 * 600 - 900, (level - 1) / 4 * 600 - 600), withFruit: false));
         _host.Step(70);
     }

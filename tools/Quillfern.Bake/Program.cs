@@ -1,5 +1,6 @@
 using Quillfern.Bake.Config;
 using Quillfern.Bake.Core;
+using Quillfern.Bake.Fruit;
 using Quillfern.Bake.Preview;
 
 namespace Quillfern.Bake;
@@ -45,6 +46,12 @@ public static class Program
         if (outDir == null || fixturesDir == null)
         {
             Console.Error.WriteLine($"No {RepositoryRoot.SolutionFile} above '{Directory.GetCurrentDirectory()}'; pass --out DIR and --fixtures DIR.");
+            return 1;
+        }
+
+        if (FruitCatalog.Problem(FruitCatalog.Fruits, FruitLevels.Count) is { } problem)
+        {
+            Console.Error.WriteLine($"Nothing baked: {problem}.");
             return 1;
         }
 

@@ -11,15 +11,12 @@ namespace Quillfern.Autoplay;
 public sealed class RunSummary
 {
     private readonly List<int> _scores = new();
-    private readonly int[] _byBestLevel = new int[MaxLevel + 1];
+    private readonly int[] _byBestLevel = new int[FruitLevels.Count + 1];
     private long _drops;
     private double _seconds;
     private int _cutOff;
     private int _stopped;
     private int _losses, _announced, _warnings, _falseAlarms;
-
-    /// <summary>The highest fruit level counted in the table.</summary>
-    public const int MaxLevel = 11;
 
     /// <summary>Games added so far.</summary>
     public int Games => _scores.Count;
@@ -31,7 +28,7 @@ public sealed class RunSummary
     public void Add(GameRecord game)
     {
         _scores.Add(game.Score);
-        _byBestLevel[Math.Clamp(game.BestLevel, 0, MaxLevel)]++;
+        _byBestLevel[Math.Clamp(game.BestLevel, 0, FruitLevels.Count)]++;
         _drops += game.Drops;
         _seconds += game.Seconds;
         if (game.End == GameEnd.CutOff) _cutOff++;
@@ -46,7 +43,7 @@ public sealed class RunSummary
     public int ReachedAtLeast(int level)
     {
         int count = 0;
-        for (int l = Math.Max(0, level); l <= MaxLevel; l++) count += _byBestLevel[l];
+        for (int l = Math.Max(0, level); l <= FruitLevels.Count; l++) count += _byBestLevel[l];
         return count;
     }
 

@@ -10,8 +10,11 @@ public class GlobalDataManager : ComponentSingleton<GlobalDataManager>
 {
     private int _score;
 
+    // Only the five smallest fruits are dealt; every bigger one is made by merging.
+    private static readonly int[] DealtWeights = [9, 8, 7, 6, 5];
+
     /// <summary>The weights <see cref="EvaluateRand"/> starts with (the shipped "Config/LevelWeights" holds the same).</summary>
-    public static readonly IReadOnlyList<int> DefaultLevelWeights = [9, 8, 7, 6, 5, 0, 0, 0, 0, 0, 0];
+    public static readonly IReadOnlyList<int> DefaultLevelWeights = [.. DealtWeights, .. new int[FruitLevels.Count - DealtWeights.Length]];
 
     /// <summary>Weight of each level (index + 1) in the choice of the next fruit.</summary>
     public List<int> EvaluateRand = new(DefaultLevelWeights);
@@ -23,7 +26,7 @@ public class GlobalDataManager : ComponentSingleton<GlobalDataManager>
     public int curMaxLevel = 1;
 
     /// <summary>The top level; pieces of this level do not merge.</summary>
-    public int maxLevel = 11;
+    public int maxLevel = FruitLevels.Count;
 
     /// <summary>The game in progress has been lost.</summary>
     public bool islose;

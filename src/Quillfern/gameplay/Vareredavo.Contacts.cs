@@ -63,7 +63,7 @@ public partial class Vareredavo
             return;
         }
         piece.Init();
-        if (cur_level == 10) SoundManager.Instance.PlaySound2D(SoundDefine.biggest_wm, 1);
+        if (cur_level + 1 == FruitLevels.Count) SoundManager.Instance.PlaySound2D(SoundDefine.biggest_wm, 1);
         var position = Transform.LocalPosition;
         PlayWindow?.AddParticleByPosAndLevel(new Vector2(position.X, position.Y), cur_level);
         int merged = cur_level;

@@ -6,9 +6,6 @@ namespace Quillfern.Gameplay;
 /// <summary>The authored fruit size table ("Config/VareredavoSizeConfig"), indexed by level through <see cref="Process"/>.</summary>
 public class VareredavoSizeConfig : DataAsset
 {
-    /// <summary>The fruit levels the table must size, each once: 1 to this.</summary>
-    public const int Levels = 11;
-
     /// <summary>The jar's inner width in layout units; a fruit must be narrower to fit in it.</summary>
     public const float JarWidth = 900f;
 
@@ -24,7 +21,7 @@ public class VareredavoSizeConfig : DataAsset
     }
 
     /// <summary>
-    /// Null when the game can be played with the table: levels 1 to <see cref="Levels"/> each once, every size
+    /// Null when the game can be played with the table: levels 1 to <see cref="FruitLevels.Count"/> each once, every size
     /// finite, above 0 and narrower than the jar. Else what is wrong, naming the row (from 1, in file order).
     /// A size of 1e30 covered the screen, a negative one made a dot, and level 11 written as 99 was never made.
     /// </summary>
@@ -35,13 +32,13 @@ public class VareredavoSizeConfig : DataAsset
         {
             var row = vareredavoSizeDatas[i];
             var what = string.Create(CultureInfo.InvariantCulture, $"row {i + 1} (level {row.level}, size {row.size})");
-            if (row.level is < 1 or > Levels) return $"{what}: the level is not one from 1 to {Levels}";
+            if (row.level is < 1 or > FruitLevels.Count) return $"{what}: the level is not one from 1 to {FruitLevels.Count}";
             if (!seen.Add(row.level)) return $"{what}: level {row.level} comes a second time";
             if (!float.IsFinite(row.size) || row.size <= 0) return $"{what}: a size must be a number above 0";
             if (row.size >= JarWidth)
                 return string.Create(CultureInfo.InvariantCulture, $"{what}: the fruit is not narrower than the jar ({JarWidth})");
         }
-        for (int level = 1; level <= Levels; level++)
+        for (int level = 1; level <= FruitLevels.Count; level++)
             if (!seen.Contains(level)) return $"no row sizes level {level}";
         return null;
     }

@@ -33,7 +33,7 @@ public class Panel_Result : BaseWindow
     public Transform? tra_burst;
 
     // The burst of the largest fruit's merge: the brightest the game has.
-    private const string BurstPath = "Art/eff/Particle_011";
+    private static readonly string BurstPath = FruitLevels.MergeBurstPath(FruitLevels.Count);
     private bool _newBest;
     private bool _offersRating;
 

@@ -11,10 +11,10 @@ namespace Quillfern.Bake.Effects;
 /// </summary>
 public sealed record MergeBurst(int Level, float Size, SKColor Juice, SKColor Skin)
 {
-    public static MergeBurst Of(FruitArt fruit) => new(fruit.Level, (float)FruitSizes.Of(fruit.Level), fruit.Juice, fruit.SkinColor);
+    public static MergeBurst Of(FruitArt fruit) => new(fruit.Level, (float)FruitCatalog.SizeOf(fruit.Level), fruit.Juice, fruit.SkinColor);
 
     /// <summary>0 for the smallest fruit, 1 for the largest.</summary>
-    private float Growth => (Level - 1) / (float)(FruitSizes.Levels - 1);
+    private float Growth => (Level - 1) / (float)(FruitLevels.Count - 1);
 
     /// <summary>The longest a particle of the burst lives; the droplets, on the root, live this long.</summary>
     public float Lifetime => 0.55f + 0.25f * Growth;

@@ -8,12 +8,12 @@ using static Quillfern.Bake.UI.UITemplates;
 namespace Quillfern.Bake.Effects;
 
 /// <summary>
-/// Writes the merge effect templates "Art/eff/Particle_0" + level, one per fruit. The root's system throws the
+/// Writes the merge effect templates "Art/eff/Particle_0" + level (<see cref="FruitLevels.MergeBurstPath"/>), one per fruit. The root's system throws the
 /// droplets and outlives the ring and twinkles under it, so the root reports stopped only when all are done.
 /// </summary>
 public sealed class MergeBurstBaker : IBaker
 {
-    public static string PathOf(int level) => $"Art/eff/Particle_0{level}.json";
+    public static string PathOf(int level) => FruitLevels.MergeBurstPath(level) + ".json";
 
     public void Bake(BakeOutput output)
     {

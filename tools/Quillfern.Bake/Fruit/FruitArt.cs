@@ -10,7 +10,7 @@ namespace Quillfern.Bake.Fruit;
 /// </summary>
 public abstract class FruitArt
 {
-    /// <summary>Fruit level, 1..11.</summary>
+    /// <summary>Fruit level, from 1: its place in the catalogue.</summary>
     public abstract int Level { get; }
 
     /// <summary>Main skin colour.</summary>
@@ -55,7 +55,7 @@ public abstract class FruitArt
     /// <summary>Paints the fruit with <paramref name="face"/> into a new square bitmap of the level's pixel size.</summary>
     public SKBitmap Paint(FruitFace face)
     {
-        var side = FruitSizes.PixelsOf(Level);
+        var side = FruitCatalog.PixelsOf(Level);
         var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);

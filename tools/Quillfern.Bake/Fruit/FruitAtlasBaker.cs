@@ -20,7 +20,7 @@ public sealed class FruitAtlasBaker : IBaker
         }
     }
 
-    /// <summary>All 22 sprites, level by level, resting face first. The caller disposes the bitmaps.</summary>
+    /// <summary>Every fruit's sprites, level by level, resting face first. The caller disposes the bitmaps.</summary>
     public static List<AtlasSprite> PaintAll()
     {
         var sprites = new List<AtlasSprite>();

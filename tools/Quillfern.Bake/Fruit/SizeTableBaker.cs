@@ -13,11 +13,11 @@ public sealed class SizeTableBaker : IBaker
         {
             w.WriteStartObject();
             w.WriteStartArray("vareredavoSizeDatas");
-            for (var level = 1; level <= FruitSizes.Levels; level++)
+            for (var level = 1; level <= FruitLevels.Count; level++)
             {
                 w.WriteStartObject();
                 w.WriteNumber("level", level);
-                w.WriteFloat("size", FruitSizes.Of(level));
+                w.WriteFloat("size", FruitCatalog.SizeOf(level));
                 w.WriteEndObject();
             }
             w.WriteEndArray();

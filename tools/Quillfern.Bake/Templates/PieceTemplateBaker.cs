@@ -8,7 +8,7 @@ namespace Quillfern.Bake.Templates;
 /// <summary>
 /// Writes the fruit piece template "GameObject/Vareredavo": an interface object with its face image,
 /// a circle collider, a rigid body and the piece component, and the effect container "tra_effect" with
-/// one switched-off child "part1".."part11" per level. Level, size and material are set by code. A piece
+/// one switched-off child "part1", "part2", ... per level. Level, size and material are set by code. A piece
 /// keeps the interface layer until its first counted touch moves it to the jar's layer.
 /// </summary>
 public sealed class PieceTemplateBaker : IBaker
@@ -19,9 +19,9 @@ public sealed class PieceTemplateBaker : IBaker
 
     private static TemplateNode Piece()
     {
-        var size = (float)FruitSizes.Of(1);
+        var size = (float)FruitCatalog.SizeOf(1);
         var effects = Empty("tra_effect");
-        for (var level = 1; level <= FruitSizes.Levels; level++)
+        for (var level = 1; level <= FruitLevels.Count; level++)
             effects.Child(Empty($"part{level}").Inactive());
         return new TemplateNode("Vareredavo").Tag("wm").Layer(UILayer)
             .With("RectTransform", Vec("sizeDelta", size, size))

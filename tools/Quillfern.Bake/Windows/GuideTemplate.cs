@@ -38,7 +38,7 @@ public static class GuideTemplate
     private static TemplateNode Resting(string name, int level, float x) =>
         Piece(name, level, x, ShelfTop + Radius(level), falls: true);
 
-    private static float Radius(int level) => FruitSizes.PixelsOf(level) * PieceScale / 2f;
+    private static float Radius(int level) => FruitCatalog.PixelsOf(level) * PieceScale / 2f;
 
     /// <summary>The piece the tutorial makes when its two pieces merge ("GameObject/Vareredavo_Guide").</summary>
     public static TemplateNode MergedPiece() => Piece("Vareredavo_Guide", 1, 0, 0, falls: true);
@@ -46,7 +46,7 @@ public static class GuideTemplate
     /// <summary>A tutorial piece: face image at native size, collider, body (held still unless it falls) and the piece component.</summary>
     private static TemplateNode Piece(string name, int level, float x, float y, bool falls)
     {
-        int side = FruitSizes.PixelsOf(level);
+        int side = FruitCatalog.PixelsOf(level);
         return Placed(name, x, y, side, side).Tag("wm").Scale(PieceScale, PieceScale)
             .With("Image", Set("sprite", $"Atlas/{FruitCatalog.AtlasName}:{FruitCatalog.SpriteName(level, FruitFace.Resting)}"), Set("raycastTarget", false))
             .With("CircleCollider2D", Set("radius", side / 2.04f), Set("sharedMaterial", "Material/Vareredavo_small"))

@@ -18,7 +18,7 @@ public static class RatingTemplate
         // "Game Over" ribbon does not show above it.
         .Child(Placed("DiBan", 0, 20, 860, 1080).Picture(UISprite("panel"), sliced: true)
             .Child(Ribbon(530, "rating.title"))
-            .Child(Placed("img_fruit", 0, 300, 200, 200).Decor(FruitSprite(11, 1)))
+            .Child(Placed("img_fruit", 0, 300, 200, 200).Decor(FruitSprite(FruitLevels.Count, 1)))
             .Child(IconButton(Placed("btn_close", 385, 350, 120, 120), UISprite("icon_close")))
             .Child(Stars(110))
             .Child(LocalizedLabel(Placed("Text", 0, -100, 720, 200), "How do you like our game?", 56, Ink, wrap: true))

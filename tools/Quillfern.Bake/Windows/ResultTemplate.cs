@@ -15,7 +15,7 @@ public static class ResultTemplate
         .With(nameof(Panel_Result), Set(nameof(Panel_Result.scoreText), "#txt_score"), Set(nameof(Panel_Result.hightScoreText), "#txt_best"),
             Ref(nameof(Panel_Result.img_fruit)), Ref(nameof(Panel_Result.tra_newBest)), Ref(nameof(Panel_Result.tra_burst)))
         .Child(Placed("tra_panel", 0, 20, 860, 1080).Picture(UISprite("panel"), sliced: true)
-            .Child(Placed("img_fruit", 0, 330, 250, 250).Decor(FruitSprite(11, 2)))
+            .Child(Placed("img_fruit", 0, 330, 250, 250).Decor(FruitSprite(FruitLevels.Count, 2)))
             .Child(Ribbon(530, "result.title"))
             .Child(LocalizedLabel(Placed("txt_scoreCaption", 0, 150, 700, 80), "result.score", 58, Ink))
             .Child(Label(Placed("txt_score", 0, 30, 760, 170), "0", 150, "#E8566C"))

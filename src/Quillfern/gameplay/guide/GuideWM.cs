@@ -79,7 +79,7 @@ public class GuideWM : Behaviour
         var made = ResourceManager.Instance.Load<ObjectTemplate>(TemplatePath)?.Instantiate(Transform.Parent);
         var piece = made?.GetComponent<GuideWM>();
         var window = UIManager.Instance.GetWindow<Panel_Guide>(false, false);
-        if (cur_level == 10) SoundManager.Instance.PlaySound2D(SoundDefine.biggest_wm, 1);
+        if (cur_level + 1 == FruitLevels.Count) SoundManager.Instance.PlaySound2D(SoundDefine.biggest_wm, 1);
         window?.AddParticleByPosAndLevel(new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y), cur_level);
         if (piece is null)
             Quillfern.Engine.App.Log.Error($"The tutorial piece template \"{TemplatePath}\" is missing or has no GuideWM; the merge makes nothing.");

@@ -99,7 +99,7 @@ public class Panel_Guide : BaseWindow
             var child = tra_part.GetChild(i).GameObject;
             if (child.GetComponent<ParticleSystem>() is { IsStopped: true }) Destroy(child);
         }
-        var template = ResourceManager.Instance.Load<ObjectTemplate>("Art/eff/Particle_0" + level);
+        var template = ResourceManager.Instance.Load<ObjectTemplate>(FruitLevels.MergeBurstPath(level));
         var effect = template?.Instantiate(tra_part);
         if (effect is not null) effect.Transform.LocalPosition = new Vector3(pos.X, pos.Y, 0);
     }

@@ -12,7 +12,7 @@ public partial class Panel_Game
     {
         if (!tra_part.Alive()) return;
         ClearStoppedParticles();
-        var template = ResourceManager.Instance.Load<ObjectTemplate>("Art/eff/Particle_0" + level);
+        var template = ResourceManager.Instance.Load<ObjectTemplate>(FruitLevels.MergeBurstPath(level));
         if (template is null) return;
         var made = template.Instantiate(tra_part);
         made.Transform.LocalPosition = new Vector3(pos.X, pos.Y, 0);
