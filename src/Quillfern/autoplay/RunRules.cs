@@ -1,4 +1,3 @@
-using Game;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Hosting;
@@ -21,7 +20,7 @@ public static class RunRules
         });
         host.Enter();
         string weightsFile = FileOf(assetsDirectory, LevelWeights.ResourcePath);
-        LevelWeights.Read(VareredavoSizeConfig.Levels, out string? weights);
+        LevelWeights.Read(FruitLevels.Count, out string? weights);
         if (weights is not null) return $"the level weights \"{weightsFile}\" {weights}";
         if (FirstError(host, weightsFile) is { } damaged) return $"the level weights \"{weightsFile}\" cannot be read: {damaged}";
         string sizesFile = FileOf(assetsDirectory, ConfigController.SizeConfigPath);
