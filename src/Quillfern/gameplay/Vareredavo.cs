@@ -26,6 +26,8 @@ public partial class Vareredavo : Behaviour
     public float gravity = 0.98f;
     public float mess_Mul = 2f;
     public float vareredavo_Expand = 1.5f;
+    /// <summary>Cleared off the jar for points (removed at the end of the frame): it pays no more.</summary>
+    public bool IsCleared { get; set; }
 
     private Image? img_wm;
     private CircleCollider2D? _collider;

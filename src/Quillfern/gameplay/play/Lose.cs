@@ -11,14 +11,8 @@ public class Lose : Behaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        var data = GlobalDataManager.Instance;
-        if (!data.islose || other.GameObject.GetComponent<Vareredavo>() is not { } piece) return;
-        var game = UIManager.Instance.GetWindow<Panel_Game>(false, false);
+        if (!GlobalDataManager.Instance.islose || other.GameObject.GetComponent<Vareredavo>() is not { } piece) return;
         // Once the scores are stored the game's score stands: the line, back in its place, clears nothing more.
-        if (game is { ScoresStored: true }) return;
-        data.score += ScoreRules.ForClearedPiece(piece.cur_level);
-        var position = piece.Transform.LocalPosition;
-        game?.AddParticleByPosAndLevel(new(position.X, position.Y), piece.cur_level);
-        Destroy(piece.GameObject);
+        if (UIManager.Instance.GetWindow<Panel_Game>(false, false) is { ScoresStored: false } game) game.ClearForPoints(piece);
     }
 }

@@ -60,12 +60,39 @@ public partial class Panel_Game
         var line = coll_lose!.Transform;
         // Inside the jar, not across the sky and the cloud above it.
         line.LocalPosition = new Vector3(0, float.IsNaN(jarRimY) ? _screenRealSize.Y * 0.5f : jarRimY, 0);
-        line.TweenLocalMoveY(float.IsNaN(jarFloorY) ? -_screenRealSize.Y * 0.5f : jarFloorY, 3f).OnComplete(() =>
+        line.TweenLocalMoveY(float.IsNaN(jarFloorY) ? -_screenRealSize.Y * 0.5f : jarFloorY, 3f)
+            .OnUpdate(() => ClearSweptOver(line.LocalPosition.Y)).OnComplete(() =>
         {
             _sweeping = false;
+            // Whatever the line did not pass (a piece flung below the floor, one grown in behind it) goes too.
+            ClearSweptOver(float.NegativeInfinity);
             EndLoseAction();
             UIManager.Instance.ShowWindow<Panel_Result>();
         });
+    }
+
+    // The line meets only what lies inside the jar: a piece whose middle it has passed (one resting above the
+    // rim, where the line starts) is cleared as if it had met it.
+    private void ClearSweptOver(float lineY)
+    {
+        if (!tra_wm.Alive()) return;
+        for (int i = 0; i < tra_wm!.ChildCount; i++)
+        {
+            var child = tra_wm.GetChild(i);
+            if (child == _vareredavo || child.LocalPosition.Y < lineY) continue;
+            if (child.GameObject.GetComponent<Vareredavo>() is { } piece) ClearForPoints(piece);
+        }
+    }
+
+    /// <summary>A piece of the lost game leaves the jar for its level in points, with its merge particles (once, however often it is met).</summary>
+    public void ClearForPoints(Vareredavo piece)
+    {
+        if (!piece.IsAlive || piece.IsCleared) return;
+        piece.IsCleared = true;
+        var position = piece.Transform.LocalPosition;
+        AddParticleByPosAndLevel(new Vector2(position.X, position.Y), piece.cur_level);
+        GlobalDataManager.Instance.score += ScoreRules.ForClearedPiece(piece.cur_level);
+        Destroy(piece.GameObject);
     }
 
     /// <summary>True when the game whose scores were stored last beat the best score before it.</summary>

@@ -119,9 +119,7 @@ public partial class Panel_Game
                 var child = tra_wm.GetChild(i);
                 if (child.GameObject.Layer != GameLayers.InJar || child.GameObject.GetComponent<Vareredavo>() is not { } piece) continue;
                 if (piece.cur_level > t) continue;
-                AddParticleByPosAndLevel(new Vector2(child.LocalPosition.X, child.LocalPosition.Y), piece.cur_level);
-                data.score += ScoreRules.ForClearedPiece(piece.cur_level);
-                Destroy(child.GameObject);
+                ClearForPoints(piece);
             }
         data.islose = false;
     }

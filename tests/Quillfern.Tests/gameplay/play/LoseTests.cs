@@ -120,6 +120,25 @@ public class LoseTests : IDisposable
         Assert.Equal(finished ? 1 : 0, store.GetInt(RatingOffer.FinishedGamesKey));
     }
 
+    // Heights above the jar's rim (negative: inside the jar), where a piece lies still when the game is lost: the
+    // sweep's line runs only inside the jar, and still every piece of the lost game is cleared and paid.
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(420f)]
+    [InlineData(-400f)]
+    public void The_sweep_clears_and_pays_every_piece_wherever_it_lies(float aboveRim)
+    {
+        _play.Data.score = 5;
+        var piece = _play.Float(3, 300, Game.jarRimY + aboveRim);
+        LoseNow();
+        _play.ClickButton("btn_closeLose");
+        Assert.True(_play.Host.RunUntil(() => UIManager.Instance.IsWindowShown<Panel_Result>(), 70 * 4));
+
+        Assert.False(piece.IsAlive);
+        Assert.Equal(5 + 3 + 1, _play.Data.score); // and the level-1 piece that lost
+        Assert.Equal(_play.Data.score, StoredSettings.GetInt("lastScore"));
+    }
+
     // The revive panel takes 0.3 s to close, its buttons still under the pointer: once the offer is over, a
     // second "no" or a late "revive" must not start the sweep again or revive a game being swept.
     [Theory]
