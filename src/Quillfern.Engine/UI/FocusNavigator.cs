@@ -131,8 +131,19 @@ public sealed class FocusNavigator : IFrameSystem
         return stick.Y > 0 ? Move.Up : Move.Down;
     }
 
+    /// <summary>
+    /// Presses (Enter, Space, the south button) reach no button for <paramref name="realSeconds"/> from now: a
+    /// panel that opens under a player's presses meant for the game takes none of them while it opens. (A key
+    /// held down since before presses nothing: only a key going down does.)
+    /// </summary>
+    public void HoldPresses(float realSeconds) =>
+        _pressesHeldUntil = Math.Max(_pressesHeldUntil, _context.Clock.RealtimeSinceStartup + realSeconds);
+
+    private double _pressesHeldUntil = double.NegativeInfinity;
+
     private bool PressDown() =>
-        Down(KeyCode.Return) || Down(KeyCode.KeypadEnter) || Down(KeyCode.Space) || Down(KeyCode.GamepadSouth);
+        (Down(KeyCode.Return) || Down(KeyCode.KeypadEnter) || Down(KeyCode.Space) || Down(KeyCode.GamepadSouth))
+        && _context.Clock.RealtimeSinceStartup >= _pressesHeldUntil;
 
     // Keys are read past an overlay's capture: a card that holds the keys is itself navigated here.
     private bool Down(KeyCode key) => _input.GetKeyDown(key);

@@ -28,10 +28,12 @@ public partial class AdManager
 
     /// <summary>
     /// Shows the loaded rewarded advertisement; <paramref name="OnClose"/> hears true once if it is watched to
-    /// the end, and nothing otherwise. Without one loaded it only asks for a load and keeps no callback.
+    /// the end, and nothing otherwise. Without one loaded it only asks for a load and keeps no callback; while a
+    /// show is under way it does nothing (the same video would be shown, and paid, twice).
     /// </summary>
     public void ShowRewardedAd(Action<bool> OnClose)
     {
+        if (RewardedShowPending) return;
         if (!_RewardedLoaded)
         {
             LoadRewardedAd();

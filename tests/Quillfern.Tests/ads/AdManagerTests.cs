@@ -126,6 +126,24 @@ public class AdManagerTests : IDisposable
         Assert.Equal(["first True", "second True"], heard);
     }
 
+    // Until the SDK says how a show ended, another request would show (and pay) the same video again.
+    [Theory]
+    [InlineData(AdsShowCompletionState.Completed)]
+    [InlineData(AdsShowCompletionState.Skipped)]
+    public void A_rewarded_view_under_way_is_shown_once_however_often_it_is_asked_for(AdsShowCompletionState end)
+    {
+        var ads = Initialised();
+        var heard = new List<bool>();
+        _sdk.LoadListener!.OnAdLoaded(Rewarded);
+        Assert.Equal([$"show {Rewarded}"], _sdk.During(() =>
+        {
+            for (int i = 0; i < 3; i++) ads.ShowRewardedAd(heard.Add);
+        }));
+        _sdk.ShowListener!.OnAdShowComplete(Rewarded, end);
+        Assert.Equal(end == AdsShowCompletionState.Completed ? [true] : [], heard);
+        Assert.False(ads.RewardedShowPending);
+    }
+
     [Fact]
     public void An_interstitial_shows_once_loaded_and_its_end_starts_the_next_load()
     {

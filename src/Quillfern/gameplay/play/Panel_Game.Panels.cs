@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfern.Engine;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
@@ -14,6 +15,8 @@ public partial class Panel_Game
     // The panels open now. The pause panel also stops game time while it is open, and panel animations run in
     // real time so they play under it.
     private readonly List<Transform> _openPanels = new(2);
+
+    private const float PanelOpenSeconds = 0.4f;
 
     private bool PauseOpen => tra_pause.Alive() && _openPanels.Contains(tra_pause!);
 
@@ -79,6 +82,8 @@ public partial class Panel_Game
         if (!panel.Alive()) return;
         if (!_openPanels.Contains(panel!)) _openPanels.Add(panel!);
         if (panel == tra_pause) GameTime.Hold(this);
+        // A drop pressed by Space or the pad as the panel comes up is no press of its buttons.
+        EngineContext.Current.Systems.UI.Focus.HoldPresses(PanelOpenSeconds);
         var target = panel!.Find("tra_animation");
         if (target is null) { panel.GameObject.SetActive(true); return; }
         var group = GroupOf(target);
@@ -87,7 +92,7 @@ public partial class Panel_Game
         panel.GameObject.SetActive(true);
         group.Alpha = 0f;
         group.TweenFade(1f, 0.3f).SetIgnoreTimeScale();
-        target.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).SetIgnoreTimeScale().OnComplete(() => finish_call_back?.Invoke());
+        target.TweenScale(Vector3.One, PanelOpenSeconds).SetEase(Ease.OutBack).SetIgnoreTimeScale().OnComplete(() => finish_call_back?.Invoke());
     }
 
     /// <summary>Closes a panel: its "tra_animation" scales out (InBack) and fades; the panel switches off at the end.</summary>

@@ -139,6 +139,47 @@ public class LoseTests : IDisposable
         Assert.Equal(_play.Data.score, StoredSettings.GetInt("lastScore"));
     }
 
+    // A player dropping with Space (or the gamepad's A) as the loss comes, a press every 10 frames on through the
+    // offer's opening: none of those presses declines the offer or asks for the video. Pressed once the panel
+    // is up, Space presses its focused button: the video is asked for once while it plays, or the offer declined.
+    [Theory]
+    [InlineData(true, KeyCode.Space)]
+    [InlineData(false, KeyCode.Space)]
+    [InlineData(true, KeyCode.GamepadSouth)]
+    public void Drop_presses_as_the_offer_opens_leave_it_standing_and_a_video_is_asked_for_once(bool videoReady, KeyCode drop)
+    {
+        AdManager.Instance._RewardedLoaded = videoReady;
+        _play.Float(1, 380, _play.LineY); // clear of the drops below the cloud
+        int frame = 0;
+        var asked = _play.Ads.During(() =>
+        {
+            for (; !_play.Data.islose && frame < 70 * 2; frame++) PressEvery10Frames(frame, drop);
+            for (int opening = 0; opening < 25; opening++, frame++) PressEvery10Frames(frame, drop);
+        });
+        Assert.True(_play.Data.islose);
+        Assert.True(_play.ReviveShown);
+        Assert.DoesNotContain(asked, call => call.StartsWith("show "));
+        Assert.True(Game.isShowUI, "the offer was declined");
+
+        _play.Host.RunFor(0.3f); // the panel has opened
+        asked = _play.Ads.During(() =>
+        {
+            for (int i = 0; i < 30; i++, frame++) PressEvery10Frames(frame, drop);
+        });
+        if (videoReady)
+        {
+            Assert.Equal(["show Rewarded_Android"], asked.Where(call => call.StartsWith("show ")));
+            Assert.True(_play.ReviveShown);
+        }
+        else Assert.False(Game.isShowUI, "a press on the open panel declines the offer");
+    }
+
+    private void PressEvery10Frames(int frame, KeyCode key)
+    {
+        if (frame % 10 == 0) _play.Host.PressKey(key);
+        else _play.Host.Step();
+    }
+
     // The revive panel takes 0.3 s to close, its buttons still under the pointer: once the offer is over, a
     // second "no" or a late "revive" must not start the sweep again or revive a game being swept.
     [Theory]
