@@ -91,7 +91,7 @@ public static class Application
     /// <summary>The device language: the host's --lang, else the locale.</summary>
     public static SystemLanguage SystemLanguage =>
         DeviceLanguage.FromCode(EngineContext.Current.Settings is var settings && settings.Language is { } code ? code
-            : settings.Locale ?? DeviceLanguage.LocaleCode(Environment.GetEnvironmentVariable));
+            : settings.Locale ?? Hosting.HostSystem.Current.Language.LocaleCode(Environment.GetEnvironmentVariable));
 
     /// <summary>True when this run was started with a language of its own (--lang) rather than the locale's.</summary>
     public static bool LanguageGivenForRun => EngineContext.Current.Settings.Language is not null;

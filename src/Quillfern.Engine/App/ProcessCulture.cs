@@ -10,7 +10,7 @@ namespace Quillfern.Engine.App;
 public static class ProcessCulture
 {
     /// <summary>
-    /// Makes the locale's culture (LC_ALL, LC_MESSAGES, LANG) the default of every thread, or the invariant one when
+    /// Makes the user's culture (the locale variables, LC_ALL, LC_MESSAGES, LANG; on Windows and macOS else the system's setting) the default of every thread, or the invariant one when
     /// the runtime cannot name the locale; then returns the warning to give, else null. Call it first thing.
     /// </summary>
     public static string? FromLocale(Func<string, string?> environment)
@@ -18,7 +18,7 @@ public static class ProcessCulture
         // Invariant while looking: the lookup's own error text needs a culture to be read in.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
-        var locale = DeviceLanguage.LocaleCode(environment);
+        var locale = Hosting.HostSystem.Current.Language.LocaleCode(environment);
         var name = locale.Split('.', '@')[0].Replace('_', '-');
         if (name is "" or "C" or "POSIX") return null;
         try

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillfern.Engine.Hosting;
 
 namespace Quillfern.Engine.App;
 
@@ -10,8 +11,8 @@ public interface IUrlOpener
 }
 
 /// <summary>
-/// Opens URLs with the desktop's opener (xdg-open, open, or the Windows shell). The URL is one argument in
-/// an argument list, never part of a shell command line, and only web and mail schemes are accepted.
+/// Opens URLs with the system's opener (xdg-open, open, or the Windows shell; see <see cref="HostSystem"/>). The URL is
+/// one argument in an argument list, never part of a shell command line, and only web and mail schemes are accepted.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
@@ -34,11 +35,9 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         try
         {
-            var start = OperatingSystem.IsWindows() && _program is null
-                ? new ProcessStartInfo(url) { UseShellExecute = true }
-                : new ProcessStartInfo(_program ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open")) { UseShellExecute = false, ArgumentList = { url } };
-            using var process = Process.Start(start);
-            return process is not null || OperatingSystem.IsWindows();
+            if (_program is null) return HostSystem.Current.Urls.Launch(url);
+            using var process = Process.Start(new ProcessStartInfo(_program) { UseShellExecute = false, ArgumentList = { url } });
+            return process is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -9,7 +9,8 @@ public sealed partial record HostOptions
     public HostSettings? ToSettings(string applicationName, out string? error)
     {
         error = null;
-        var data = DataDirectory is null ? HostSettings.DefaultDataDirectory(applicationName, out error) : Path.GetFullPath(DataDirectory);
+        string? note = null;
+        var data = DataDirectory is null ? HostSettings.DefaultDataDirectory(applicationName, out error, out note) : Path.GetFullPath(DataDirectory);
         if (data is null) return null;
         if (WritableFolder.Problem(data, create: true) is { } problem)
             return Refuse($"the data folder \"{data}\" {problem}; pass --data-dir with a folder that can be written", out error);
@@ -33,6 +34,7 @@ public sealed partial record HostOptions
             Seed = Seed,
             Language = Language,
             Headless = Headless,
+            StartNotes = note is null ? [] : [note],
         };
     }
 

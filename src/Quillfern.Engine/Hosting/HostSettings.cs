@@ -36,6 +36,9 @@ public sealed record HostSettings
     /// <summary>Resource path (no extension) of the window's icon, a PNG; null for none.</summary>
     public string? IconPath { get; init; }
 
+    /// <summary>Lines the log opens with, after the version: what was done before the log was there (a data folder moved).</summary>
+    public IReadOnlyList<string> StartNotes { get; init; } = [];
+
     /// <summary>Seed of the random source; null seeds from the clock, and the log names the seed it drew.</summary>
     public int? Seed { get; init; }
 
@@ -68,36 +71,15 @@ public sealed record HostSettings
     }
 
     /// <summary>
-    /// The user's data folder: $XDG_DATA_HOME/name, else $HOME/.local/share/name, the name in lower case. Null,
-    /// with the reason, when neither names a sound place (HOME unset, empty, relative, or a folder that does not
-    /// exist): the account's home from the system, or a folder relative to wherever the game was started from,
-    /// would put player data where the player did not say.
+    /// The user's data folder as this system keeps it (see <see cref="HostSystem"/>): $XDG_DATA_HOME/name, else
+    /// $HOME/.local/share/name on Linux (the name in lower case), %APPDATA%\Name on Windows, ~/Library/Application
+    /// Support/Name on macOS. Null, with the reason, when the environment names no sound place (a variable unset,
+    /// empty, relative, or a folder that does not exist): the account's home from the system, or a folder relative to
+    /// wherever the game was started from, would put player data where the player did not say. Data an earlier version
+    /// kept elsewhere is moved here once; <paramref name="note"/> is then the log's line about it.
     /// </summary>
-    public static string? DefaultDataDirectory(string applicationName, out string? error) =>
-        DefaultDataDirectory(applicationName, Environment.GetEnvironmentVariable, out error);
-
-    internal static string? DefaultDataDirectory(string applicationName, Func<string, string?> environment, out string? error)
-    {
-        error = null;
-        if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FileNameOf(applicationName));
-        // Windows names the home in USERPROFILE.
-        var variable = OperatingSystem.IsWindows() ? "USERPROFILE" : "HOME";
-        var home = environment(variable);
-        var problem = home switch
-        {
-            null => $"{variable} is not set",
-            "" => $"{variable} is empty",
-            _ when !Path.IsPathRooted(home) => $"{variable} (\"{home}\") is not an absolute path",
-            _ when !Directory.Exists(home) => $"the home folder \"{home}\" ({variable}) does not exist",
-            _ => null,
-        };
-        if (problem is not null)
-        {
-            error = $"{problem}, so player data has no place; pass --data-dir DIR";
-            return null;
-        }
-        return Path.Combine(home!, ".local", "share", FileNameOf(applicationName));
-    }
+    public static string? DefaultDataDirectory(string applicationName, out string? error, out string? note) =>
+        DataFolderCarryOver.Resolve(HostSystem.Current.DataFolder, applicationName, Environment.GetEnvironmentVariable, out error, out note);
 
     private static string FileNameOf(string applicationName) => applicationName.ToLowerInvariant();
 }

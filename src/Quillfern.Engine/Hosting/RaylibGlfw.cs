@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Quillfern.Engine.Hosting;
 
 /// <summary>
-/// GLFW's functions inside Raylib's library. Raylib keeps GLFW inside without exporting it, but its Linux build
-/// carries the functions in the library's symbol table, so they are looked up there, once per process. Where that
-/// cannot be done (another system, a stripped library) <see cref="Refusal"/> says why and GLFW is left to Raylib.
+/// GLFW's functions inside Raylib's library. Raylib keeps GLFW inside without exporting it, but its Linux and macOS
+/// builds carry the functions in the library's symbol table, so they are looked up there (in the system's format,
+/// see <see cref="HostSystem.RaylibSymbols"/>), once per process. Where that cannot be done (Windows, a stripped
+/// library) <see cref="Refusal"/> says why and GLFW is left to Raylib.
 /// </summary>
 internal static unsafe class RaylibGlfw
 {
@@ -69,14 +70,14 @@ internal static unsafe class RaylibGlfw
 
     private static string? TryLookUp()
     {
-        if (!OperatingSystem.IsLinux()) return "GLFW's functions are only looked up in Linux builds of Raylib";
+        if (HostSystem.Current.RaylibSymbols is not { } symbols) return "Raylib's build for this system keeps no symbol table with GLFW's functions";
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return "Raylib's library was not found";
         if (!NativeLibrary.TryGetExport(library, "PollInputEvents", out var poll)
             || !NativeLibrary.TryGetExport(library, "InitWindow", out var init))
             return "Raylib's library lacks its own functions";
-        if (MappedFileOf(poll) is not { } path) return "Raylib's library file was not found among the mapped files";
+        if (symbols.FileOf(poll) is not { } path) return "Raylib's library file was not found among the loaded ones";
         Dictionary<string, ulong> table;
-        try { table = ElfSymbols.Functions(path, s_functions); }
+        try { table = symbols.Functions(path, s_functions); }
         catch (IOException e) { return $"{path} could not be read ({e.Message})"; }
         catch (UnauthorizedAccessException e) { return $"{path} could not be read ({e.Message})"; }
         if (table.Count < s_functions.Length) return $"{Path.GetFileName(path)} keeps no symbol table with GLFW's functions";
@@ -84,24 +85,6 @@ internal static unsafe class RaylibGlfw
         nint loadedAt = poll - (nint)table["PollInputEvents"];
         if (loadedAt + (nint)table["InitWindow"] != init) return $"{Path.GetFileName(path)} on disk is not the library loaded";
         (s_loadedAt, s_table) = (loadedAt, table);
-        return null;
-    }
-
-    // The file mapped at an address, from the process's own map of its memory.
-    private static string? MappedFileOf(nint address)
-    {
-        ulong at = (ulong)address;
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            int dash = line.IndexOf('-'), space = line.IndexOf(' ');
-            if (dash < 0 || space < dash) continue;
-            if (!ulong.TryParse(line.AsSpan(0, dash), System.Globalization.NumberStyles.HexNumber, null, out ulong from)
-                || !ulong.TryParse(line.AsSpan(dash + 1, space - dash - 1), System.Globalization.NumberStyles.HexNumber, null, out ulong to))
-                continue;
-            if (at < from || at >= to) continue;
-            int slash = line.IndexOf('/');
-            return slash < 0 ? null : line[slash..];
-        }
         return null;
     }
 }

@@ -24,13 +24,14 @@ public sealed partial class WindowHost
         (GamepadButton.LeftFaceUp, KeyCode.GamepadDpadUp), (GamepadButton.LeftFaceDown, KeyCode.GamepadDpadDown),
     ];
 
-    private readonly List<GlfwEvents.Event> _windowEvents = new(32);
+    private readonly List<WindowEvent> _windowEvents = new(32);
+    private readonly IWindowEventSource _windowEventSource = HostSystem.Current.WindowEvents;
 
     // Starts this run's input from the open window: what an earlier run of the process left unread is dropped.
     private void StartInput()
     {
-        if (!GlfwEvents.Install()) Context.Log.Warning($"Input: {GlfwEvents.Refusal}; a press and release between two frames may go unseen");
-        GlfwEvents.Drain(_windowEvents);
+        if (!_windowEventSource.Install()) Context.Log.Warning($"Input: {_windowEventSource.Refusal}; a press and release between two frames may go unseen");
+        _windowEventSource.Drain(_windowEvents);
         _windowEvents.Clear();
     }
 
@@ -42,7 +43,7 @@ public sealed partial class WindowHost
         input.PointerPresent = true;
         input.PointerPosition = ToScreen(mouse);
         input.Focused = Raylib.IsWindowFocused();
-        if (GlfwEvents.Installed) ReportWindowEvents(input);
+        if (_windowEventSource.Installed) ReportWindowEvents(input);
         else ReportPolledState(input);
         PollGamepad(input);
     }
@@ -50,7 +51,7 @@ public sealed partial class WindowHost
     // Every press and release in the order they happened.
     private void ReportWindowEvents(InputState input)
     {
-        GlfwEvents.Drain(_windowEvents);
+        _windowEventSource.Drain(_windowEvents);
         foreach (var e in _windowEvents)
         {
             if (!e.IsKey) input.ReportPointer(e.Down, ToScreen(e.Position));

@@ -22,6 +22,7 @@ public sealed class EngineContext
         Log = new Logger(sinks);
         // A run of the product opens its log with what ran; a host a test or tool makes carries no version.
         if (settings.ApplicationVersion is { } version) Log.Info($"{settings.ApplicationName} {version}");
+        foreach (var note in settings.StartNotes) Log.Info(note);
         Scene = new SceneGraph();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);

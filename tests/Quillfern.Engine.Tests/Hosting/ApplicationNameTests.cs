@@ -1,4 +1,5 @@
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Hosting.Linux;
 
 namespace Quillfern.Engine.Tests.Hosting;
 
@@ -8,7 +9,7 @@ public class ApplicationNameTests
     public void The_application_name_names_the_data_folder_and_the_usage()
     {
         // The user's own data folder is not touched: the default is worked out from a given environment.
-        var folder = HostSettings.DefaultDataDirectory("Fernpuzzle", _ => "/x/xdg", out _);
+        var folder = new XdgDataFolder().Folder("Fernpuzzle", _ => "/x/xdg", out _);
         Assert.Equal("/x/xdg/fernpuzzle", folder);
         var data = Directory.CreateTempSubdirectory("fernpuzzle-name-").FullName;
         try

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Hosting.Linux;
 using Raylib_cs;
 
 namespace Quillfern.Engine.Tests.Hosting;

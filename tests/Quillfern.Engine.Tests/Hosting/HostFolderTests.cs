@@ -1,4 +1,5 @@
 using Quillfern.Engine.Hosting;
+using Quillfern.Engine.Hosting.Linux;
 
 namespace Quillfern.Engine.Tests.Hosting;
 
@@ -57,7 +58,7 @@ public class HostFolderTests : IDisposable
     [InlineData(null, "{dir}/gone", null, "\"{dir}/gone\" (HOME) does not exist")]
     public void The_default_data_folder_is_under_a_home_that_exists(string? xdg, string? home, string? expected, string? problem)
     {
-        var folder = HostSettings.DefaultDataDirectory("Quillfern",
+        var folder = new XdgDataFolder().Folder("Quillfern",
             name => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home is null ? null : Expand(home), _ => null }, out var error);
         Assert.Equal(expected is null ? null : Expand(expected), folder);
         if (problem is null) Assert.Null(error);

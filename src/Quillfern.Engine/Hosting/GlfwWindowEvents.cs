@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -6,30 +5,25 @@ using Raylib_cs;
 namespace Quillfern.Engine.Hosting;
 
 /// <summary>
-/// Every key and mouse-button press and release of Raylib's window, in order. Raylib turns GLFW's events into held
-/// state, polled once a frame, so a button pressed and released between two frames (a touchpad's tap-to-click, any
-/// quick tap during a slow frame) leaves no trace there. GLFW hands each event to a callback as it happens, so our
-/// callbacks go in front of Raylib's own (which still run, keeping Raylib's state right). Where GLFW is out of reach
-/// (see <see cref="RaylibGlfw"/>), <see cref="Installed"/> stays false and the host reads held state as before.
+/// The window's events from GLFW, which hands each to a callback as it happens: our callbacks go in front of
+/// Raylib's own (which still run, keeping Raylib's state right). GLFW is reached through <see cref="RaylibGlfw"/>.
 /// </summary>
-internal static unsafe class GlfwEvents
+internal sealed unsafe class GlfwWindowEvents : IWindowEventSource
 {
-    /// <summary>One event: a key (GLFW's key code, the same as Raylib's) or the left button, down or up.</summary>
-    public readonly record struct Event(bool IsKey, int Key, bool Down, Vector2 Position);
-
     private const int GlfwRelease = 0, GlfwPress = 1, LeftButton = 0;
-    private static readonly List<Event> s_events = new(32);
+    // GLFW's callbacks are plain functions, so what they fill is the process's, as the window is.
+    private static readonly List<WindowEvent> s_events = new(32);
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> s_raylibKey;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_raylibButton;
 
-    /// <summary>True once the callbacks are in place (they stay for the life of the window, which is the process's).</summary>
-    public static bool Installed { get; private set; }
+    /// <inheritdoc/>
+    public bool Installed { get; private set; }
 
-    /// <summary>Why the callbacks could not be put in place, or null.</summary>
-    public static string? Refusal { get; private set; }
+    /// <inheritdoc/>
+    public string? Refusal { get; private set; }
 
-    /// <summary>Puts the callbacks on Raylib's open window, once; call on the window's thread after it opened.</summary>
-    public static bool Install()
+    /// <inheritdoc/>
+    public bool Install()
     {
         if (Installed || Refusal is not null) return Installed;
         Refusal = TryInstall();
@@ -37,8 +31,8 @@ internal static unsafe class GlfwEvents
         return Installed;
     }
 
-    /// <summary>Moves the events since the last call into <paramref name="into"/>, oldest first.</summary>
-    public static void Drain(List<Event> into)
+    /// <inheritdoc/>
+    public void Drain(List<WindowEvent> into)
     {
         into.AddRange(s_events);
         s_events.Clear();
@@ -55,12 +49,12 @@ internal static unsafe class GlfwEvents
     }
 
     // GLFW calls these on the window's thread while Raylib polls events; Raylib's cursor position is already that of
-    // the event, since GLFW delivers the events of one poll in the order they happened.
+    // the event, since GLFW delivers the events of one poll in the order they happened. Key repeats are left out.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnKey(nint window, int key, int scancode, int action, int mods)
     {
         if (s_raylibKey != null) s_raylibKey(window, key, scancode, action, mods);
-        if (action is GlfwPress or GlfwRelease) s_events.Add(new Event(true, key, action == GlfwPress, default));
+        if (action is GlfwPress or GlfwRelease) s_events.Add(new WindowEvent(true, key, action == GlfwPress, default));
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -68,6 +62,6 @@ internal static unsafe class GlfwEvents
     {
         if (s_raylibButton != null) s_raylibButton(window, button, action, mods);
         if (button == LeftButton && action is GlfwPress or GlfwRelease)
-            s_events.Add(new Event(false, 0, action == GlfwPress, Raylib.GetMousePosition()));
+            s_events.Add(new WindowEvent(false, 0, action == GlfwPress, Raylib.GetMousePosition()));
     }
 }

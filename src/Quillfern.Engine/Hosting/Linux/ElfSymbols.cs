@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Quillfern.Engine.Hosting;
+namespace Quillfern.Engine.Hosting.Linux;
 
 /// <summary>
 /// Reads the addresses of named functions from the symbol tables of a 64-bit little-endian ELF shared library
@@ -17,7 +17,7 @@ internal static class ElfSymbols
     {
         var found = new Dictionary<string, ulong>(names.Count);
         using var file = File.OpenHandle(path);
-        var header = Read(file, 0, 64);
+        var header = FileBytes.Read(file, 0, 64);
         if (header.Length < 64 || header[0] != 0x7F || header[1] != 'E' || header[2] != 'L' || header[3] != 'F'
             || header[4] != 2 || header[5] != 1)
             return found;
@@ -25,7 +25,7 @@ internal static class ElfSymbols
         int entrySize = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3A));
         int count = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3C));
         if (entrySize < 64 || count == 0) return found;
-        var sections = Read(file, sectionTable, entrySize * count);
+        var sections = FileBytes.Read(file, sectionTable, entrySize * count);
         if (sections.Length == 0) return found;
         foreach (int type in (int[])[SectionSymbolTable, SectionDynamicSymbols])
             for (int i = 0; i < count && found.Count < names.Count; i++)
@@ -35,9 +35,9 @@ internal static class ElfSymbols
                 int link = (int)BinaryPrimitives.ReadUInt32LittleEndian(section[40..]);
                 if (link >= count) continue;
                 var strings = sections.AsSpan(link * entrySize, entrySize);
-                var symbols = Read(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(section[24..]),
+                var symbols = FileBytes.Read(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(section[24..]),
                     (int)BinaryPrimitives.ReadUInt64LittleEndian(section[32..]));
-                var text = Read(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[24..]),
+                var text = FileBytes.Read(file, (long)BinaryPrimitives.ReadUInt64LittleEndian(strings[24..]),
                     (int)BinaryPrimitives.ReadUInt64LittleEndian(strings[32..]));
                 Collect(symbols, text, names, found);
             }
@@ -59,19 +59,5 @@ internal static class ElfSymbols
             string name = Encoding.ASCII.GetString(text, nameAt, end - nameAt);
             if (names.Contains(name)) found.TryAdd(name, value);
         }
-    }
-
-    private static byte[] Read(Microsoft.Win32.SafeHandles.SafeFileHandle file, long offset, int length)
-    {
-        if (offset < 0 || length < 0 || offset + length > RandomAccess.GetLength(file)) return [];
-        var bytes = new byte[length];
-        int read = 0;
-        while (read < length)
-        {
-            int n = RandomAccess.Read(file, bytes.AsSpan(read), offset + read);
-            if (n <= 0) return [];
-            read += n;
-        }
-        return bytes;
     }
 }
