@@ -4,10 +4,10 @@ namespace Quillfern.Engine.Hosting;
 internal static class EnvironmentFolder
 {
     /// <summary>
-    /// The folder <paramref name="variable"/> names, or null with the reason when it is unset, empty, relative or
+    /// The folder <paramref name="variable"/> names (<paramref name="what"/>: "home folder", ...), or null with the reason when it is unset, empty, relative or
     /// does not exist: a folder relative to wherever the game was started from would put data where no one said.
     /// </summary>
-    public static string? Read(Func<string, string?> environment, string variable, out string? problem)
+    public static string? Read(Func<string, string?> environment, string variable, string what, out string? problem)
     {
         var folder = environment(variable);
         problem = folder switch
@@ -15,7 +15,7 @@ internal static class EnvironmentFolder
             null => $"{variable} is not set",
             "" => $"{variable} is empty",
             _ when !Path.IsPathRooted(folder) => $"{variable} (\"{folder}\") is not an absolute path",
-            _ when !Directory.Exists(folder) => $"the folder \"{folder}\" ({variable}) does not exist",
+            _ when !Directory.Exists(folder) => $"the {what} \"{folder}\" ({variable}) does not exist",
             _ => null,
         };
         return problem is null ? folder : null;
@@ -26,5 +26,5 @@ internal static class EnvironmentFolder
 
     /// <summary>home/.local/share/name (the name in lower case) under the home <paramref name="homeVariable"/> names, or null.</summary>
     public static string? UnderLocalShare(Func<string, string?> environment, string homeVariable, string applicationName) =>
-        Read(environment, homeVariable, out _) is { } home ? Path.Combine(home, ".local", "share", applicationName.ToLowerInvariant()) : null;
+        Read(environment, homeVariable, "home folder", out _) is { } home ? Path.Combine(home, ".local", "share", applicationName.ToLowerInvariant()) : null;
 }

@@ -9,7 +9,7 @@ internal sealed class XdgDataFolder : IDataFolderPlace
         error = null;
         var name = applicationName.ToLowerInvariant();
         if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, name);
-        if (EnvironmentFolder.Read(environment, "HOME", out var problem) is { } home) return Path.Combine(home, ".local", "share", name);
+        if (EnvironmentFolder.Read(environment, "HOME", "home folder", out var problem) is { } home) return Path.Combine(home, ".local", "share", name);
         error = EnvironmentFolder.NoPlace(problem!);
         return null;
     }

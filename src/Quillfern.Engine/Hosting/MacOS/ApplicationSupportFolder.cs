@@ -7,7 +7,7 @@ internal sealed class ApplicationSupportFolder : IDataFolderPlace
     public string? Folder(string applicationName, Func<string, string?> environment, out string? error)
     {
         error = null;
-        if (EnvironmentFolder.Read(environment, "HOME", out var problem) is { } home)
+        if (EnvironmentFolder.Read(environment, "HOME", "home folder", out var problem) is { } home)
             return Path.Combine(home, "Library", "Application Support", applicationName);
         error = EnvironmentFolder.NoPlace(problem!);
         return null;

@@ -7,7 +7,7 @@ internal sealed class AppDataFolder : IDataFolderPlace
     public string? Folder(string applicationName, Func<string, string?> environment, out string? error)
     {
         error = null;
-        if (EnvironmentFolder.Read(environment, "APPDATA", out var problem) is { } appData) return Path.Combine(appData, applicationName);
+        if (EnvironmentFolder.Read(environment, "APPDATA", "application-data folder", out var problem) is { } appData) return Path.Combine(appData, applicationName);
         error = EnvironmentFolder.NoPlace(problem!);
         return null;
     }
