@@ -49,6 +49,33 @@ public class RunComparisonTests
         Assert.True(RunComparison.Of(a, shuffled!).Differences[0].Value.ExcludesZero);
     }
 
+    public static TheoryData<int, bool, int, string> SharedSeedCases => new()
+    {
+        // B's first seed (A plays 1 to 40, B 40 games from there), paired, seeds in both, what the line says
+        { 1, true, 40, "same seeds: games compared as pairs" },
+        { 11, true, 30, "30 games of the same seed in both runs, compared as pairs; left out: 10 games of A's, 10 games of B's" },
+        { 20, true, 21, "21 games of the same seed in both runs, compared as pairs; left out: 19 games of A's, 19 games of B's" },
+        { 22, false, 19, "different seeds (19 in both runs): games compared unpaired" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedSeedCases))]
+    public void Games_are_paired_on_the_seeds_both_runs_played_when_those_are_most_of_them(int firstSeedB, bool paired, int shared, string line)
+    {
+        // Each of B's games 10 points above A's game of its seed; B's seeds past A's score as A's first ones.
+        var a = Run("A", Scores);
+        var b = new BalanceRun("B", "B", Enumerable.Range(firstSeedB, 40)
+            .Select(seed => new GameRecord(seed, Scores[(seed - 1) % 40] + 10, 8 + seed % 2, 100, 80, GameEnd.Lost, [])).ToList(), null);
+        var comparison = RunComparison.Of(a, b);
+        Assert.Equal((paired, shared, line), (comparison.Paired, comparison.Pairing.Shared, comparison.Pairing.Sentence));
+        if (paired)
+        {
+            Assert.All(comparison.Pairing.A.Zip(comparison.Pairing.B), p => Assert.Equal(p.First.Seed, p.Second.Seed));
+            Assert.True(comparison.Differences[0].Value.ExcludesZero, comparison.Differences[0].Sentence);
+        }
+        else Assert.Equal((40, 40), (comparison.Pairing.A.Length, comparison.Pairing.B.Length));
+    }
+
     [Fact]
     public void The_share_that_reached_each_level_is_compared_in_points()
     {
@@ -61,6 +88,21 @@ public class RunComparisonTests
         Assert.StartsWith("B reaches level 9 or more 50 points more often (A 50.0 % of games, B 100.0 % of games; 95 %: ", differences[2].Sentence);
         Assert.True(differences[3].Value.Low > 0, differences[3].Sentence);
         Assert.False(differences[0].Value.ExcludesZero, differences[0].Sentence);
+    }
+
+    [Theory]
+    [InlineData(10, 1, false, "0 are claimed here")]
+    [InlineData(13, 1, false, "2 are claimed here")]
+    [InlineData(10, 1, true, "1 is claimed here")]
+    [InlineData(11, 1001, false, "0 are claimed here")]
+    public void The_page_says_how_many_claims_luck_alone_would_make_among_all_the_differences(int tenthsOfAsScore, int firstSeedB, bool allReachNine, string claims)
+    {
+        // Three differences: the mean, the median and the share that reached level 9; a tenth more over other seeds is not clear.
+        var a = Run("A", Scores);
+        var b = Run("B", Scores.Select(s => s * tenthsOfAsScore / 10), firstSeedB, i => allReachNine ? 9 : 8 + i % 2);
+        var note = RunComparison.Of(a, b).LuckNote;
+        Assert.StartsWith("3 differences, each at 95 %: ", note);
+        Assert.Contains($"about 0.15 of these claimed by luck alone; {claims}", note);
     }
 
     [Fact]
@@ -79,4 +121,12 @@ public class RunComparisonTests
     [InlineData(0.0, -0.4, 0.0, "B scores about the same: 0 % more (95 %: 0.4 % less to 0 % more)")]
     public void The_sentence_says_more_less_or_about_the_same(double estimate, double low, double high, string sentence) =>
         Assert.Equal(sentence, new Difference("mean score", new Interval(estimate, low, high), "B scores", " %", "more", "less", "about the same").Sentence);
+
+    [Theory]
+    [InlineData(-0.3, -1.0, 0.0, "B reaches level 7 or more about as often: 0.3 points less often (95 %: 1 point less often to 0 points more often)")]
+    [InlineData(1.0, 0.6, 1.4, "B reaches level 7 or more 1 point more often (95 %: 0.6–1.4 points)")]
+    [InlineData(-1.0, -3.3, 1.0, "B reaches level 7 or more about as often: 1 point less often (95 %: 3.3 points less often to 1 point more often)")]
+    public void A_single_point_is_said_in_the_singular(double estimate, double low, double high, string sentence) =>
+        Assert.Equal(sentence, new Difference("reached level 7 or more", new Interval(estimate, low, high), "B reaches level 7 or more", " points",
+            "more often", "less often", "about as often").Sentence);
 }

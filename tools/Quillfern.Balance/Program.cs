@@ -61,8 +61,9 @@ public static class Program
         var comparison = RunComparison.Of(a, b);
         Console.WriteLine($"A: {a.Source}");
         Console.WriteLine($"B: {b.Source}");
-        Console.WriteLine(comparison.Paired ? "same seeds: games compared as pairs" : "different seeds: games compared unpaired");
+        Console.WriteLine(comparison.Pairing.Sentence);
         foreach (var difference in comparison.Differences) Console.WriteLine(difference.Sentence);
+        Console.WriteLine(comparison.LuckNote);
         Directory.CreateDirectory(output);
         string page = Path.Combine(output, ComparePage.FileName);
         File.WriteAllText(page, ComparePage.Build(a, b, comparison));

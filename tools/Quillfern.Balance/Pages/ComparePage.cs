@@ -14,12 +14,11 @@ public static class ComparePage
     {
         var page = new Html();
         page.Heading("What changed");
-        page.Paragraph(comparison.Paired
-            ? "Both runs played the same seeds, so each game of B is compared with A's game of the same seed."
-            : "The runs played different seeds: the games of each side are resampled on their own.");
+        page.Paragraph(PairingText(comparison.Pairing));
         page.Paragraph($"Intervals: 95 %, bootstrap over the games ({Bootstrap.Resamples} resamples). A difference whose interval holds 0 is not claimed.");
         foreach (var difference in comparison.Differences) page.Claim(difference.Sentence);
         page.Table(SummaryTable(comparison));
+        page.Paragraph(comparison.LuckNote);
         page.Heading("The runs");
         page.Table(ReportPage.SummaryRows([a, b]));
         foreach (var (plot, description) in RunPlots.All([a, b])) page.Picture(plot, description);
@@ -27,6 +26,14 @@ public static class ComparePage
         ReportPage.RunFactsSection(page, b);
         return page.Page($"{a.Name} against {b.Name}");
     }
+
+    private static string PairingText(SeedPairing pairing) => pairing switch
+    {
+        { Paired: true, LeftOutA: 0, LeftOutB: 0 } => "Both runs played the same seeds, so each game of B is compared with A's game of the same seed.",
+        { Paired: true } => $"{pairing.Shared} seeds were played in both runs: each of those games of B is compared with A's game of the same seed, "
+                            + $"and the others ({pairing.LeftOutA} of A's, {pairing.LeftOutB} of B's) are left out.",
+        _ => $"The runs played different seeds ({pairing.Shared} in both): the games of each side are resampled on their own.",
+    };
 
     private static List<IReadOnlyList<string>> SummaryTable(RunComparison comparison)
     {

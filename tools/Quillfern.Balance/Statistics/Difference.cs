@@ -23,13 +23,20 @@ public sealed record Difference(string Statistic, Interval Value, string Subject
             var (estimate, low, high) = (Value.Estimate, Value.Low, Value.High);
             string detail = Detail.Length > 0 ? Detail + "; " : "";
             if (low == 0 && high == 0) return $"{Subject} {Same} ({detail}the same in every resample)";
-            if (low > 0) return $"{Subject} {Number(estimate)}{Unit} {More} ({detail}95 %: {Number(low)}–{Number(high)}{Unit})";
-            if (high < 0) return $"{Subject} {Number(-estimate)}{Unit} {Less} ({detail}95 %: {Number(-high)}–{Number(-low)}{Unit})";
+            if (low > 0) return $"{Subject} {Amount(estimate)} {More} ({detail}95 %: {Number(low)}–{Number(high)}{Unit})";
+            if (high < 0) return $"{Subject} {Amount(-estimate)} {Less} ({detail}95 %: {Number(-high)}–{Number(-low)}{Unit})";
             return $"{Subject} {Same}: {Phrase(estimate)} ({detail}95 %: {Phrase(low)} to {Phrase(high)})";
         }
     }
 
-    private string Phrase(double value) => value >= 0 ? $"{Number(value)}{Unit} {More}" : $"{Number(-value)}{Unit} {Less}";
+    private string Phrase(double value) => value >= 0 ? $"{Amount(value)} {More}" : $"{Amount(-value)} {Less}";
+
+    // "1 point", "2 points", "1 %".
+    private string Amount(double value)
+    {
+        string number = Number(value);
+        return number == "1" && Unit.EndsWith('s') ? $"{number}{Unit[..^1]}" : number + Unit;
+    }
 
     // Whole numbers from 10 up, one decimal below: "6.3 points", "12 %".
     private static string Number(double value) =>

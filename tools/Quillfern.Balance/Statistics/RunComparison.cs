@@ -7,26 +7,46 @@ namespace Quillfern.Balance.Statistics;
 /// <summary>
 /// Run B against run A: the mean and median score (in per cent of A's) and the share of games that reached each
 /// level or more (in points), each with a bootstrap interval over the games. Games with the same seed on both
-/// sides are compared as pairs when both runs hold the same seeds.
+/// sides are compared as pairs (<see cref="SeedPairing"/>).
 /// </summary>
 public sealed class RunComparison
 {
-    private RunComparison(bool paired, IReadOnlyList<Difference> differences)
+    private RunComparison(SeedPairing pairing, IReadOnlyList<Difference> differences)
     {
-        Paired = paired;
+        Pairing = pairing;
         Differences = differences;
     }
 
+    /// <summary>Which games were compared, and whether seed by seed.</summary>
+    public SeedPairing Pairing { get; }
+
     /// <summary>True when the games were compared seed by seed.</summary>
-    public bool Paired { get; }
+    public bool Paired => Pairing.Paired;
 
     /// <summary>The mean score first, then the median, then "reached level k or more" from the lowest level either run ended on.</summary>
     public IReadOnlyList<Difference> Differences { get; }
 
+    /// <summary>
+    /// What the number of comparisons means for the claims: each interval leaves out 0 by luck in one case of twenty
+    /// where nothing changed, so among many differences one such claim is to be expected.
+    /// </summary>
+    public string LuckNote
+    {
+        get
+        {
+            int claimed = Differences.Count(d => d.Value.ExcludesZero);
+            string expected = (Differences.Count / 20.0).ToString("0.##", CultureInfo.InvariantCulture);
+            return $"{Differences.Count} differences, each at 95 %: where a statistic did not change, its interval still leaves out 0 "
+                   + $"once in twenty, so runs of the same rules would show about {expected} of these claimed by luck alone; "
+                   + $"{(claimed == 1 ? "1 is" : $"{claimed} are")} claimed here. A difference near its interval's edge is worth a second, larger run.";
+        }
+    }
+
     /// <summary>Compares <paramref name="b"/> with <paramref name="a"/>.</summary>
     public static RunComparison Of(BalanceRun a, BalanceRun b)
     {
-        var (gamesA, gamesB, paired) = Pair(a.Games, b.Games);
+        var pairing = SeedPairing.Of(a.Games, b.Games);
+        var (gamesA, gamesB, paired) = (pairing.A, pairing.B, pairing.Paired);
         var differences = new List<Difference>
         {
             new("mean score", Bootstrap.Of(gamesA, gamesB, paired, (x, y) => Percent(Mean(y), Mean(x))),
@@ -45,17 +65,7 @@ public sealed class RunComparison
                 $"B reaches level {k} or more", " points", "more often", "less often", "about as often",
                 Detail(100 * Share(gamesA, k), 100 * Share(gamesB, k), "F1", " % of games")));
         }
-        return new RunComparison(paired, differences);
-    }
-
-    // Both runs of the same seeds: B's games put in A's order, so game i of each side is the same seed.
-    private static (GameRecord[] A, GameRecord[] B, bool Paired) Pair(IReadOnlyList<GameRecord> a, IReadOnlyList<GameRecord> b)
-    {
-        var bySeed = new Dictionary<int, GameRecord>();
-        foreach (var game in b) bySeed.TryAdd(game.Seed, game);
-        bool same = a.Count == b.Count && bySeed.Count == b.Count && a.Select(g => g.Seed).Distinct().Count() == a.Count
-                    && a.All(g => bySeed.ContainsKey(g.Seed));
-        return same ? ([.. a], a.Select(g => bySeed[g.Seed]).ToArray(), true) : ([.. a], [.. b], false);
+        return new RunComparison(pairing, differences);
     }
 
     private static string Detail(double a, double b, string format, string unit = "") => string.Create(CultureInfo.InvariantCulture,
