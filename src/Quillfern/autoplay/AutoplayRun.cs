@@ -103,7 +103,7 @@ public static class AutoplayRun
         // No more hosts play than there are games, whatever --jobs asked for.
         int hosts = Math.Clamp(run.Games, 1, run.Jobs);
         problems.WriteLine(FormattableString.Invariant(
-            $"{summary.Games} games in {wall:F1} s on {hosts} hosts: {summary.Seconds:F0} simulated seconds, {summary.Seconds / Math.Max(wall, 1e-6):F0} x real time"));
+            $"{RunSummary.Counted(summary.Games, "game")} in {wall:F1} s on {RunSummary.Counted(hosts, "host")}: {summary.Seconds:F0} simulated seconds, {summary.Seconds / Math.Max(wall, 1e-6):F0} x real time"));
         return summary;
     }
 

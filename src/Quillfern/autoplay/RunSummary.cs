@@ -53,7 +53,7 @@ public sealed class RunSummary
         var text = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
         int n = _scores.Count;
-        text.Append(c, $"{n} games from seed {seed}");
+        text.Append(c, $"{Counted(n, "game")} from seed {seed}");
         if (_cutOff > 0) text.Append(c, $", {_cutOff} cut off at the length limit");
         if (_stopped > 0) text.Append(c, $", {_stopped} stopped by the host");
         text.AppendLine();
@@ -64,8 +64,8 @@ public sealed class RunSummary
         double sd = n > 1 ? Math.Sqrt(sorted.Sum(s => (s - mean) * (s - mean)) / (n - 1)) : 0;
         text.AppendLine(c, $"score: mean {mean:F1}, standard deviation {sd:F1}, min {sorted[0]}, 10% {Quantile(sorted, 0.1)}, median {Quantile(sorted, 0.5)}, 90% {Quantile(sorted, 0.9)}, max {sorted[^1]}");
         text.AppendLine(c, $"pieces per game: mean {(double)_drops / n:F1}; simulated seconds per game: mean {_seconds / n:F1}");
-        text.AppendLine(c, $"danger warning: {_losses} losses, {Share(_announced, _losses)} of them announced at least {WarningWatch.AheadSeconds:F0} s ahead; "
-            + $"{_warnings} warnings, {Share(_falseAlarms, _warnings)} of them followed by no loss within {WarningWatch.FollowSeconds:F0} s");
+        text.AppendLine(c, $"danger warning: {Counted(_losses, "loss", "losses")}, {Share(_announced, _losses)} of them announced at least {WarningWatch.AheadSeconds:F0} s ahead; "
+            + $"{Counted(_warnings, "warning")}, {Share(_falseAlarms, _warnings)} of them followed by no loss within {WarningWatch.FollowSeconds:F0} s");
         text.AppendLine("best level  games  share  reached at least");
         int lowest = Array.FindIndex(_byBestLevel, c => c > 0), highest = Array.FindLastIndex(_byBestLevel, c => c > 0);
         for (int level = lowest; level <= highest; level++)
@@ -74,6 +74,10 @@ public sealed class RunSummary
         }
         return text.ToString();
     }
+
+    /// <summary>"1 game", "2 games".</summary>
+    public static string Counted(int n, string one, string? many = null) =>
+        string.Create(CultureInfo.InvariantCulture, $"{n} {(n == 1 ? one : many ?? one + "s")}");
 
     private static string Share(int part, int whole) =>
         whole == 0 ? "none" : string.Create(CultureInfo.InvariantCulture, $"{100.0 * part / whole:F1}%");

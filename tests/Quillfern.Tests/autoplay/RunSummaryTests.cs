@@ -22,6 +22,16 @@ public class RunSummaryTests
     }
 
     [Fact]
+    public void One_game_is_said_in_the_singular()
+    {
+        var summary = new RunSummary();
+        summary.Add(Game(100, 7) with { Warning = new WarningRecord(1, 1, 1, 0) });
+        var text = summary.Text(seed: 5);
+        Assert.StartsWith("1 game from seed 5\n", text);
+        Assert.Contains("danger warning: 1 loss, 100.0% of them announced at least 2 s ahead; 1 warning, ", text);
+    }
+
+    [Fact]
     public void A_game_line_shows_seed_score_best_level_pieces_and_seconds()
     {
         Assert.Equal("    12       -4000     615     9     104      88.4", new GameRecord(-4000, 615, 9, 104, 88.44, GameEnd.Lost, []).Line(12));
