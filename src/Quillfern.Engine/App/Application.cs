@@ -88,13 +88,34 @@ public static class Application
         : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
         : RuntimePlatform.LinuxPlayer;
 
-    /// <summary>The device language: the host's --lang, else the locale.</summary>
-    public static SystemLanguage SystemLanguage =>
-        DeviceLanguage.FromCode(EngineContext.Current.Settings is var settings && settings.Language is { } code ? code
-            : settings.Locale ?? Hosting.HostSystem.Current.Language.LocaleCode(Environment.GetEnvironmentVariable));
+    /// <summary>
+    /// The device languages, best first: the host's --lang alone when it names a language, else the user's
+    /// (LANGUAGE's list where the system has one, then the locale's), leaving out those no code names.
+    /// </summary>
+    public static IReadOnlyList<SystemLanguage> SystemLanguages
+    {
+        get
+        {
+            var settings = EngineContext.Current.Settings;
+            if (LanguageGivenForRun) return [DeviceLanguage.FromCode(settings.Language!)];
+            // A test's device stands in for the environment.
+            Func<string, string?> environment = settings.Locale is { } locale
+                ? name => name switch { "LANG" => locale, "LANGUAGE" => settings.LanguageList, _ => null }
+                : Environment.GetEnvironmentVariable;
+            var languages = new List<SystemLanguage>();
+            foreach (var code in Hosting.HostSystem.Current.Language.MessageLanguages(environment))
+                if (DeviceLanguage.FromCode(code) is var language && language != SystemLanguage.Unknown && !languages.Contains(language))
+                    languages.Add(language);
+            return languages;
+        }
+    }
 
-    /// <summary>True when this run was started with a language of its own (--lang) rather than the locale's.</summary>
-    public static bool LanguageGivenForRun => EngineContext.Current.Settings.Language is not null;
+    /// <summary>The first of <see cref="SystemLanguages"/>, or <see cref="App.SystemLanguage.Unknown"/> when no code names one.</summary>
+    public static SystemLanguage SystemLanguage => SystemLanguages is [var first, ..] ? first : SystemLanguage.Unknown;
+
+    /// <summary>True when this run was started with a language of its own (--lang names one) rather than the user's.</summary>
+    public static bool LanguageGivenForRun =>
+        EngineContext.Current.Settings.Language is { } code && DeviceLanguage.FromCode(code) != SystemLanguage.Unknown;
 
     /// <summary>Opens a URL with the system's opener. Returns false when it could not be handed over.</summary>
     public static bool OpenUrl(string url) => State.UrlOpener.Open(url);

@@ -60,6 +60,21 @@ public static class DeviceLanguage
         return "";
     }
 
+    /// <summary>
+    /// The languages the user reads messages in, best first: the list in LANGUAGE ("fr:en", as a Linux desktop
+    /// sets it), then the locale's. As gettext does, the list counts only with a locale that is set and not "C"
+    /// or "POSIX", which ask for untranslated messages.
+    /// </summary>
+    public static IReadOnlyList<string> MessageLanguages(Func<string, string?> environment)
+    {
+        var locale = LocaleCode(environment);
+        var codes = new List<string>();
+        if (locale.Split('.', '@')[0] is not ("" or "C" or "POSIX") && environment("LANGUAGE") is { Length: > 0 } list)
+            codes.AddRange(list.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        codes.Add(locale);
+        return codes;
+    }
+
     /// <summary>The language of a locale or language code ("pt_BR.UTF-8", "zh-TW", "ja").</summary>
     public static SystemLanguage FromCode(string code)
     {

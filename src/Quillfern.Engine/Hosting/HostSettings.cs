@@ -48,6 +48,9 @@ public sealed record HostSettings
     /// <summary>The locale the device reports ("th_TH.UTF-8"), or null to read LC_ALL, LC_MESSAGES and LANG; a test plays a device with it.</summary>
     public string? Locale { get; init; }
 
+    /// <summary>With <see cref="Locale"/>: the list of languages the device sets in LANGUAGE ("fr:en"), or null for none.</summary>
+    public string? LanguageList { get; init; }
+
     /// <summary>
     /// True (the default) when each settings write waits for the disk; a throwaway data folder, removed when the
     /// run ends, turns it off, since a whole game's worth of waits cost more than the game's own frames.

@@ -43,6 +43,9 @@ public static class Languages
         return null;
     }
 
+    /// <summary>True when the game has a table for <paramref name="device"/>.</summary>
+    public static bool Speaks(SystemLanguage device) => All.Any(language => Array.IndexOf(language.Devices, device) >= 0);
+
     /// <summary>The language a device language reads in: its own where the game has it, else English.</summary>
     public static LanguageInfo ForDevice(SystemLanguage device)
     {

@@ -17,15 +17,14 @@ public static partial class LocalizationMgr
 
     /// <summary>
     /// Chooses the language and raises <see cref="OnLocalLize"/> when the device language changed: a language
-    /// given for the run (--lang) first, then the player's stored choice, then the device's. A --lang code that
-    /// names no language at all leaves the choice to the other two.
+    /// given for the run (--lang) first, then the player's stored choice, then the first of the device's
+    /// languages the game has. A --lang code that names no language at all leaves the choice to the other two.
     /// </summary>
     public static void CheckSystemLanguage(bool isFirst)
     {
-        var device = Application.SystemLanguage;
+        var device = PreferredDeviceLanguage();
         Log.Info(string.Format("检测到当前的系统语言是{0}", device));
-        bool forRun = Application.LanguageGivenForRun && device != SystemLanguage.Unknown;
-        currentLanguageName = (forRun ? FromDevice(device) : StoredChoice() ?? FromDevice(device)).ToString();
+        currentLanguageName = (Application.LanguageGivenForRun ? FromDevice(device) : StoredChoice() ?? FromDevice(device)).ToString();
         if (device == s_currentSysLanguage.Value) return;
         s_currentSysLanguage.Value = device;
         if (isFirst) return;
@@ -51,6 +50,15 @@ public static partial class LocalizationMgr
 
     /// <summary>The BCP 47 tag of the current language, for the shaper's local glyph forms ("ja", "zh-Hant").</summary>
     public static string CurrentLanguageTag => CurrentLanguage.Tag;
+
+    // The first of the user's languages with a table ("it:fr" reads French), else the first ("it" reads English).
+    private static SystemLanguage PreferredDeviceLanguage()
+    {
+        var languages = Application.SystemLanguages;
+        foreach (var language in languages)
+            if (Languages.Speaks(language)) return language;
+        return languages is [var first, ..] ? first : SystemLanguage.Unknown;
+    }
 
     private static LanguageName? StoredChoice()
     {

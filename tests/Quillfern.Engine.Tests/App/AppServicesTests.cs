@@ -39,6 +39,19 @@ public class AppServicesTests
     }
 
     [Theory]
+    [InlineData("fr_FR.UTF-8", null, "fr_FR.UTF-8")]
+    [InlineData("en_US.UTF-8", "fr:de_AT", "fr|de_AT|en_US.UTF-8")]
+    [InlineData("en_US.UTF-8", "pt_BR::zh_TW:", "pt_BR|zh_TW|en_US.UTF-8")]
+    [InlineData("C", "fr", "C")] // gettext reads the list only with a locale that asks for translated messages
+    [InlineData("POSIX", "fr", "POSIX")]
+    [InlineData("", "fr", "")]
+    public void Message_languages_are_LANGUAGE_s_list_then_the_locale(string lang, string? list, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LANG"] = lang, ["LANGUAGE"] = list };
+        Assert.Equal(expected.Split('|'), DeviceLanguage.MessageLanguages(n => env.GetValueOrDefault(n)));
+    }
+
+    [Theory]
     [InlineData("ko", null, SystemLanguage.Korean)]
     [InlineData(null, "th_TH.UTF-8", SystemLanguage.Thai)]
     [InlineData("ko", "th_TH.UTF-8", SystemLanguage.Korean)]

@@ -206,6 +206,21 @@ public class LocalizationTests
         Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
     }
 
+    [Theory]
+    [InlineData("klingon", "fr_FR.UTF-8", null, "c_french")]    // a --lang that names no language leaves it to the locale
+    [InlineData(null, "en_US.UTF-8", "fr:en", "c_french")]       // LANGUAGE's list comes before the locale
+    [InlineData(null, "en_US.UTF-8", "it:de_AT:fr", "c_german")] // its first language the game has
+    [InlineData(null, "de_DE.UTF-8", "eo:it", "c_german")]       // then the locale's
+    [InlineData(null, "ru_RU.UTF-8", "", "c_russian")]
+    [InlineData(null, "C", "fr", "c_english")]                   // with the C locale the list does not count, as in gettext
+    [InlineData("ja", "en_US.UTF-8", "fr", "c_japanese")]       // --lang before it
+    public void Without_a_stored_choice_the_language_comes_from_lang_then_LANGUAGE_then_the_locale(string? forRun, string locale, string? list, string shown)
+    {
+        using var run = new LanguageHost(locale, forRun: forRun, languageList: list);
+        Load(EveryLanguageFile());
+        Assert.Equal(shown, Label("greet").text);
+    }
+
     [Fact]
     public void A_stored_choice_that_is_no_language_is_logged_and_the_device_language_used()
     {
