@@ -65,6 +65,15 @@ public sealed class PlayedWindow : IDisposable
 
     public bool HasExited => _game.HasExited;
 
+    /// <summary>Closes the window as its close button would (the window system asks the game to close) and gives the game's exit code.</summary>
+    public int CloseByWindowSystem()
+    {
+        WindowSystem.AskToClose(ulong.Parse(_windowId, CultureInfo.InvariantCulture));
+        if (!_game.WaitForExit(30_000)) throw new TimeoutException("the game did not end after its window was closed; " + Report());
+        _game.WaitForExit();
+        return _game.ExitCode;
+    }
+
     /// <summary>For a failure message: whether the game still runs, and the last lines it printed.</summary>
     public string Report() =>
         (_game.HasExited ? $"the game exited with code {_game.ExitCode}" : "the game runs") + "; its last console lines: "

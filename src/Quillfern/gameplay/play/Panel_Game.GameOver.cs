@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 
@@ -119,16 +120,22 @@ public partial class Panel_Game
         data.highest_score = Math.Max(data.highest_score, data.score);
         data.last_Score = data.score;
         OffersRating = RatingOffer.CountFinishedGame();
+        Log.Info($"Game over: score {data.score} stored (best {data.highest_score})");
     }
 
     // A player who closes the window on the revive offer, the sweep or its advertisement has still played the game
     // out: however the run ends, a lost game not stored yet is stored first.
     private void StoreLostGameOnTheWayOut()
     {
-        if (GlobalDataManager.Instance.islose) StoreLostGame();
+        if (!GlobalDataManager.Instance.islose || ScoresStored) return;
+        Log.Info(LostGameOnTheWayOut);
+        StoreLostGame();
     }
 
-    private void KeepLostGameOnTheWayOut() => Quillfern.Engine.App.Application.Quitting += StoreLostGameOnTheWayOut;
+    /// <summary>The log line of a run that ends while a lost game waits to be stored.</summary>
+    public const string LostGameOnTheWayOut = "The run ends on a lost game not stored yet: it is stored first";
 
-    private void StopKeepingLostGame() => Quillfern.Engine.App.Application.Quitting -= StoreLostGameOnTheWayOut;
+    private void KeepLostGameOnTheWayOut() => Application.Quitting += StoreLostGameOnTheWayOut;
+
+    private void StopKeepingLostGame() => Application.Quitting -= StoreLostGameOnTheWayOut;
 }
