@@ -41,6 +41,18 @@ public class ConfigTableTests
         Assert.Equal((-1, 2, "", 0, 35), Level(table.LevelData[1]));
     }
 
+    [Theory]
+    [InlineData("Бросайте и соединяйте фрукты до самого арбуза", "Бросайте и\u00a0соединяйте фрукты до\u00a0самого арбуза")]
+    [InlineData("В банке — и мелкие «на месте»", "В\u00a0банке\u00a0— и\u00a0мелкие «на\u00a0месте»")]
+    [InlineData("Закрыть через {0} с", "Закрыть через {0} с")] // a short word at the end binds nothing
+    [InlineData("Нет, спасибо", "Нет, спасибо")]
+    public void Russian_short_words_and_dashes_are_bound_to_their_neighbours_on_export(string source, string exported)
+    {
+        var table = new Table();
+        TableFile.Read(Export($"ID,c_english,c_russian\nk,\"a b — c\",\"{source}\"\n"), table);
+        Assert.Equal((exported, "a b — c"), (table.language[0].c_russian, table.language[0].c_english));
+    }
+
     private static (int, int, string?, int, int) Level(LevelDataDefine l) => (l.List, l.ID, l.Success_condition, l.Level_map, l.Level_step);
 
     [Theory]

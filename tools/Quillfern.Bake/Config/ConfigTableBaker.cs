@@ -40,7 +40,7 @@ public sealed class ConfigTableBaker : IBaker
             int position = Array.IndexOf(languageDefine.Columns, column);
             if (position < 0) throw Fault(TableSources.LanguageFile, r, $"\"{column}\" is no column of a text row");
             if (cell.Length == 0) throw Fault(TableSources.LanguageFile, r, $"{column} is empty");
-            yield return (TableFormat.FieldTag(TableFormat.StringType, position), cell);
+            yield return (TableFormat.FieldTag(TableFormat.StringType, position), RussianNoBreaks.Apply(column, cell));
         }
     }
 
