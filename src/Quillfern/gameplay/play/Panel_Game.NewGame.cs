@@ -1,3 +1,5 @@
+using Quillfern.Engine.App;
+
 namespace Quillfern.Gameplay.Play;
 
 /// <summary>The ways into play; each concern's reset reads which one it is and clears what applies.</summary>
@@ -22,6 +24,7 @@ public partial class Panel_Game
     // before the lost flag clears, the pieces are dealt (or, after a revive, thinned) and the countdown stops last.
     private void EnterPlay(PlayEntry entry)
     {
+        Log.Info(entry == PlayEntry.Revived ? "Play: the lost game goes on, revived" : "Play: a game starts");
         ResetPanels(entry);
         ResetAim(entry);
         ResetScore(entry);

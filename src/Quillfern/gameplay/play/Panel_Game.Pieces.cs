@@ -142,6 +142,7 @@ public partial class Panel_Game
                 body.GravityScale = startgravity;
                 if (held.GameObject.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = true;
             }
+            Log.Info($"Play: a piece dropped at x {held.LocalPosition.X:0}");
         }
         _vareredavo = null;
         _isStartMove = true;
