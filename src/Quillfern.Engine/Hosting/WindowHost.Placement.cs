@@ -5,7 +5,18 @@ namespace Quillfern.Engine.Hosting;
 
 public sealed partial class WindowHost
 {
-    // The window goes back where the last run left it, on a display that is still there, and fullscreen if it was.
+    // The longest side the window opens with before it knows its display (4K's width): Restore fits it to the display after.
+    private const int OpeningSide = 3840;
+
+    private WindowPlacement? ReadKeptPlacement()
+    {
+        var kept = WindowPlacement.Read(Context.Store, out var dropped);
+        if (dropped is not null) Context.Log.Warning(dropped);
+        return kept;
+    }
+
+    // The window goes back where the last run left it, on a display that is still there, and fullscreen if it was; its
+    // size is held to that display and to the minimum window, as a size asked for with --size is.
     private void Restore(WindowPlacement kept)
     {
         var displays = Displays();
@@ -13,10 +24,14 @@ public sealed partial class WindowHost
         if (display < 0)
         {
             Context.Log.Info($"Window: the place it was left at ({kept.X}, {kept.Y}) is on no display now; the desktop places it");
+            FitToScreen(kept.Width, kept.Height);
             if (kept.Fullscreen) ToggleFullscreen();
             return;
         }
         var (width, height) = kept.SizeOn(displays[display]);
+        if ((width, height) != (kept.Width, kept.Height))
+            Context.Log.Warning(FormattableString.Invariant($"Window: the kept size {kept.Width}x{kept.Height} does not fit its display or is below the least every window fits in ({WindowSize.MinimumWidth}x{WindowSize.MinimumHeight}); it opens at {width}x{height}"));
+        Raylib.SetWindowMinSize(WindowSize.MinimumWidth, WindowSize.MinimumHeight);
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(kept.X, kept.Y);
         if (kept.Fullscreen) ToggleFullscreen();

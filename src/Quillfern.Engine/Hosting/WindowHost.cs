@@ -37,8 +37,9 @@ public sealed partial class WindowHost : Host
         StartOpeningAudio();
         Typography.TextWarmUp.Start(settings.AssetsDirectory);
         AssetWarmUp.Begin();
-        _kept = settings.SizeForThisRun ? null : WindowPlacement.Read(Context.Store);
-        var (width, height) = _kept is { } kept ? (kept.Width, kept.Height) : (settings.Width, settings.Height);
+        _kept = settings.SizeForThisRun ? null : ReadKeptPlacement();
+        // The display is known once the window is open; until then a kept size is held to what any display takes.
+        var (width, height) = _kept is { } kept ? kept.OpeningSize(OpeningSide) : (settings.Width, settings.Height);
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
         if (NativeWindow.Open(width, height, settings.ApplicationName, Context.Log) is { } problem) Refuse(problem);
         _windowOpen = true;

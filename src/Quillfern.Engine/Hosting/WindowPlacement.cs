@@ -15,13 +15,28 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     // How much of the window's top edge must lie on a display for the player to catch it there.
     private const int GraspWidth = 64, GraspHeight = 32;
 
-    /// <summary>The kept placement, or null when none was kept (or a kept size is not a size).</summary>
-    public static WindowPlacement? Read(SettingsStore store)
+    /// <summary>The longest side a kept window may have: more than any display has, less than the window system refuses (32767).</summary>
+    public const int LongestSide = 16384;
+
+    /// <summary>
+    /// The kept placement, or null when none was kept; a kept size no window can have (below 1 or above
+    /// <see cref="LongestSide"/>, a hand-edited file) is dropped, and <paramref name="dropped"/> says so in one line.
+    /// </summary>
+    public static WindowPlacement? Read(SettingsStore store, out string? dropped)
     {
+        dropped = null;
         if (!store.HasKey(KeyWidth) || !store.HasKey(KeyHeight)) return null;
         var kept = new WindowPlacement(store.GetInt(KeyX), store.GetInt(KeyY), store.GetInt(KeyWidth), store.GetInt(KeyHeight), store.GetInt(KeyFullscreen) == 1);
-        return kept.Width > 0 && kept.Height > 0 ? kept : null;
+        if (kept.Width is >= 1 and <= LongestSide && kept.Height is >= 1 and <= LongestSide) return kept;
+        dropped = FormattableString.Invariant(
+            $"Window: the kept size {kept.Width}x{kept.Height} in \"{store.FilePath}\" is no window's size; it is dropped and the window opens at its default size");
+        return null;
     }
+
+    /// <summary>The size the window opens at before the display is known: the kept one, at least the minimum and at most <paramref name="largest"/> a side.</summary>
+    public (int Width, int Height) OpeningSize(int largest) =>
+        (Math.Clamp(Width, WindowSize.MinimumWidth, Math.Max(WindowSize.MinimumWidth, largest)),
+            Math.Clamp(Height, WindowSize.MinimumHeight, Math.Max(WindowSize.MinimumHeight, largest)));
 
     /// <summary>Keeps this placement for the next run.</summary>
     public void Write(SettingsStore store)
@@ -42,14 +57,15 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         for (int i = 0; i < displays.Count; i++)
         {
             var d = displays[i];
-            float left = Math.Max(X, d.X), right = Math.Min(X + Width, d.X + d.Width);
-            bool topInside = Y >= d.Y && Y + GraspHeight <= d.Y + d.Height;
+            // In doubles: a hand-edited place near int.MaxValue would wrap round onto the display.
+            double left = Math.Max(X, d.X), right = Math.Min((double)X + Width, d.X + d.Width);
+            bool topInside = Y >= d.Y && (double)Y + GraspHeight <= d.Y + d.Height;
             if (topInside && right - left >= Math.Min(GraspWidth, Width)) return i;
         }
         return -1;
     }
 
-    /// <summary>This placement's size shrunk, where needed, to fit a display.</summary>
+    /// <summary>This placement's size shrunk, where needed, to fit a display, and never below the minimum window (<see cref="WindowSize"/>).</summary>
     public (int Width, int Height) SizeOn(Rect display) =>
-        (Math.Min(Width, (int)display.Width), Math.Min(Height, (int)display.Height));
+        (Math.Max(WindowSize.MinimumWidth, Math.Min(Width, (int)display.Width)), Math.Max(WindowSize.MinimumHeight, Math.Min(Height, (int)display.Height)));
 }

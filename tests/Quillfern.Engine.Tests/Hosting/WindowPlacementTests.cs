@@ -55,18 +55,47 @@ public sealed class WindowPlacementTests : IDisposable
         new WindowPlacement(-12, 34, 720, 1280, true).Write(store);
 
         var reopened = Store();
-        Assert.Equal(new WindowPlacement(-12, 34, 720, 1280, true), WindowPlacement.Read(reopened));
+        Assert.Equal(new WindowPlacement(-12, 34, 720, 1280, true), WindowPlacement.Read(reopened, out _));
         Assert.Equal(77, reopened.GetInt("HighestScore"));
-        Assert.Null(WindowPlacement.Read(new SettingsStore(Path.Combine(_dir, "none.json"), new Logger([_log]))));
+        Assert.Null(WindowPlacement.Read(new SettingsStore(Path.Combine(_dir, "none.json"), new Logger([_log])), out _));
     }
 
     [Theory]
     [InlineData(0, 960)]
     [InlineData(540, -1)]
-    public void A_stored_size_that_is_no_size_counts_as_nothing_kept(int width, int height)
+    [InlineData(2147483647, 2147483647)]
+    [InlineData(100000, 960)]
+    [InlineData(540, 16385)]
+    public void A_stored_size_that_is_no_size_counts_as_nothing_kept_and_is_said_once(int width, int height)
     {
         var store = Store();
         new WindowPlacement(10, 10, width, height, false).Write(store);
-        Assert.Null(WindowPlacement.Read(Store()));
+        Assert.Null(WindowPlacement.Read(Store(), out var dropped));
+        Assert.Contains($"{width}x{height}", dropped);
+        Assert.Contains("settings.json", dropped);
     }
+
+    [Theory]
+    [InlineData(1, 1, 360, 640, 360, 640)]
+    [InlineData(200, 300, 360, 640, 360, 640)]
+    [InlineData(16384, 16384, 3840, 3840, 1920, 1080)]
+    [InlineData(720, 1280, 720, 1280, 720, 1080)]
+    public void A_stored_size_opens_within_the_minimum_and_a_display_size_and_is_fitted_to_its_display(int width, int height,
+        int openWidth, int openHeight, int onWidth, int onHeight)
+    {
+        var store = Store();
+        new WindowPlacement(10, 10, width, height, false).Write(store);
+        var kept = WindowPlacement.Read(Store(), out var dropped);
+        Assert.Null(dropped);
+        Assert.Equal((openWidth, openHeight), kept!.Value.OpeningSize(3840));
+        Assert.Equal((onWidth, onHeight), kept.Value.SizeOn(TwoDisplays[0]));
+    }
+
+    [Theory]
+    [InlineData(100, int.MaxValue)]
+    [InlineData(int.MaxValue, 100)]
+    [InlineData(int.MinValue, int.MinValue)]
+    [InlineData(100, int.MaxValue - 20)]
+    public void A_stored_place_far_outside_every_display_goes_onto_none(int x, int y) =>
+        Assert.Equal(-1, new WindowPlacement(x, y, 540, 960, false).DisplayOf(TwoDisplays));
 }
