@@ -17,7 +17,7 @@ public sealed class SettingsStore
     private readonly Logger _log;
     private readonly Action<string, byte[]> _writeFile;
     // Unique to this writer: two writers on one name failed each other's writes, one renaming the other's file away.
-    private readonly string _temp;
+    private readonly string _tempSuffix;
     // A full disk fails every write after the first: it is said once, and again only after a write got through.
     private bool _failing;
     private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
@@ -35,7 +35,7 @@ public sealed class SettingsStore
         _path = path;
         _log = log;
         _writeFile = writeFile;
-        _temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        _tempSuffix = $".{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         SweepStaleTemporaries();
         Load();
     }
@@ -72,11 +72,17 @@ public sealed class SettingsStore
             return;
         }
         if (!File.Exists(_path)) return;
-        string text;
-        try { text = File.ReadAllText(_path, Encoding.UTF8); }
+        string? text;
+        try { text = ReadBounded(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Stored settings \"{_path}\" cannot be read ({e.Message}); playing with defaults.");
+            return;
+        }
+        if (text is null)
+        {
+            _log.Warning($"Stored settings \"{_path}\" are larger than {MaxFileBytes / 1024} KiB: no settings file of this game is (a few keys); they are damaged.");
+            KeepAside();
             return;
         }
 
@@ -109,6 +115,19 @@ public sealed class SettingsStore
         if (damaged) KeepAside();
     }
 
+    /// <summary>The most a settings file is read: a few dozen keys take a few hundred bytes; more is damage (or a device such as /dev/zero).</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    // The file's text, or null when it holds more than MaxFileBytes; read in one bounded pass, since its length may lie (a device, a growing file).
+    private string? ReadBounded()
+    {
+        using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxFileBytes + 1];
+        int length = 0;
+        for (int read; length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0;) length += read;
+        return length > MaxFileBytes ? null : new UTF8Encoding(false).GetString(buffer, 0, length).TrimStart('\uFEFF');
+    }
+
     // Moved, not copied: the next start must find a sound file (the values that could be read), not the
     // same damage again.
     private void KeepAside()
@@ -134,22 +153,34 @@ public sealed class SettingsStore
 
     private void Save()
     {
+        string temp = _path + _tempSuffix;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
             var json = JsonSerializer.SerializeToUtf8Bytes(sorted, s_json);
-            _writeFile(_temp, json);
-            File.Move(_temp, _path, overwrite: true);
+            // A link (a dotfile manager's) is written through: its target is replaced, in its own folder, and the link stays.
+            var target = LinkTarget() ?? _path;
+            temp = target + _tempSuffix;
+            _writeFile(temp, json);
+            File.Move(temp, target, overwrite: true);
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!_failing) _log.Error($"Stored settings \"{_path}\" could not be written ({e.Message}); the value is kept for this run.");
             _failing = true;
-            try { File.Delete(_temp); }
+            try { File.Delete(temp); }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    // The file the settings path finally leads to when it is a symbolic link, else null.
+    private string? LinkTarget()
+    {
+        var info = new FileInfo(_path);
+        if (info.LinkTarget is null) return null;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName;
     }
 
     // What a writer killed between writing and renaming left; a minute old, its writer is long gone.

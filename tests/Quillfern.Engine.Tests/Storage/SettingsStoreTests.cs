@@ -225,4 +225,42 @@ public class SettingsStoreTests : IDisposable
         Assert.True(File.Exists(fresh), "a writer that may still be at work lost its file");
         Assert.True(File.Exists(unrelated));
     }
+
+    // A settings file is a few keys: one past the bound is damage, kept aside unread, and play goes on.
+    [Theory]
+    [InlineData(SettingsStore.MaxFileBytes, 5)]
+    [InlineData(SettingsStore.MaxFileBytes + 1, 0)]
+    public void A_file_larger_than_any_settings_file_is_kept_aside_unread(int bytes, int kept)
+    {
+        Directory.CreateDirectory(_dir);
+        const string content = "{\"HighestScore\": 5}";
+        File.WriteAllText(SettingsFile, content + new string(' ', bytes - content.Length));
+
+        using var host = Host();
+
+        Assert.Equal(kept, StoredSettings.GetInt("HighestScore"));
+        Assert.Equal(kept == 0 ? 1 : 0, Directory.GetFiles(_dir, "settings.json.damaged-*").Length);
+        Assert.Equal(kept == 0, host.Logs.Contains(LogLevel.Warning, "larger than 1024 KiB"));
+    }
+
+    // A dotfile manager keeps the file elsewhere and links it in: writes go to its target, and the link stays.
+    [Fact]
+    public void A_linked_settings_file_is_written_through_the_link()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_dir, "dotfiles")).FullName;
+        var target = Path.Combine(elsewhere, "settings.json");
+        File.WriteAllText(target, "{\"HighestScore\": 3}");
+        File.CreateSymbolicLink(SettingsFile, target);
+
+        using (Host())
+        {
+            Assert.Equal(3, StoredSettings.GetInt("HighestScore"));
+            StoredSettings.SetInt("HighestScore", 8);
+        }
+
+        Assert.Equal(target, new FileInfo(SettingsFile).LinkTarget);
+        Assert.Contains("\"HighestScore\": 8", File.ReadAllText(target));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(elsewhere, "*.tmp"));
+    }
 }

@@ -43,6 +43,20 @@ public class DataFolderTests : IDisposable
             Assert.Contains("\"Guide\": 1", File.ReadAllText(Path.Combine(data, game, "settings.json")));
     }
 
+    // Read whole, a device that never ends ran the game out of memory at every start.
+    [Fact]
+    public void A_settings_file_linked_to_an_endless_device_is_kept_aside_and_the_game_starts()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
+        File.CreateSymbolicLink(Path.Combine(data, "settings.json"), "/dev/full");
+
+        var run = GameProcess.Run("--headless", "--frames", "3", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Equal("/dev/full", new FileInfo(Assert.Single(Directory.GetFiles(data, "settings.json.damaged-*"))).LinkTarget);
+        Assert.Contains(File.ReadAllLines(Path.Combine(data, "quillfern.log")), line => line.Contains("[Warning]") && line.Contains("larger than"));
+    }
+
     [Fact]
     public void A_copy_killed_on_the_folder_does_not_keep_the_next_start_out()
     {
