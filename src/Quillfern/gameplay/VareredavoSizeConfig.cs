@@ -27,10 +27,13 @@ public class VareredavoSizeConfig : DataAsset
     /// </summary>
     public string? Problem()
     {
+        // A hand-edited null reads as no list, or as a row with nothing in it.
+        if (vareredavoSizeDatas is null) return "it holds no list of rows (vareredavoSizeDatas)";
         var seen = new HashSet<int>();
         for (int i = 0; i < vareredavoSizeDatas.Count; i++)
         {
             var row = vareredavoSizeDatas[i];
+            if (row is null) return $"row {i + 1} is empty (null)";
             var what = string.Create(CultureInfo.InvariantCulture, $"row {i + 1} (level {row.level}, size {row.size})");
             if (row.level is < 1 or > FruitLevels.Count) return $"{what}: the level is not one from 1 to {FruitLevels.Count}";
             if (!seen.Add(row.level)) return $"{what}: level {row.level} comes a second time";

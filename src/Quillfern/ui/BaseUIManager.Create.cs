@@ -1,5 +1,6 @@
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
+using Quillfern.Engine.UI;
 
 namespace Quillfern.UI;
 
@@ -14,9 +15,7 @@ public abstract partial class BaseUIManager<T>
         if (template is null)
         {
             Log.Error($"{type.Name}: no window template found at \"{path}\".");
-            if (type.IsDefined(typeof(RequiredWindowAttribute), inherit: true))
-                Application.Quit(ExitCodes.BrokenAsset, $"The window template \"{path}\" is missing or damaged: the game cannot be played without "
-                    + $"{type.Name}, so it stops (exit code {ExitCodes.BrokenAsset}).");
+            StopWithout(type, path, "is missing or damaged");
             return null;
         }
         var go = template.Instantiate();
@@ -25,10 +24,25 @@ public abstract partial class BaseUIManager<T>
             Destroy(go);
             return null;
         }
+        // A template that reads but holds no canvas (an emptied file) draws nothing: a window the game needs is damaged.
+        if (go.GetComponent<Canvas>() is null && StopWithout(type, path, "has no canvas to draw on (it is damaged)"))
+        {
+            Destroy(go);
+            return null;
+        }
         var window = (BaseWindow)(go.GetComponent(type) ?? go.AddComponent(type));
         window.Init();
         EndInitWindow(window, existing: false);
         return window;
+    }
+
+    // A window the game cannot be played without stops the run, naming its template; true when it did.
+    private static bool StopWithout(Type type, string path, string what)
+    {
+        if (!type.IsDefined(typeof(RequiredWindowAttribute), inherit: true)) return false;
+        Application.Quit(ExitCodes.BrokenAsset, $"The window template \"{path}\" {what}: the game cannot be played without "
+            + $"{type.Name}, so it stops (exit code {ExitCodes.BrokenAsset}).");
+        return true;
     }
 
     private static string? GetTemplatePath(Type type)

@@ -70,7 +70,8 @@ public abstract partial class BaseUIManager<T>
             window = CreateWindow(type);
             if (window is null)
             {
-                Log.Error(string.Format("CreateWindow() failed! window = {0}", type.Name));
+                // A window the game cannot do without has stopped the run with its own line, naming the file.
+                if (!Application.IsQuitting) Log.Error(string.Format("CreateWindow() failed! window = {0}", type.Name));
                 return null;
             }
         }

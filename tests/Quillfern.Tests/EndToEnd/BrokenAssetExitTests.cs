@@ -13,21 +13,27 @@ public class BrokenAssetExitTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    // lines: what is said on the console, the loader's line on what is wrong with a file it cannot read, then the stop.
+    // The built-in player presses Play where the file is the play window's, first made then.
     [Theory]
-    [InlineData("UIPrefabs/UI Root.json", "")]
-    [InlineData("Config/VareredavoSizeConfig.json", "{ \"vareredavoSizeDatas\": [")]
-    public void The_game_stops_with_exit_code_3_and_one_line_naming_the_file(string file, string contents)
+    [InlineData("UIPrefabs/UI Root.json", "", 1)]
+    [InlineData("Config/VareredavoSizeConfig.json", "{ \"vareredavoSizeDatas\": [", 2)]
+    [InlineData("Config/VareredavoSizeConfig.json", "{\"vareredavoSizeDatas\": null}", 1)]
+    [InlineData("Config/VareredavoSizeConfig.json", "{\"vareredavoSizeDatas\": [null, null]}", 1)]
+    [InlineData("UIPrefabs/Panel_Menu.json", "{}", 1)]
+    [InlineData("UIPrefabs/Panel_Game.json", "{}", 1, "--autoplay")]
+    public void The_game_stops_with_exit_code_3_and_one_line_naming_the_file(string file, string contents, int said, params string[] more)
     {
         var program = CopyOfProgram();
         var damaged = Path.Combine(program, "assets", file);
         if (contents == "") File.Delete(damaged);
         else File.WriteAllText(damaged, contents);
 
-        var result = GameProcess.RunFrom(program, new Dictionary<string, string?>(), "--headless", "--frames", "600", "--data-dir", Path.Combine(_dir, "d"));
+        var result = GameProcess.RunFrom(program, new Dictionary<string, string?>(), [.. more, "--headless", "--frames", "600", "--data-dir", Path.Combine(_dir, "d")]);
 
         Assert.True(result.ExitCode == ExitCodes.BrokenAsset, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(contents == "" ? 1 : 2, lines.Length);
+        Assert.True(said == lines.Length, result.Errors);
         Assert.All(lines, line => Assert.Contains(Path.ChangeExtension(file, null), line));
         Assert.StartsWith("[Error] ", lines[^1]);
         Assert.Contains($"\"{Path.ChangeExtension(file, null)}\"", lines[^1]);
