@@ -22,6 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        SystemConsole.UseTheParentsConsole();
         // Ctrl+C, SIGTERM and SIGHUP end the run in order: the lost game and the window's place kept, temporary folders gone.
         using var signals = StopSignals.Listen();
         if (ProcessCulture.FromLocale(Environment.GetEnvironmentVariable) is { } localeWarning) Console.Error.WriteLine($"[Warning] {localeWarning}");

@@ -48,7 +48,7 @@ public sealed partial record HostOptions
     public static string Usage(string applicationName, string applicationOptions = "") =>
         $"""
         usage: {applicationName} [options]
-          --data-dir DIR     keep player data and the log in DIR (default: $XDG_DATA_HOME/{applicationName.ToLowerInvariant()}, else ~/.local/share/{applicationName.ToLowerInvariant()})
+          --data-dir DIR     keep player data and the log in DIR (default: {HostSystem.Current.DataFolder.Described(applicationName)})
           --size WxH         window size in pixels for this run (default: as the window was left, else 540x960)
           --frames N         quit after N frames
           --screenshot FILE  with --frames: save the last frame as a PNG (FILE ends in .png; its folder must exist)

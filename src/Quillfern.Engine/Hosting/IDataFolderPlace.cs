@@ -11,4 +11,7 @@ internal interface IDataFolderPlace
 
     /// <summary>Where earlier versions of the game kept the data on this system, when that was another place; else null.</summary>
     string? EarlierFolder(string applicationName, Func<string, string?> environment);
+
+    /// <summary>The rule as the help names it ("%APPDATA%\Name").</summary>
+    string Described(string applicationName);
 }

@@ -16,4 +16,7 @@ internal sealed class XdgDataFolder : IDataFolderPlace
 
     /// <inheritdoc/>
     public string? EarlierFolder(string applicationName, Func<string, string?> environment) => null;
+
+    /// <inheritdoc/>
+    public string Described(string applicationName) => $"$XDG_DATA_HOME/{applicationName.ToLowerInvariant()}, else ~/.local/share/{applicationName.ToLowerInvariant()}";
 }

@@ -16,4 +16,7 @@ internal sealed class ApplicationSupportFolder : IDataFolderPlace
     /// <inheritdoc/>
     public string? EarlierFolder(string applicationName, Func<string, string?> environment) =>
         EnvironmentFolder.UnderLocalShare(environment, "HOME", applicationName);
+
+    /// <inheritdoc/>
+    public string Described(string applicationName) => $"~/Library/Application Support/{applicationName}";
 }

@@ -15,4 +15,7 @@ internal sealed class AppDataFolder : IDataFolderPlace
     /// <inheritdoc/>
     public string? EarlierFolder(string applicationName, Func<string, string?> environment) =>
         EnvironmentFolder.UnderLocalShare(environment, "USERPROFILE", applicationName);
+
+    /// <inheritdoc/>
+    public string Described(string applicationName) => $"%APPDATA%\\{applicationName}";
 }
