@@ -33,6 +33,7 @@ public class AssetsBench
     [GlobalSetup]
     public void Setup()
     {
+        ComponentFactory.Register<BenchWidget>();
         _assets = Path.Combine(Path.GetTempPath(), "quillfern-bench-assets-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(_assets, "Prefabs"));
         File.WriteAllText(Path.Combine(_assets, "Prefabs", "Tree.json"), TreeJson(12));

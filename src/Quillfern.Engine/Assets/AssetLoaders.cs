@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
-using System.Runtime.CompilerServices;
+using Quillfern.Engine.Audio;
 using Quillfern.Engine.Scene;
+using Quillfern.Engine.UI;
 
 namespace Quillfern.Engine.Assets;
 
@@ -9,8 +10,7 @@ internal sealed record AssetLoader(Type AssetType, string[] Extensions, Func<Ass
 
 /// <summary>
 /// The loaders of every asset class, for the whole process (a loader is code, not state, so hosts share
-/// them). An asset class defined elsewhere may register its loader from its static constructor: the lookup
-/// runs it before looking.
+/// them). An asset class defined elsewhere registers its loader before its first load.
 /// </summary>
 internal static class AssetLoaders
 {
@@ -25,6 +25,8 @@ internal static class AssetLoaders
         Register<Sprite>([".png"], Sprite.Load);
         Register<SpriteAtlas>([".atlas.json"], SpriteAtlas.Load);
         Register<ObjectTemplate>([".json"], ObjectTemplate.Load);
+        Register<Font>([".ttf", ".otf"], Font.Load);
+        Register(AudioClipLoader.Extensions, AudioClip.Load);
     }
 
     public static void Register<T>(string[] extensions, Func<AssetSource, T?> load) where T : EngineObject
@@ -34,6 +36,7 @@ internal static class AssetLoaders
             throw new ArgumentException("An asset loader needs at least one extension.", nameof(extensions));
         var normalized = Array.ConvertAll(extensions, e => e.StartsWith('.') ? e : "." + e);
         s_loaders[typeof(T)] = new AssetLoader(typeof(T), normalized, source => load(source));
+        ObjectLists.Register<T>();
         s_chains.Clear();
     }
 
@@ -45,10 +48,7 @@ internal static class AssetLoaders
     {
         var chain = new List<AssetLoader>();
         for (var k = t; k is not null && k != typeof(EngineObject); k = k.BaseType)
-        {
-            RuntimeHelpers.RunClassConstructor(k.TypeHandle);
             if (s_loaders.TryGetValue(k, out var loader)) chain.Add(loader);
-        }
         return chain.ToArray();
     });
 }

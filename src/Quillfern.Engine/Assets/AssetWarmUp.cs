@@ -41,7 +41,7 @@ internal static class AssetWarmUp
         {
             using (var document = JsonDocument.Parse(SampleTemplate, AssetJson.DocumentOptions))
                 new TemplateParser("(warm-up)", log).ParseRoot(document.RootElement);
-            JsonSerializer.Deserialize<Sample>(SampleData, AssetJson.Options);
+            JsonSerializer.Deserialize(SampleData, AssetJson.Options.GetTypeInfo(typeof(Sample)));
             SpriteAtlas.WarmUpReader();
             return null;
         }
@@ -52,9 +52,9 @@ internal static class AssetWarmUp
         }
     }
 
-    private enum Kind { First, Second }
+    internal enum Kind { First, Second }
 
-    private sealed class Sample
+    internal sealed class Sample
     {
         public int Count { get; set; }
         public float Ratio { get; set; }

@@ -13,14 +13,15 @@ public abstract class DataAsset : EngineObject
     internal static DataAsset? Load(AssetSource source)
     {
         var type = source.RequestedType;
-        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+        if (type.IsAbstract || !AssetJson.Options.TryGetTypeInfo(type, out var reader) || reader.CreateObject is null)
         {
-            source.LogError($"{type.Name} cannot be made from a file; ask for a concrete data class with a parameterless constructor.");
+            source.LogError($"{type.Name} cannot be made from a file; ask for a concrete data class with a parameterless constructor"
+                + " that a registered JSON context names (see JsonTypes).");
             return null;
         }
         try
         {
-            var asset = (DataAsset?)JsonSerializer.Deserialize(source.ReadAllBytes(), type, AssetJson.Options);
+            var asset = (DataAsset?)JsonSerializer.Deserialize(source.ReadAllBytes(), reader);
             if (asset is null) source.LogError($"the file holds null, not a {type.Name}.");
             return asset;
         }

@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Quillfern.Engine.Scene;
 
 namespace Quillfern.Engine.Assets;
@@ -34,14 +35,16 @@ public sealed class SpriteAtlas : EngineObject
     public Sprite? GetSprite(string name) => _sprites.GetValueOrDefault(name);
 
     /// <summary>Reads a one-sprite sample, so the first real atlas does not pay for compiling its reader.</summary>
-    internal static void WarmUpReader() => JsonSerializer.Deserialize<AtlasFile>(
+    internal static void WarmUpReader() => JsonSerializer.Deserialize(
         """{ "texture": "a.png", "sprites": [ { "name": "a", "x": 0, "y": 0, "width": 1, "height": 1, "pivotX": 0.5, "border": [0, 0, 0, 0] } ] }"""u8,
-        AssetJson.Options);
+        FileReader);
+
+    private static JsonTypeInfo<AtlasFile> FileReader => (JsonTypeInfo<AtlasFile>)AssetJson.Options.GetTypeInfo(typeof(AtlasFile));
 
     internal static SpriteAtlas? Load(AssetSource source)
     {
         AtlasFile? file;
-        try { file = JsonSerializer.Deserialize<AtlasFile>(source.ReadAllBytes(), AssetJson.Options); }
+        try { file = JsonSerializer.Deserialize(source.ReadAllBytes(), FileReader); }
         catch (JsonException e)
         {
             source.LogError($"not a valid atlas: {e.Message}");
@@ -72,13 +75,13 @@ public sealed class SpriteAtlas : EngineObject
         return new SpriteAtlas(texture, sprites);
     }
 
-    private sealed class AtlasFile
+    internal sealed class AtlasFile
     {
         [JsonPropertyName("texture")] public string? Texture { get; set; }
         [JsonPropertyName("sprites")] public List<AtlasEntry>? Sprites { get; set; }
     }
 
-    private sealed class AtlasEntry
+    internal sealed class AtlasEntry
     {
         public string? Name { get; set; }
         public int X { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quillfern.Engine.Graphics;
@@ -69,7 +70,19 @@ internal sealed class Vector4Converter : NumberArrayConverter<Vector4>
 /// <summary>A colour as "#RRGGBB", "#RRGGBBAA" or [r, g, b] / [r, g, b, a] with channels from 0 to 1.</summary>
 internal sealed class ColorConverter : JsonConverter<Color>
 {
+    private static readonly ColorConverter s_shared = new();
     private readonly Vector4Converter _channels = new();
+
+    /// <summary>A colour from a value already parsed, in any of the forms a reader takes.</summary>
+    public static Color Read(JsonElement value)
+    {
+        var reader = new Utf8JsonReader(JsonMarshal.GetRawUtf8Value(value));
+        reader.Read();
+        return s_shared.Read(ref reader, typeof(Color), AssetJson.Options);
+    }
+
+    /// <summary>Writes a colour as [r, g, b, a].</summary>
+    public static void Write(Utf8JsonWriter writer, Color value) => s_shared.Write(writer, value, AssetJson.Options);
 
     public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -94,26 +107,4 @@ internal sealed class ColorConverter : JsonConverter<Color>
 
     public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
         _channels.Write(writer, new Vector4(value.R, value.G, value.B, value.A), options);
-}
-
-/// <summary>The JSON settings of data assets and template values: public fields, enums by name, vectors as arrays.</summary>
-internal static class AssetJson
-{
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters =
-        {
-            new Vector2Converter(), new Vector3Converter(), new Vector4Converter(), new ColorConverter(), new JsonStringEnumConverter(),
-        },
-    };
-
-    public static readonly JsonDocumentOptions DocumentOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 }

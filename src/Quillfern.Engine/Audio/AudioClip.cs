@@ -9,9 +9,8 @@ namespace Quillfern.Engine.Audio;
 /// </summary>
 public sealed class AudioClip : EngineObject
 {
-    // The resource lookup runs this before its first look for a clip.
-    static AudioClip() => Resources.RegisterLoader(AudioClipLoader.Extensions,
-        source => AudioClipLoader.Load(source.ResourcePath, source.FullPath, source.OpenRead, source.Log));
+    internal static AudioClip? Load(AssetSource source) =>
+        AudioClipLoader.Load(source.ResourcePath, source.FullPath, source.OpenRead, source.Log);
 
     internal AudioClip(string name, string fullPath, float length, int frequency, int channels)
     {

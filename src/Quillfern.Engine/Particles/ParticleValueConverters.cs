@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Quillfern.Engine.Graphics;
+using Quillfern.Engine.Assets;
 
 namespace Quillfern.Engine.Particles;
 
@@ -12,12 +12,12 @@ internal sealed class FloatRangeConverter : JsonConverter<FloatRange>
     public override FloatRange Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType == JsonTokenType.Number) return FloatRange.Constant(reader.GetSingle());
-        var parts = JsonSerializer.Deserialize<float[]>(ref reader, options);
+        var parts = NumberLists.Read(ref reader, "expected a number or [min, max]");
         return parts is [var min, var max] ? new FloatRange(min, max) : throw new JsonException("expected a number or [min, max]");
     }
 
     public override void Write(Utf8JsonWriter writer, FloatRange value, JsonSerializerOptions options) =>
-        JsonSerializer.Serialize(writer, new[] { value.Min, value.Max }, options);
+        NumberLists.Write(writer, value.Min, value.Max);
 }
 
 /// <summary>A colour range as one colour (constant) or [colour, colour]; colours as "#RRGGBB(AA)" or [r, g, b, a].</summary>
@@ -29,12 +29,17 @@ internal sealed class ColorRangeConverter : JsonConverter<ColorRange>
         var root = doc.RootElement;
         bool pair = root.ValueKind == JsonValueKind.Array && root.GetArrayLength() == 2
                     && root[0].ValueKind is JsonValueKind.String or JsonValueKind.Array;
-        if (!pair) return ColorRange.Constant(root.Deserialize<Color>(options));
-        return new ColorRange(root[0].Deserialize<Color>(options), root[1].Deserialize<Color>(options));
+        if (!pair) return ColorRange.Constant(ColorConverter.Read(root));
+        return new ColorRange(ColorConverter.Read(root[0]), ColorConverter.Read(root[1]));
     }
 
-    public override void Write(Utf8JsonWriter writer, ColorRange value, JsonSerializerOptions options) =>
-        JsonSerializer.Serialize(writer, new[] { value.Min, value.Max }, options);
+    public override void Write(Utf8JsonWriter writer, ColorRange value, JsonSerializerOptions options)
+    {
+        writer.WriteStartArray();
+        ColorConverter.Write(writer, value.Min);
+        ColorConverter.Write(writer, value.Max);
+        writer.WriteEndArray();
+    }
 }
 
 /// <summary>A curve as a number (constant) or [[time, value], ...].</summary>
@@ -43,8 +48,12 @@ internal sealed class CurveConverter : JsonConverter<Curve>
     public override Curve Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType == JsonTokenType.Number) return new Curve(new CurveKey(0f, reader.GetSingle()));
-        var keys = JsonSerializer.Deserialize<float[][]>(ref reader, options) ?? throw new JsonException("expected [[time, value], ...]");
-        return new Curve(keys.Select(k => k is [var t, var v] ? new CurveKey(t, v) : throw new JsonException("a curve key is [time, value]")).ToArray());
+        if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("expected [[time, value], ...]");
+        var keys = new List<CurveKey>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            keys.Add(NumberLists.Read(ref reader, "a curve key is [time, value]") is [var t, var v]
+                ? new CurveKey(t, v) : throw new JsonException("a curve key is [time, value]"));
+        return new Curve(keys.ToArray());
     }
 
     public override void Write(Utf8JsonWriter writer, Curve value, JsonSerializerOptions options)
@@ -68,7 +77,7 @@ internal sealed class GradientConverter : JsonConverter<Gradient>
     {
         using var doc = JsonDocument.ParseValue(ref reader);
         var root = doc.RootElement;
-        if (root.ValueKind == JsonValueKind.String) return new Gradient(new GradientKey(0f, root.Deserialize<Color>(options)));
+        if (root.ValueKind == JsonValueKind.String) return new Gradient(new GradientKey(0f, ColorConverter.Read(root)));
         if (root.ValueKind != JsonValueKind.Array) throw new JsonException("expected a colour or [[time, colour], ...]");
         var keys = new GradientKey[root.GetArrayLength()];
         int i = 0;
@@ -76,7 +85,7 @@ internal sealed class GradientConverter : JsonConverter<Gradient>
         {
             if (key.ValueKind != JsonValueKind.Array || key.GetArrayLength() != 2 || key[0].ValueKind != JsonValueKind.Number)
                 throw new JsonException("a gradient key is [time, colour]");
-            keys[i++] = new GradientKey(key[0].GetSingle(), key[1].Deserialize<Color>(options));
+            keys[i++] = new GradientKey(key[0].GetSingle(), ColorConverter.Read(key[1]));
         }
         return new Gradient(keys);
     }
@@ -88,7 +97,7 @@ internal sealed class GradientConverter : JsonConverter<Gradient>
         {
             writer.WriteStartArray();
             writer.WriteNumberValue(key.Time);
-            JsonSerializer.Serialize(writer, key.Color, options);
+            ColorConverter.Write(writer, key.Color);
             writer.WriteEndArray();
         }
         writer.WriteEndArray();
@@ -124,5 +133,26 @@ internal sealed class ParticleBurstConverter : JsonConverter<ParticleBurst>
             if (string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase)) { value = p.Value; return true; }
         value = default;
         return false;
+    }
+}
+
+/// <summary>Lists of numbers, as the particle values write them.</summary>
+internal static class NumberLists
+{
+    /// <summary>Reads [n, ...] from the reader standing on its start.</summary>
+    public static List<float> Read(ref Utf8JsonReader reader, string expected)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException(expected);
+        var numbers = new List<float>(2);
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            numbers.Add(reader.TokenType == JsonTokenType.Number ? reader.GetSingle() : throw new JsonException(expected));
+        return numbers;
+    }
+
+    public static void Write(Utf8JsonWriter writer, params ReadOnlySpan<float> numbers)
+    {
+        writer.WriteStartArray();
+        foreach (var n in numbers) writer.WriteNumberValue(n);
+        writer.WriteEndArray();
     }
 }

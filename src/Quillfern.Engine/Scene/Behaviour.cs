@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Quillfern.Engine.Loop;
 
 namespace Quillfern.Engine.Scene;
@@ -11,6 +12,8 @@ namespace Quillfern.Engine.Scene;
 /// <see cref="OnDestroy"/> when it is removed. Timed routines belong to it and stop when its object is
 /// deactivated or destroyed.
 /// </summary>
+// The frame loop visits only the classes that override a per-frame hook, which it finds by reflection.
+[DynamicallyAccessedMembers(BehaviourHooks.Looked)]
 public abstract partial class Behaviour : Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quillfern.Engine.Scene;
@@ -9,20 +10,24 @@ namespace Quillfern.Engine.Scene;
 /// </summary>
 internal sealed class BehaviourHooks
 {
+    /// <summary>The members the lookup reads, which the trimmer keeps on every behaviour class.</summary>
+    internal const DynamicallyAccessedMemberTypes Looked = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
 
     public bool HasUpdate { get; }
     public bool HasLateUpdate { get; }
 
-    private BehaviourHooks(Type type)
+    private BehaviourHooks([DynamicallyAccessedMembers(Looked)] Type type)
     {
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
     }
 
-    public static BehaviourHooks For(Type type) => Cache.GetOrAdd(type, t => new BehaviourHooks(t));
+    public static BehaviourHooks For([DynamicallyAccessedMembers(Looked)] Type type) =>
+        Cache.TryGetValue(type, out var hooks) ? hooks : Cache.GetOrAdd(type, new BehaviourHooks(type));
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Looked)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
             binder: null, Type.EmptyTypes, modifiers: null);

@@ -88,14 +88,22 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Adds a component of class <typeparamref name="T"/>; its wake-up hook runs at once on an active object.</summary>
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+    public T AddComponent<T>() where T : Component, new() => (T)Add(new T());
 
-    /// <summary>Adds a component of the given class.</summary>
+    /// <summary>Adds a component of the given class, which <see cref="ComponentFactory"/> must know.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete component class.", nameof(type));
-        var component = (Component)Activator.CreateInstance(type)!;
+        var registered = ComponentFactory.Find(type)
+            ?? throw new ArgumentException($"{type.Name} is not a registered component class (see ComponentFactory.Register).", nameof(type));
+        return AddComponent(registered);
+    }
+
+    internal Component AddComponent(ComponentClass componentClass) => Add(componentClass.Create());
+
+    private Component Add(Component component)
+    {
         if (component is Transform newTransform)
         {
             // An interface object swaps its plain transform for a rect transform, keeping its place.

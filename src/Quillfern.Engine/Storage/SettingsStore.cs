@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -20,7 +21,6 @@ public sealed class SettingsStore
     private readonly string _tempSuffix;
     // A full disk fails every write after the first: it is said once, and again only after a write got through.
     private bool _failing;
-    private static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
 
     /// <summary>
     /// Opens (or starts) the settings file at <paramref name="path"/>. With <paramref name="flushToDisk"/> off
@@ -157,8 +157,7 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-            var json = JsonSerializer.SerializeToUtf8Bytes(sorted, s_json);
+            var json = ToJson(_values);
             // A link (a dotfile manager's) is written through: its target is replaced, in its own folder, and the link stays.
             var target = LinkTarget() ?? _path;
             temp = target + _tempSuffix;
@@ -181,6 +180,19 @@ public sealed class SettingsStore
         var info = new FileInfo(_path);
         if (info.LinkTarget is null) return null;
         return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName;
+    }
+
+    // One object of the values, keys in order, as a person would read it.
+    private static byte[] ToJson(Dictionary<string, int> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal)) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 
     // What a writer killed between writing and renaming left; a minute old, its writer is long gone.

@@ -54,7 +54,6 @@ public sealed class Font : EngineObject
     /// <summary>The glyph atlas, or null when the font is unusable.</summary>
     internal GlyphAtlas? Atlas => _atlas ??= File is { } file ? new GlyphAtlas(new GlyphRasterizer(file.Typeface)) : null;
 
-    // The resource lookup runs this before it first looks for a font.
-    static Font() => Resources.RegisterLoader<Font>([".ttf", ".otf"], source =>
-        new Font(Path.GetFileNameWithoutExtension(source.FullPath), source.ReadAllBytes(), Path.GetExtension(source.FullPath)));
+    internal static Font Load(AssetSource source) =>
+        new(Path.GetFileNameWithoutExtension(source.FullPath), source.ReadAllBytes(), Path.GetExtension(source.FullPath));
 }

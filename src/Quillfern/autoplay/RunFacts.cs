@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Quillfern.Autoplay;
 
@@ -35,7 +36,6 @@ public sealed record RunFacts
     /// <summary>The last game's seed.</summary>
     public int LastSeed => AutoplayRun.SeedOf(FirstSeed, Math.Max(0, Games - 1));
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     /// <summary>The level weights and size table of the game the host has just played.</summary>
     public static RunFacts TablesOfTheGamePlayed()
@@ -49,16 +49,21 @@ public sealed record RunFacts
     }
 
     /// <summary>Writes the facts to <paramref name="path"/>.</summary>
-    public void Write(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this, Json));
+    public void Write(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this, RunFactsJson.Default.RunFacts));
 
     /// <summary>The facts written to <paramref name="path"/>, or null when there is no such file; a damaged one throws a <see cref="FormatException"/> naming it.</summary>
     public static RunFacts? Read(string path)
     {
         if (!File.Exists(path)) return null;
-        try { return JsonSerializer.Deserialize<RunFacts>(File.ReadAllText(path), Json) ?? throw new FormatException($"{path} holds null"); }
+        try { return JsonSerializer.Deserialize(File.ReadAllText(path), RunFactsJson.Default.RunFacts) ?? throw new FormatException($"{path} holds null"); }
         catch (JsonException e) { throw new FormatException($"{path}: {e.Message}"); }
     }
 }
 
 /// <summary>A row of the fruit size table.</summary>
 public readonly record struct LevelSize(int Level, float Size);
+
+/// <summary>The run's facts as a person reads them: names as written, indented.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(RunFacts))]
+internal sealed partial class RunFactsJson : JsonSerializerContext;

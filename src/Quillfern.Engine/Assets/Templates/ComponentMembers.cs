@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Quillfern.Engine.Scene;
 
 namespace Quillfern.Engine.Assets;
 
@@ -27,9 +29,9 @@ internal static class ComponentMembers
 {
     private static readonly ConcurrentDictionary<Type, Members> s_cache = new();
 
-    public static ComponentMember? Find(Type type, string name)
+    public static ComponentMember? Find([DynamicallyAccessedMembers(ComponentFactory.SettableMembers)] Type type, string name)
     {
-        var members = s_cache.GetOrAdd(type, static t => new Members(t));
+        if (!s_cache.TryGetValue(type, out var members)) members = s_cache.GetOrAdd(type, new Members(type));
         return members.Exact.GetValueOrDefault(name) ?? members.AnyCase.GetValueOrDefault(name);
     }
 
@@ -38,7 +40,7 @@ internal static class ComponentMembers
         public readonly Dictionary<string, ComponentMember> Exact = new(StringComparer.Ordinal);
         public readonly Dictionary<string, ComponentMember> AnyCase = new(StringComparer.OrdinalIgnoreCase);
 
-        public Members(Type type)
+        public Members([DynamicallyAccessedMembers(ComponentFactory.SettableMembers)] Type type)
         {
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
             foreach (var field in type.GetFields(flags))

@@ -74,7 +74,7 @@ internal sealed class TemplateInstantiator
     {
         // A transform entry configures the object's own transform, or swaps it for the subclass it names.
         if (typeof(Transform).IsAssignableFrom(source.Type) && source.Type.IsInstanceOfType(go.Transform)) return go.Transform;
-        try { return go.AddComponent(source.Type); }
+        try { return go.AddComponent(source.Class); }
         catch (Exception e)
         {
             Warn(go.Name, $"{source.Type.Name} could not be added ({Unwrap(e).Message}); skipped");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Quillfern.Engine.Scene;
 
 namespace Quillfern.Engine.Assets;
 
@@ -18,9 +19,10 @@ internal sealed class TemplateNode
 }
 
 /// <summary>A component of a template object: its class and the settings of its members.</summary>
-internal sealed class TemplateComponent(Type type)
+internal sealed class TemplateComponent(ComponentClass type)
 {
-    public Type Type { get; } = type;
+    public ComponentClass Class { get; } = type;
+    public Type Type => Class.Type;
     public List<TemplateSetting> Settings { get; } = new();
 }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillfern.Engine.App;
+using Quillfern.Engine.Scene;
 
 namespace Quillfern.Engine.Assets;
 
@@ -62,17 +63,18 @@ internal sealed class TemplateParser(string templatePath, Logger log)
             Warn(node, "a component has no \"type\"; skipped");
             return null;
         }
-        var type = ComponentTypes.Find(typeName.GetString()!, out var problem);
-        if (type is null)
+        var componentClass = ComponentFactory.Find(typeName.GetString()!, out var problem);
+        if (componentClass is null)
         {
             Warn(node, problem + "; skipped");
             return null;
         }
-        var component = new TemplateComponent(type);
+        var type = componentClass.Type;
+        var component = new TemplateComponent(componentClass);
         foreach (var property in json.EnumerateObject())
         {
             if (property.Name == "type") continue;
-            var member = ComponentMembers.Find(type, property.Name);
+            var member = ComponentMembers.Find(componentClass.Type, property.Name);
             if (member is null)
             {
                 Warn(node, $"{type.Name} has no settable member \"{property.Name}\"; skipped");

@@ -21,22 +21,28 @@ internal static class TemplateValues
         problem = null;
         if (value.ValueKind == JsonValueKind.Null) return true;
         if (value.ValueKind != JsonValueKind.Array) { problem = $"expected an array for {shape.Type.Name}"; return false; }
-        var items = Array.CreateInstance(element, value.GetArrayLength());
+        var items = shape.List is null ? Array.CreateInstanceFromArrayType(shape.Type, value.GetArrayLength()) : shape.List.NewArray(value.GetArrayLength());
         int i = 0;
         foreach (var item in value.EnumerateArray())
         {
             if (!TryConvertObject(item, shape, element, scope, out var one, out problem)) return false;
             items.SetValue(one, i++);
         }
-        result = shape.ListType is null ? items : Activator.CreateInstance(shape.ListType, items);
+        result = shape.List is null ? items : shape.List.FromArray(items);
         return true;
     }
 
     private static bool TryDeserialize(JsonElement value, Type type, out object? result, out string? problem)
     {
+        if (!AssetJson.Options.TryGetTypeInfo(type, out var reader))
+        {
+            result = null;
+            problem = $"a {Describe(type)} cannot be read: no JSON reader of it is registered";
+            return false;
+        }
         try
         {
-            result = value.Deserialize(type, AssetJson.Options);
+            result = value.Deserialize(reader);
             problem = null;
             return true;
         }

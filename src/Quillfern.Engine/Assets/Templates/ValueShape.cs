@@ -18,7 +18,7 @@ internal sealed class ValueShape
         Element = ObjectElementOf(type);
         IsPlain = Element is null && !IsObjectLike(type);
         IsImmutable = type.IsValueType || type == typeof(string);
-        ListType = Element is not null && !type.IsArray ? typeof(List<>).MakeGenericType(Element) : null;
+        List = Element is not null && !type.IsArray ? ObjectLists.For(Element) : null;
         var single = Element ?? type;
         IsSceneObject = single.IsAssignableFrom(typeof(GameObject)) || typeof(Component).IsAssignableFrom(single) || single.IsInterface;
     }
@@ -36,8 +36,8 @@ internal sealed class ValueShape
     /// <summary>Cannot be changed in place, so one converted value may serve every instance.</summary>
     public bool IsImmutable { get; }
 
-    /// <summary>The list class to make for a list-typed member (null for arrays).</summary>
-    public Type? ListType { get; }
+    /// <summary>Makes the list for a list-typed member (null for arrays).</summary>
+    public ObjectLists.Maker? List { get; }
 
     /// <summary>Names an object of the scene (object, transform, component) rather than an asset.</summary>
     public bool IsSceneObject { get; }
@@ -50,6 +50,6 @@ internal sealed class ValueShape
         if (type.IsArray) return IsObjectLike(type.GetElementType()!) ? type.GetElementType() : null;
         if (!type.IsGenericType || type.GetGenericArguments() is not [var element]) return null;
         // Lists, and the interfaces a list satisfies (IList<T>, IReadOnlyList<T>, IEnumerable<T>...).
-        return IsObjectLike(element) && type.IsAssignableFrom(typeof(List<>).MakeGenericType(element)) ? element : null;
+        return IsObjectLike(element) && ObjectLists.For(element) is { } list && type.IsAssignableFrom(list.ListType) ? element : null;
     }
 }
