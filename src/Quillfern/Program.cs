@@ -46,6 +46,12 @@ public static class Program
         }
         if (options.Language is { } code && DeviceLanguage.FromCode(code) == SystemLanguage.Unknown)
             Console.Error.WriteLine($"[Warning] --lang \"{code}\" names no language; the game speaks the one chosen in its settings, else the locale's");
+        // Found missing only once called, a library left out gave blank labels or a crash mid-start.
+        if (NativeLibraries.Problem(window: !options.Headless) is { } missing)
+        {
+            Console.Error.WriteLine($"{ProductName}: {missing}");
+            return ExitCodes.RunFailed;
+        }
         // The built-in player's starts clear up after its killed runs; a player's start does not pay for looking.
         if (autoplay.Autoplay) AutoplayFolders.SweepStale();
         if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay, string.Join(' ', args));

@@ -24,7 +24,7 @@ public class BrokenAssetExitTests : IDisposable
     [InlineData("UIPrefabs/Panel_Game.json", "{}", 1, "--autoplay")]
     public void The_game_stops_with_exit_code_3_and_one_line_naming_the_file(string file, string contents, int said, params string[] more)
     {
-        var program = CopyOfProgram();
+        var program = ProgramCopy.Make(Path.Combine(_dir, "program"));
         var damaged = Path.Combine(program, "assets", file);
         if (contents == "") File.Delete(damaged);
         else File.WriteAllText(damaged, contents);
@@ -39,19 +39,5 @@ public class BrokenAssetExitTests : IDisposable
         Assert.Contains($"\"{Path.ChangeExtension(file, null)}\"", lines[^1]);
         Assert.Contains("exit code 3", lines[^1]);
         Assert.DoesNotContain("   at ", result.Output + result.Errors);
-    }
-
-    // The assets are copied, not linked: the engine refuses an asset that leads outside its folder.
-    private string CopyOfProgram()
-    {
-        var source = AppContext.BaseDirectory;
-        var target = Path.Combine(_dir, "program");
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        return target;
     }
 }

@@ -1,0 +1,18 @@
+namespace Quillfern.Tests.Support;
+
+/// <summary>A copy of the built program (the game, its libraries and assets) that a test may damage.</summary>
+public static class ProgramCopy
+{
+    /// <summary>Copies the program into <paramref name="target"/>; copied, not linked: the engine refuses an asset that leads outside its folder.</summary>
+    public static string Make(string target)
+    {
+        var source = AppContext.BaseDirectory;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return target;
+    }
+}
