@@ -37,7 +37,7 @@ public class AssetsBench
         _assets = Path.Combine(Path.GetTempPath(), "quillfern-bench-assets-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(_assets, "Prefabs"));
         File.WriteAllText(Path.Combine(_assets, "Prefabs", "Tree.json"), TreeJson(12));
-        _host = new HeadlessHost(HeadlessHost.TemporarySettings() with { AssetsDirectory = _assets });
+        _host = new HeadlessHost(HeadlessHost.TemporarySettings() with { AssetsDirectory = _assets, Width = GameWindow.Width, Height = GameWindow.Height });
         _template = Resources.Load<ObjectTemplate>("Prefabs/Tree")!;
     }
 

@@ -21,7 +21,7 @@ public static class FirstShowBench
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("first-show needs a display (run it under xvfb-run).");
-        using var host = new WindowHost(HeadlessHost.TemporarySettings() with { Headless = false, Width = 540, Height = 960 }, consoleLog: false);
+        using var host = new WindowHost(HeadlessHost.TemporarySettings() with { Headless = false, Width = GameWindow.Width, Height = GameWindow.Height }, consoleLog: false);
         UIDrawBench.BuildScreen();
         var font = Resources.Load<Font>("Fonts/QuillfernSans") ?? throw new InvalidOperationException("the font is missing");
         var canvas = host.Context.Scene.FindActive("Canvas") ?? throw new InvalidOperationException("no canvas");

@@ -30,7 +30,7 @@ public class FrameLoopBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Width = GameWindow.Width, Height = GameWindow.Height });
         var parent = new GameObject("parent");
         for (int i = 0; i < Behaviours; i++)
         {

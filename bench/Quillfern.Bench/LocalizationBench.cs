@@ -49,7 +49,7 @@ public class LocalizationBench
     // A host with the game's table read and 100 labels of its keys in German, drawn by the counting renderer.
     private static HeadlessHost Screen(bool localized)
     {
-        var host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Language = "de" });
+        var host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Language = "de", Width = GameWindow.Width, Height = GameWindow.Height });
         host.SetScreenSize(540, 960);
         host.Renderer = new CountingRenderer();
         ExcelDataMgr.Instance.InitData();

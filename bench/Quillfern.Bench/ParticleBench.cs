@@ -18,7 +18,7 @@ public class ParticleBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Width = GameWindow.Width, Height = GameWindow.Height });
         _host.SetScreenSize(540, 960);
         _renderer = new CountingRenderer();
         _host.Renderer = _renderer;

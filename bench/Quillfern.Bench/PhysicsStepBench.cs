@@ -20,7 +20,7 @@ public class PhysicsStepBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Width = GameWindow.Width, Height = GameWindow.Height });
         Wall("bottom", 0, -0.25f, 6f, 0.5f);
         Wall("left", -3.25f, 4f, 0.5f, 9f);
         Wall("right", 3.25f, 4f, 0.5f, 9f);

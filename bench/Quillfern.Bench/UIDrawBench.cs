@@ -25,7 +25,7 @@ public class UIDrawBench
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(HeadlessHost.TemporarySettings() with { Width = GameWindow.Width, Height = GameWindow.Height });
         _host.SetScreenSize(540, 960);
         _renderer = new CountingRenderer();
         _host.Renderer = _renderer;
@@ -112,7 +112,7 @@ public class UIWindowDrawBench
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("UIWindowDrawBench needs a display (run it under xvfb-run).");
-        _host = new WindowHost(HeadlessHost.TemporarySettings() with { Headless = false, Width = 540, Height = 960 }, consoleLog: false);
+        _host = new WindowHost(HeadlessHost.TemporarySettings() with { Headless = false, Width = GameWindow.Width, Height = GameWindow.Height }, consoleLog: false);
         UIDrawBench.BuildScreen();
         _host.Run(frames: 3);
     }

@@ -65,11 +65,11 @@ public static class Program
     }
 
     /// <summary>The options of the host and of the game, for --help.</summary>
-    public static string Usage => HostOptions.Usage(ProductName, AutoplayOptions.Usage);
+    public static string Usage => HostOptions.Usage(ProductName, GameWindow.Size, AutoplayOptions.Usage);
 
     private static int Run(HostOptions options, AutoplayOptions autoplay)
     {
-        if (options.ToSettings(ProductName, out var error) is not { } hostSettings)
+        if (options.ToSettings(ProductName, GameWindow.Size, out var error) is not { } hostSettings)
         {
             Console.Error.WriteLine($"{ProductName}: {error}");
             return ExitCodes.BadStart;

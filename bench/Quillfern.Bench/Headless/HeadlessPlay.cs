@@ -48,7 +48,7 @@ public static class HeadlessPlay
 
     private static StepClock PlayOne(int seed)
     {
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Quillfern.Program.ProductName) with { Seed = seed });
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Quillfern.Program.ProductName) with { Seed = seed, Width = GameWindow.Width, Height = GameWindow.Height });
         var clock = new StepClock(host, MaxFrames);
         AutoplayRun.Play(host, seed, acceptRevive: false, maxSeconds: MaxFrames / 70.0);
         clock.Stop();

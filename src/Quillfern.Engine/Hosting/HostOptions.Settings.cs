@@ -3,10 +3,11 @@ namespace Quillfern.Engine.Hosting;
 public sealed partial record HostOptions
 {
     /// <summary>
-    /// The host settings these options give to the application of this name, once the folders they name are known to be usable; null, with
-    /// a line for the user in <paramref name="error"/>, when one is not (the game must not start and fail later).
+    /// The host settings these options give to the application of this name, whose window opens at <paramref name="window"/>
+    /// unless --size says otherwise, once the folders they name are known to be usable; null, with a line for the user in
+    /// <paramref name="error"/>, when one is not (the game must not start and fail later).
     /// </summary>
-    public HostSettings? ToSettings(string applicationName, out string? error)
+    public HostSettings? ToSettings(string applicationName, ScreenSize window, out string? error)
     {
         error = null;
         string? note = null;
@@ -28,8 +29,8 @@ public sealed partial record HostOptions
             ApplicationName = applicationName,
             DataDirectory = data,
             AssetsDirectory = AssetsDirectory is null ? HostSettings.FindAssetsDirectory() : Path.GetFullPath(AssetsDirectory),
-            Width = Width,
-            Height = Height,
+            Width = Width ?? window.Width,
+            Height = Height ?? window.Height,
             SizeForThisRun = SizeGiven,
             Seed = Seed,
             Language = Language,

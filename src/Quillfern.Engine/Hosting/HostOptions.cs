@@ -8,11 +8,11 @@ public sealed partial record HostOptions
     /// <summary>--data-dir: folder of stored settings and the log, or null for the user's data folder.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>--size: window width in pixels.</summary>
-    public int Width { get; init; } = 540;
+    /// <summary>--size: window width in pixels, or null for the application's (see <see cref="ToSettings"/>).</summary>
+    public int? Width { get; init; }
 
-    /// <summary>--size: window height in pixels.</summary>
-    public int Height { get; init; } = 960;
+    /// <summary>--size: window height in pixels, or null for the application's.</summary>
+    public int? Height { get; init; }
 
     /// <summary>--frames: quit after this many frames, or null to run until the window closes.</summary>
     public int? Frames { get; init; }
@@ -42,14 +42,15 @@ public sealed partial record HostOptions
     public bool Version { get; init; }
 
     /// <summary>
-    /// What the options are and do, for --help and after a bad option, for the program of this name; the
-    /// application's own option lines (in the same layout, one option a line) come after the host's.
+    /// What the options are and do, for --help and after a bad option, for the program of this name whose window
+    /// opens at <paramref name="window"/>; the application's own option lines (in the same layout, one option a
+    /// line) come after the host's.
     /// </summary>
-    public static string Usage(string applicationName, string applicationOptions = "") =>
+    public static string Usage(string applicationName, ScreenSize window, string applicationOptions = "") =>
         $"""
         usage: {applicationName} [options]
           --data-dir DIR     keep player data and the log in DIR (default: {HostSystem.Current.DataFolder.Described(applicationName)})
-          --size WxH         window size in pixels for this run (default: as the window was left, else 540x960)
+          --size WxH         window size in pixels for this run (default: as the window was left, else {window.Width}x{window.Height})
           --frames N         quit after N frames
           --screenshot FILE  with --frames: save the last frame as a PNG (FILE ends in .png; its folder must exist)
           --seed N           seed the random source, so a session can be repeated
@@ -86,7 +87,7 @@ public sealed partial record HostOptions
                     o = o with { DataDirectory = dir };
                     break;
                 case "--size":
-                    if (!TryParseSize(Next(), out int w, out int h)) return Fail($"{arg} needs WIDTHxHEIGHT, e.g. 540x960", out error);
+                    if (!TryParseSize(Next(), out int w, out int h)) return Fail($"{arg} needs WIDTHxHEIGHT in pixels, e.g. 800x600", out error);
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--frames":

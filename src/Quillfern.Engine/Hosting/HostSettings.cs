@@ -18,11 +18,14 @@ public sealed record HostSettings
     /// <summary>Folder that resource paths are looked up in.</summary>
     public required string AssetsDirectory { get; init; }
 
-    /// <summary>Window (or virtual screen) width in pixels.</summary>
-    public int Width { get; init; } = 540;
+    /// <summary>
+    /// Window (or virtual screen) width in pixels, as the application gives it. A headless host given no size has a
+    /// screen of 0 × 0, on which nothing is laid out: a test or tool that draws, taps or lays out a window gives one.
+    /// </summary>
+    public int Width { get; init; }
 
-    /// <summary>Window (or virtual screen) height in pixels.</summary>
-    public int Height { get; init; } = 960;
+    /// <summary>Window (or virtual screen) height in pixels, as the application gives it.</summary>
+    public int Height { get; init; }
 
     /// <summary>
     /// True when the size was chosen for this run (--size): the window opens at it whatever was kept, and the

@@ -30,7 +30,7 @@ public static class AutoplayRun
         DataFolderLock? held = null;
         if (host.DataDirectory is not null)
         {
-            if (host.ToSettings(Program.ProductName, out var error) is not { } settings)
+            if (host.ToSettings(Program.ProductName, GameWindow.Size, out var error) is not { } settings)
             {
                 Console.Error.WriteLine($"{Program.ProductName}: {error}");
                 return ExitCodes.BadStart;

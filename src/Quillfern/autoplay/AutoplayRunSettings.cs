@@ -19,8 +19,8 @@ public sealed record AutoplayRunSettings
         Seed = host.Seed ?? Environment.TickCount,
         AcceptRevive = game.Revive,
         DataDirectory = host.DataDirectory is null ? null : Path.GetFullPath(host.DataDirectory),
-        Width = host.Width,
-        Height = host.Height,
+        Width = host.Width ?? GameWindow.Width,
+        Height = host.Height ?? GameWindow.Height,
         Language = host.Language,
     };
 
@@ -43,10 +43,10 @@ public sealed record AutoplayRunSettings
     public string? DataDirectory { get; init; }
 
     /// <summary>Screen size of each headless host, in pixels.</summary>
-    public int Width { get; init; } = 540;
+    public int Width { get; init; } = GameWindow.Width;
 
     /// <summary>Screen height of each headless host, in pixels.</summary>
-    public int Height { get; init; } = 960;
+    public int Height { get; init; } = GameWindow.Height;
 
     /// <summary>Language override, or null for the locale's.</summary>
     public string? Language { get; init; }

@@ -14,14 +14,14 @@ public class ApplicationNameTests
         var data = Directory.CreateTempSubdirectory("fernpuzzle-name-").FullName;
         try
         {
-            var settings = new HostOptions { DataDirectory = data }.ToSettings("Fernpuzzle", out _);
+            var settings = new HostOptions { DataDirectory = data }.ToSettings("Fernpuzzle", new ScreenSize(800, 600), out _);
             Assert.Equal("Fernpuzzle", settings!.ApplicationName);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
-        Assert.StartsWith("usage: Fernpuzzle [options]", HostOptions.Usage("Fernpuzzle"));
+        Assert.StartsWith("usage: Fernpuzzle [options]", HostOptions.Usage("Fernpuzzle", new ScreenSize(800, 600)));
     }
 
     [Fact]

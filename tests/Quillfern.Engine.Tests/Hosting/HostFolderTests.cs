@@ -31,7 +31,7 @@ public class HostFolderTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_dir, "folder.png"));
         var options = HostOptions.Parse(Expand(args).Split(' '), out _, out var parseError);
         Assert.True(options is not null, parseError);
-        Assert.Null(options.ToSettings("Quillfern", out var error));
+        Assert.Null(options.ToSettings("Quillfern", new ScreenSize(800, 600), out var error));
         Assert.True(error?.Contains(Expand(expected)) == true, $"{fault}: {error}");
     }
 
@@ -40,7 +40,7 @@ public class HostFolderTests : IDisposable
     {
         var options = HostOptions.Parse(["--data-dir", Path.Combine(_dir, "new", "data"), "--frames", "2", "--screenshot", Path.Combine(_dir, "s.png"),
             "--assets", _dir], out _, out _)!;
-        var settings = options.ToSettings("Quillfern", out var error);
+        var settings = options.ToSettings("Quillfern", new ScreenSize(800, 600), out var error);
         Assert.Null(error);
         Assert.Equal(Path.Combine(_dir, "new", "data"), settings!.DataDirectory);
         Assert.Equal(_dir, settings.AssetsDirectory);

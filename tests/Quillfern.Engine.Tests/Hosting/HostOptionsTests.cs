@@ -41,7 +41,27 @@ public class HostOptionsTests
     {
         var o = HostOptions.Parse(["--frames", "3"], out _, out _)!;
         Assert.False(o.SizeGiven);
-        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.Equal(((int?)null, (int?)null), (o.Width, o.Height));
+    }
+
+    [Theory]
+    [InlineData("--frames 3", 800, 600, false)]
+    [InlineData("--size 720x1280", 720, 1280, true)]
+    public void The_window_opens_at_the_applications_size_unless_one_is_given_and_the_usage_names_it(string args, int width, int height, bool forThisRun)
+    {
+        var window = new ScreenSize(800, 600);
+        Assert.Contains("else 800x600", HostOptions.Usage("Fernpuzzle", window));
+        var data = Directory.CreateTempSubdirectory("fernpuzzle-size-").FullName;
+        try
+        {
+            var settings = HostOptions.Parse([.. args.Split(' '), "--data-dir", data], out _, out _)!.ToSettings("Fernpuzzle", window, out var error);
+            Assert.True(settings is not null, error);
+            Assert.Equal((width, height, forThisRun), (settings.Width, settings.Height, settings.SizeForThisRun));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Theory]
@@ -80,7 +100,7 @@ public class HostOptionsTests
     [Fact]
     public void Usage_names_every_option_with_the_applications_before_help_and_says_headless_runs_until_stopped()
     {
-        var usage = HostOptions.Usage("Fernpuzzle", "  --own N            the application's own\n");
+        var usage = HostOptions.Usage("Fernpuzzle", new ScreenSize(800, 600), "  --own N            the application's own\n");
         foreach (var option in new[] { "--data-dir", "--size", "--frames", "--screenshot", "--seed", "--lang", "--assets", "--headless", "--version", "--help" })
             Assert.Contains(option, usage);
         Assert.Contains("until stopped", usage);

@@ -48,7 +48,7 @@ public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
     public void A_damaged_asset_is_named_in_the_log_and_nothing_throws(string file, Damage damage)
     {
         using var damaged = _copy.Damage(file, damage);
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder });
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder, Width = GameWindow.Width, Height = GameWindow.Height });
         GameScene.Load();
         AutoPlayer.Join(acceptRevive: false, restartAfterResult: true);
         host.Step(Frames);
@@ -77,7 +77,7 @@ public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
     public void A_damaged_result_window_stops_the_game_when_a_game_ends(Damage damage)
     {
         using var damaged = _copy.Damage("UIPrefabs/Panel_Result.json", damage);
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder });
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder, Width = GameWindow.Width, Height = GameWindow.Height });
         GameScene.Load();
         host.Step(10);
         Assert.Null(host.ExitCode);
@@ -102,7 +102,7 @@ public class DamagedAssetsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
         var text = File.ReadAllText(Path.Combine(Source, table));
         Assert.Contains(authored, text);
         using var damaged = _copy.Replace(table, System.Text.Encoding.UTF8.GetBytes(text.Replace(authored, damage)));
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder });
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { AssetsDirectory = _copy.Folder, Width = GameWindow.Width, Height = GameWindow.Height });
         GameScene.Load();
         host.Step(Frames);
 

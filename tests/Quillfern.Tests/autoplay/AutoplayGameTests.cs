@@ -10,7 +10,7 @@ public class AutoplayGameTests
     // Plays one game frame by frame, noting each screen the player acted on in the order it first saw them.
     private static (GameRecord Game, List<AutoplayScreen> Screens, HeadlessHost Host, int SweepDrops) PlayWatched(bool acceptRevive, int seed = 3)
     {
-        var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = seed });
+        var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = seed, Width = GameWindow.Width, Height = GameWindow.Height });
         host.Renderer = null;
         GameScene.Load();
         var player = AutoPlayer.Join(acceptRevive, restartAfterResult: false);
@@ -67,7 +67,7 @@ public class AutoplayGameTests
     [Fact]
     public void As_a_demo_it_starts_the_next_game_from_the_result_window()
     {
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5 });
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5, Width = GameWindow.Width, Height = GameWindow.Height });
         host.Renderer = null;
         GameScene.Load();
         var player = AutoPlayer.Join(acceptRevive: false, restartAfterResult: true);
@@ -82,7 +82,7 @@ public class AutoplayGameTests
     [Fact]
     public void It_closes_the_rating_window_without_answering_it()
     {
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5 });
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5, Width = GameWindow.Width, Height = GameWindow.Height });
         host.Renderer = null;
         GameScene.Load();
         var player = AutoPlayer.Join(acceptRevive: false, restartAfterResult: true);
@@ -141,7 +141,7 @@ public class AutoplayGameTests
     [Fact]
     public void A_lost_game_tells_where_across_the_jar_and_of_what_level_the_piece_above_the_line_was()
     {
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 3 });
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 3, Width = GameWindow.Width, Height = GameWindow.Height });
         var game = AutoplayRun.Play(host, 3, acceptRevive: false, maxSeconds: 600);
         Assert.Equal(GameEnd.Lost, game.End);
         var crossing = UIManager.Instance.GetWindow<Panel_Game>(false, false)!.LastCrossing!.Value;

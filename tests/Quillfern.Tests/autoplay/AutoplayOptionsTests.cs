@@ -66,6 +66,6 @@ public class AutoplayOptionsTests
         foreach (var option in new[] { "--data-dir", "--assets", "--headless", "--autoplay", "--games", "--jobs", "--revive", "--report" })
             Assert.Single(lines, l => l.StartsWith($"  {option} ", StringComparison.Ordinal));
         Assert.StartsWith("  --help", lines[^1]);
-        Assert.DoesNotContain("autoplay", HostOptions.Usage("Quillfern"));
+        Assert.DoesNotContain("autoplay", HostOptions.Usage("Quillfern", GameWindow.Size));
     }
 }

@@ -14,7 +14,7 @@ public class AutoplaySoakTests
     [Fact]
     public void Game_after_game_on_one_host_leaves_no_objects_routines_tweens_particles_or_voices_behind()
     {
-        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5 });
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 5, Width = GameWindow.Width, Height = GameWindow.Height });
         host.Renderer = null;
         GameScene.Load();
         // The rating offer (after the third game) is answered already: this soak is about the games.
