@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 
 namespace Quillfern.Data.Tables;
 
@@ -46,7 +45,7 @@ public static class TableFile
             if (reader.ReadString() != buildId) return TableHeader.WrongBuild;
             part = "checksum";
             var checksum = reader.ReadString();
-            return TableFormat.Hex(MD5.HashData(reader.Rest)) == checksum ? TableHeader.Ok : TableHeader.Damaged;
+            return TableFormat.Hex(Md5.HashData(reader.Rest)) == checksum ? TableHeader.Ok : TableHeader.Damaged;
         }
         catch (Exception e) when (e is EndOfStreamException or TableFormatException)
         {

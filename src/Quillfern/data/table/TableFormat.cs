@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Quillfern.Data.Tables;
@@ -26,7 +25,7 @@ public static class TableFormat
     /// 32 lowercase hex digits naming this layout: the MD5 of the row names and their fields, so a file
     /// exported for a different set of columns never passes for this one.
     /// </summary>
-    public static readonly string BuildID = Hex(MD5.HashData(Encoding.UTF8.GetBytes(LayoutDescription())));
+    public static readonly string BuildID = Hex(Md5.HashData(Encoding.UTF8.GetBytes(LayoutDescription())));
 
     /// <summary>The tag of a field: its type code shifted left 16 bits plus its position in the row.</summary>
     public static int FieldTag(int typeCode, int position) => (typeCode << 16) | position;
