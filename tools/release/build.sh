@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game's release folders: self-contained (no .NET needed where they run), compiled ahead of time
 # (ReadyToRun), for Linux x64 (also packed as a tarball with a launcher, a desktop entry and the icon), Windows
-# x64 and macOS on Apple silicon. Each holds its own native libraries (Raylib, SkiaSharp, HarfBuzz), the assets,
+# x64 and macOS on Apple silicon (Quillfern.app, packed as a zip). Each holds its own native libraries (Raylib, SkiaSharp, HarfBuzz), the assets,
 # the licences of the font, the packages and the runtime, and a short read-me.
 #
 #   tools/release/build.sh [--out DIR] [RID ...]
@@ -79,6 +79,12 @@ for rid in "${rids[@]}"; do
   [ -f "$dir/assets/UIPrefabs/UI Root.json" ] || { echo "release: $name lacks its assets" >&2; exit 1; }
   licences "$dir" "$rid"
   sed "s/@VERSION@/$version/g; s/@SYSTEM@/$rid/g" "$here/README.$(echo "$rid" | cut -d- -f1).txt" > "$dir/README.txt"
+  if [[ "$rid" == osx-* ]]; then
+    "$here/macos-bundle.sh" "$dir" "$version"
+    rm -f "$out/$name.zip"
+    (cd "$out" && zip -qry "$name.zip" "$name")
+    echo "release: $out/$name.zip"
+  fi
   if [[ "$rid" == linux-* ]]; then
     install -m 755 "$here/quillfern" "$dir/quillfern"
     install -m 644 "$here/quillfern.desktop" "$dir/quillfern.desktop"

@@ -63,12 +63,19 @@ public sealed record HostSettings
     /// <summary>True when there is no window and no audio device.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>The default assets folder: "assets" beside the program, else the nearest one above the working folder.</summary>
-    public static string FindAssetsDirectory()
+    /// <summary>
+    /// The default assets folder: "assets" beside the program, else in the macOS app's Resources (the program is in
+    /// Contents/MacOS), else the nearest one above the working folder.
+    /// </summary>
+    public static string FindAssetsDirectory() => AssetsDirectoryFor(AppContext.BaseDirectory, Directory.GetCurrentDirectory());
+
+    internal static string AssetsDirectoryFor(string programFolder, string workingFolder)
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+        var beside = Path.Combine(programFolder, "assets");
         if (Directory.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        var resources = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", "assets"));
+        if (Directory.Exists(resources)) return resources;
+        for (var dir = new DirectoryInfo(workingFolder); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets");
             if (Directory.Exists(candidate)) return candidate;

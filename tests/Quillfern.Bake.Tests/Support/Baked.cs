@@ -5,7 +5,7 @@ namespace Quillfern.Bake.Tests.Support;
 /// <summary>Where the committed assets and test fixtures of the repository are.</summary>
 public static class Baked
 {
-    private static readonly string Repository = RepositoryRoot.Find(AppContext.BaseDirectory)
+    public static string Repository { get; } = RepositoryRoot.Find(AppContext.BaseDirectory)
         ?? throw new InvalidOperationException($"No {RepositoryRoot.SolutionFile} above {AppContext.BaseDirectory}.");
 
     public static string Assets { get; } = Path.Combine(Repository, "assets");

@@ -66,6 +66,20 @@ public class HostFolderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("program/assets", "program/assets")] // beside the program
+    [InlineData("App.app/Contents/Resources/assets", "App.app/Contents/Resources/assets")] // in the macOS app, the program in Contents/MacOS
+    [InlineData("work/assets", "work/assets")] // above the working folder, as in the repository
+    [InlineData(null, "program/assets")] // none: named beside the program, where the error will point
+    public void The_assets_are_found_beside_the_program_in_the_app_bundle_or_above_the_working_folder(string? made, string expected)
+    {
+        var program = made?.StartsWith("App.app", StringComparison.Ordinal) == true ? Path.Combine(_dir, "App.app", "Contents", "MacOS") : Path.Combine(_dir, "program");
+        Directory.CreateDirectory(program);
+        Directory.CreateDirectory(Path.Combine(_dir, "work", "deep"));
+        if (made is not null) Directory.CreateDirectory(Path.Combine(_dir, made));
+        Assert.Equal(Path.Combine(_dir, expected), HostSettings.AssetsDirectoryFor(program, Path.Combine(_dir, "work", "deep")));
+    }
+
+    [Theory]
     [InlineData(true, null, true, "DISPLAY is not set")]
     [InlineData(true, "", true, "DISPLAY is not set")]
     [InlineData(true, ":99", true, null)]

@@ -1,8 +1,7 @@
 using System.Buffers.Binary;
-using System.Reflection;
 using System.Text;
-using System.Text.RegularExpressions;
 using Quillfern.Engine.Hosting.MacOS;
+using Quillfern.TestSupport;
 
 namespace Quillfern.Engine.Tests.Hosting;
 
@@ -24,7 +23,7 @@ public class MachOSymbolsTests : IDisposable
     [MemberData(nameof(Libraries))]
     public void Functions_are_found_where_the_export_table_has_them_and_unexported_ones_too(string system, uint processor)
     {
-        var library = Library(system);
+        var library = PackageCache.RaylibLibrary(system);
         var found = MachOSymbols.Functions(library, [.. s_exported, .. s_glfw, "noSuchFunction"], processor);
 
         Assert.Equal(s_exported.Concat(s_glfw).Order(StringComparer.Ordinal), found.Keys.Order(StringComparer.Ordinal));
@@ -39,7 +38,7 @@ public class MachOSymbolsTests : IDisposable
     [MemberData(nameof(NotALibrary))]
     public void A_file_that_is_no_whole_64_bit_library_for_the_processor_yields_nothing(string what)
     {
-        var real = File.ReadAllBytes(Library("osx-arm64"));
+        var real = File.ReadAllBytes(PackageCache.RaylibLibrary("osx-arm64"));
         byte[] bytes = what switch
         {
             "empty" => [],
@@ -50,17 +49,6 @@ public class MachOSymbolsTests : IDisposable
         File.WriteAllBytes(_file, bytes);
 
         Assert.Empty(MachOSymbols.Functions(_file, ["PollInputEvents", "glfwInit"], what == "another processor" ? MachOSymbols.X64 : MachOSymbols.Arm64));
-    }
-
-    // Raylib-cs's folder in the package cache the build restored it into, as the deps file names it.
-    private static string Library(string system)
-    {
-        var cache = typeof(MachOSymbolsTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "NuGetPackageRoot").Value!;
-        var deps = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, typeof(MachOSymbolsTests).Assembly.GetName().Name + ".deps.json"));
-        var package = Regex.Match(deps, "\"path\": \"(raylib-cs/[^\"]+)\"").Groups[1].Value;
-        var path = Path.Combine(cache, package, "runtimes", system, "native", "libraylib.dylib");
-        Assert.True(File.Exists(path), $"Raylib's {system} library is not in the package cache: {path}");
-        return path;
     }
 
     // The loader's table of exported names (a trie under LC_DYLD_INFO_ONLY or LC_DYLD_EXPORTS_TRIE): name to address.
