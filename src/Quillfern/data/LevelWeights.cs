@@ -14,7 +14,7 @@ public sealed class LevelWeights : DataAsset
     public const string ResourcePath = "Config/LevelWeights";
 
     /// <summary>Weight of each level (index + 1), one entry per level up to the top one.</summary>
-    public List<int> weights = new();
+    public List<int>? weights = new();
 
     /// <summary>
     /// The weights of the asset, or null when there is none or it cannot be used (logged with what is wrong: the
@@ -35,10 +35,13 @@ public sealed class LevelWeights : DataAsset
     {
         var asset = ResourceManager.Instance.Load<LevelWeights>(ResourcePath);
         problem = asset is null ? null
+            : asset.weights is null ? "holds no list of weights"
             : asset.weights.Count != levels ? $"has {asset.weights.Count} weights, not one for each of the {levels} levels"
             : asset.weights.Any(w => w < 0) ? "has a weight below 0"
+            // Dealing adds them up: past the largest whole number the sum wraps round below 0 and deals no level.
+            : asset.weights.Sum(w => (long)w) > int.MaxValue ? $"has weights that add up to more than {int.MaxValue}"
             : asset.weights[0] == 0 ? "gives level 1 no weight, so a game's first piece (dealt from level 1 alone) could not be dealt"
             : null;
-        return asset is null || problem is not null ? null : new List<int>(asset.weights);
+        return problem is null && asset?.weights is { } weights ? new List<int>(weights) : null;
     }
 }

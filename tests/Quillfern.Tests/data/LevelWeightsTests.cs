@@ -17,6 +17,9 @@ public class LevelWeightsTests(AssetsCopy copy) : IClassFixture<AssetsCopy>
         { "one short", "[9, 8, 7, 6, 5, 0, 0, 0, 0, 0]", null, "has 10 weights, not one for each of the 11 levels" },
         { "below 0", "[9, 8, 7, -6, 5, 0, 0, 0, 0, 0, 0]", null, "has a weight below 0" },
         { "none for level 1", "[0, 8, 7, 6, 5, 0, 0, 0, 0, 0, 0]", null, "gives level 1 no weight" },
+        { "a sum past the largest whole number", "[" + string.Join(", ", Enumerable.Repeat(int.MaxValue, 11)) + "]", null, "has weights that add up to more than 2147483647" },
+        { "the largest sum there is", "[2147483637, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1]", [2147483637, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1], null },
+        { "no list", "null", null, "holds no list of weights" },
     };
 
     [Theory]
