@@ -43,7 +43,8 @@ public static class AutoplayRun
         var summary = Run(run, Console.Out, Console.Error);
         if (run.ReportDirectory is not null)
             Console.Error.WriteLine($"the games are in {Path.Combine(run.ReportDirectory, GameTable.FileName)}; draw the report with: dotnet run --project tools/Quillfern.Balance -- {run.ReportDirectory}");
-        if (!StopSignals.Received) return 0;
+        // A game that could not go on stopped its host with a code, and its line said so: the run ends with it.
+        if (!StopSignals.Received) return summary.StopCode ?? ExitCodes.Done;
         Console.Error.WriteLine($"{Program.ProductName}: stopped by {StopSignals.Name} after {summary.Games} of {run.Games} games (exit code {StopSignals.ExitCode})");
         return StopSignals.ExitCode;
     }
@@ -132,7 +133,7 @@ public static class AutoplayRun
         var end = over ? GameEnd.Lost : host.ExitCode is null ? GameEnd.CutOff : GameEnd.Stopped;
         var crossing = over ? CrossingAcrossTheJar() : null;
         return new GameRecord(seed, data?.score ?? 0, data?.curMaxLevel ?? 0, player.Drops, frames * (double)host.FrameTime, end,
-            Problems(host), crossing?.X, crossing?.Level, warning.Record());
+            Problems(host), crossing?.X, crossing?.Level, warning.Record(), end == GameEnd.Stopped ? host.ExitCode : null);
     }
 
     // The piece that lost the game, its x as a share of the jar's inside (0 at the left wall, 1 at the right).

@@ -7,10 +7,10 @@ namespace Quillfern.Autoplay;
 /// simulated seconds from start-up to the result window and how it ended; for a lost game, where the piece
 /// that stayed above the danger line was (<see cref="CrossX"/>: 0 at the jar's left wall, 1 at its right)
 /// and its level. <see cref="Problems"/> holds the warnings and errors the game logged; <see cref="Warning"/> what the
-/// danger warning told the player.
+/// danger warning told the player; <see cref="StopCode"/> the exit code the host stopped a game with that could not go on.
 /// </summary>
 public sealed record GameRecord(int Seed, int Score, int BestLevel, int Drops, double Seconds, GameEnd End, IReadOnlyList<string> Problems,
-    double? CrossX = null, int? CrossLevel = null, WarningRecord Warning = default)
+    double? CrossX = null, int? CrossLevel = null, WarningRecord Warning = default, int? StopCode = null)
 {
     /// <summary>The column heads of <see cref="Line"/>.</summary>
     public const string Header = "  game        seed   score  best  pieces   seconds";

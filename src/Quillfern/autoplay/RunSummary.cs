@@ -21,6 +21,9 @@ public sealed class RunSummary
     /// <summary>Games added so far.</summary>
     public int Games => _scores.Count;
 
+    /// <summary>The exit code the first game (in game order) that could not go on stopped its host with, or null.</summary>
+    public int? StopCode { get; private set; }
+
     /// <summary>Simulated seconds of all games added so far.</summary>
     public double Seconds => _seconds;
 
@@ -33,6 +36,7 @@ public sealed class RunSummary
         _seconds += game.Seconds;
         if (game.End == GameEnd.CutOff) _cutOff++;
         if (game.End == GameEnd.Stopped) _stopped++;
+        StopCode ??= game.StopCode;
         _losses += game.Warning.Losses;
         _announced += game.Warning.Announced;
         _warnings += game.Warning.Warnings;

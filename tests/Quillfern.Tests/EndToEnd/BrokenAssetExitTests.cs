@@ -40,4 +40,17 @@ public class BrokenAssetExitTests : IDisposable
         Assert.Contains("exit code 3", lines[^1]);
         Assert.DoesNotContain("   at ", result.Output + result.Errors);
     }
+
+    // Each game's line says it was stopped, and so must the run's exit code.
+    [Fact]
+    public void A_balancing_run_whose_games_stop_on_a_missing_template_exits_with_3()
+    {
+        var program = ProgramCopy.Make(Path.Combine(_dir, "program"));
+        File.Delete(Path.Combine(program, "assets", "UIPrefabs", "Panel_Game.json"));
+
+        var result = GameProcess.RunFrom(program, new Dictionary<string, string?>(), "--headless", "--autoplay", "--games", "2", "--jobs", "2", "--seed", "1");
+
+        Assert.True(result.ExitCode == ExitCodes.BrokenAsset, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Equal(2, result.Output.Split('\n').Count(line => line.EndsWith("(stopped: the game could not go on)")));
+    }
 }
