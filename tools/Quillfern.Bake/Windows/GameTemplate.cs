@@ -45,7 +45,7 @@ public static class GameTemplate
         .With(nameof(Panel_Game),
             Ref(nameof(Panel_Game.tra_randWM)), Ref(nameof(Panel_Game.coll_lose)), Ref(nameof(Panel_Game.tra_wm)),
             Ref(nameof(Panel_Game.tra_pause)), Ref(nameof(Panel_Game.tra_lose)), Ref(nameof(Panel_Game.img_lose)),
-            Ref(nameof(Panel_Game.img_live)), Ref(nameof(Panel_Game.txt_live)), Set(nameof(Panel_Game.loseTipOffset), 300), Ref(nameof(Panel_Game.tra_part)),
+            Ref(nameof(Panel_Game.img_live)), Ref(nameof(Panel_Game.txt_live)), Ref(nameof(Panel_Game.tra_part)),
             Ref(nameof(Panel_Game.txt_score)), Ref(nameof(Panel_Game.txt_HighestScore)), Ref(nameof(Panel_Game.cloud)),
             Ref(nameof(Panel_Game.cloud_Left)), Ref(nameof(Panel_Game.cloud_Right)),
             Ref(nameof(Panel_Game.coll_Left)), Ref(nameof(Panel_Game.coll_Right)),

@@ -16,8 +16,8 @@ public partial class Panel_Game
     private const string HideTweenId = "hide";
     private const string ShowTweenId = "show";
 
-    /// <summary>Warning margin below the danger line, in canvas units.</summary>
-    public float loseTipOffset = 100f;
+    /// <summary>Warning margin below the danger line, in canvas units (a piece's centre within it blinks the warning).</summary>
+    public float loseTipOffset = 300f;
     /// <summary>The warning blink should go on.</summary>
     public bool runImageLoseAction;
     /// <summary>Pieces whose danger check is pending (or ended while the revive was on offer).</summary>

@@ -1,9 +1,6 @@
-namespace Quillfern.Engine.Tests.Support;
+namespace Quillfern.TestSupport;
 
-/// <summary>
-/// A test that needs a display; skipped with a reason when DISPLAY is unset. The engine's window tests are the
-/// only ones in this test process that open a window, and they share one.
-/// </summary>
+/// <summary>A test that needs a display; skipped with a reason when DISPLAY is unset.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
