@@ -26,7 +26,8 @@ public sealed class EngineContext
         Scene = new SceneGraph();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
-        Random = SeededRandom.Of(settings.Seed ?? ClockSeed(Log));
+        Seed = settings.Seed ?? ClockSeed(Log);
+        Random = SeededRandom.Of(Seed);
         Store = new SettingsStore(Path.Combine(settings.DataDirectory, "settings.json"), Log, settings.DurableSettings);
         ScreenWidth = settings.Width;
         ScreenHeight = settings.Height;
@@ -71,6 +72,9 @@ public sealed class EngineContext
 
     /// <summary>Stored settings of this host's data folder.</summary>
     public SettingsStore Store { get; }
+
+    /// <summary>The seed the host's random source started from: the host settings', else the one drawn from the clock.</summary>
+    public int Seed { get; }
 
     /// <summary>The host's random source (seeded from the host settings).</summary>
     public System.Random Random { get; set; }

@@ -1,3 +1,4 @@
+using Quillfern.Engine;
 using Quillfern.Engine.App;
 
 namespace Quillfern.Gameplay.Play;
@@ -25,6 +26,8 @@ public partial class Panel_Game
     private void EnterPlay(PlayEntry entry)
     {
         Log.Info(entry == PlayEntry.Revived ? "Play: the lost game goes on, revived" : "Play: a game starts");
+        // A new game draws from random streams of its own; a revived one plays on with those it had.
+        if (entry != PlayEntry.Revived) EngineContext.Current.Service<GameRandom>().StartGame();
         ResetPanels(entry);
         ResetAim(entry);
         ResetScore(entry);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Quillfern.Engine;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Loop;
@@ -84,19 +85,8 @@ public partial class Panel_Game
     internal int GetVareredavoLevel()
     {
         var data = GlobalDataManager.Instance;
-        int n = Math.Min(data.curMaxLevel, data.EvaluateRand.Count);
-        int total = 0;
-        for (int k = 1; k <= n; k++) total += data.EvaluateRand[k - 1];
-        if (total <= 0) return 0;
-        // The host's one random source, so a seeded session deals the same fruit again.
-        int b = UniformRandom.Range(1, total + 1);
-        for (int k = 1; k <= n; k++)
-        {
-            int w = data.EvaluateRand[k - 1];
-            if (w >= b) return k;
-            b -= w;
-        }
-        return 0;
+        // The game's own dealing stream, so a seeded game deals the same fruit again, whatever else drew numbers.
+        return EngineContext.Current.Service<GameRandom>().DealLevel(data.EvaluateRand, data.curMaxLevel);
     }
 
     /// <summary>
