@@ -12,7 +12,7 @@ namespace Quillfern.Autoplay;
 public static class AutoplayRun
 {
     /// <summary>The seed of game <paramref name="game"/> (0-based) of a run seeded with <paramref name="runSeed"/>; a game's line shows it, and a run of one game from that seed replays it.</summary>
-    public static int SeedOf(int runSeed, int game) => unchecked(runSeed + game);
+    public static int SeedOf(int runSeed, int game) => GameRandom.SeedOf(runSeed, game);
 
     /// <summary>
     /// The balancing run the desktop options ask for, printed to the console; 0, or 2 when the --data-dir, --assets or
