@@ -61,6 +61,10 @@ public static class Program
         var comparison = RunComparison.Of(a, b);
         Console.WriteLine($"A: {a.Source}");
         Console.WriteLine($"B: {b.Source}");
+        var differences = RunDifferences.Of(a, b);
+        foreach (var d in differences) Console.WriteLine($"{d.Fact}: A {d.A}, B {d.B}");
+        if (differences.Count == 0) Console.WriteLine("the runs differ in nothing they recorded");
+        if (RunDifferences.Warning(differences) is { } warning) Console.WriteLine($"warning: {warning}");
         Console.WriteLine(comparison.Pairing.Sentence);
         foreach (var difference in comparison.Differences) Console.WriteLine(difference.Sentence);
         Console.WriteLine(comparison.LuckNote);

@@ -93,10 +93,12 @@ public static class AutoplayRun
         output.Write(summary.Text(run.Seed));
         if (run.ReportDirectory is not null)
         {
+            string assets = run.AssetsDirectory ?? HostSettings.FindAssetsDirectory();
             var facts = (tables ?? new RunFacts()) with
             {
                 Command = run.Command, Games = summary.Games, FirstSeed = run.Seed, Revive = run.AcceptRevive,
-                AssetsDirectory = run.AssetsDirectory ?? HostSettings.FindAssetsDirectory(),
+                AssetsDirectory = assets, AssetsDigest = AssetsDigest.Of(assets), Version = Program.Version,
+                ScreenSize = $"{run.Width}x{run.Height}", Language = run.Language ?? "", MaxGameSeconds = run.MaxGameSeconds,
             };
             facts.Write(Path.Combine(run.ReportDirectory, RunFacts.FileName));
         }

@@ -4,8 +4,9 @@ using System.Text.Json.Serialization;
 namespace Quillfern.Autoplay;
 
 /// <summary>
-/// What a balancing run was played with, kept beside its games for the report: the command, the seeds, the
-/// assets folder and the level weights and fruit size table the games were dealt from.
+/// What a balancing run was played with, kept beside its games for the report: the command, the seeds, the options,
+/// the game's version, the assets folder and its digest, and the level weights and fruit size table the games were
+/// dealt from.
 /// </summary>
 public sealed record RunFacts
 {
@@ -26,6 +27,21 @@ public sealed record RunFacts
 
     /// <summary>The assets folder the games loaded.</summary>
     public string AssetsDirectory { get; init; } = "";
+
+    /// <summary>The game's version; empty in the files of runs from before it was kept.</summary>
+    public string Version { get; init; } = "";
+
+    /// <summary>The <see cref="Autoplay.AssetsDigest"/> of the assets folder, the rules files left out; empty when not kept.</summary>
+    public string AssetsDigest { get; init; } = "";
+
+    /// <summary>Screen size of each game's host, in pixels ("540x960"); empty when not kept.</summary>
+    public string ScreenSize { get; init; } = "";
+
+    /// <summary>The language asked for with --lang, or empty for the locale's.</summary>
+    public string Language { get; init; } = "";
+
+    /// <summary>Simulated seconds after which a game is cut off; 0 when not kept.</summary>
+    public double MaxGameSeconds { get; init; }
 
     /// <summary>Weight of each level (index + 1) in the choice of the next piece, as the first game had them.</summary>
     public IReadOnlyList<int> LevelWeights { get; init; } = [];

@@ -13,7 +13,8 @@ public static class ComparePage
     public static string Build(BalanceRun a, BalanceRun b, RunComparison comparison)
     {
         var page = new Html();
-        page.Heading("What changed");
+        DifferencesSection(page, RunDifferences.Of(a, b));
+        page.Heading("What changed in the games");
         page.Paragraph(PairingText(comparison.Pairing));
         page.Paragraph($"Intervals: 95 %, bootstrap over the games ({Bootstrap.Resamples} resamples). A difference whose interval holds 0 is not claimed.");
         foreach (var difference in comparison.Differences) page.Claim(difference.Sentence);
@@ -25,6 +26,22 @@ public static class ComparePage
         ReportPage.RunFactsSection(page, a);
         ReportPage.RunFactsSection(page, b);
         return page.Page($"{a.Name} against {b.Name}");
+    }
+
+    // What B was played with that A was not, before any outcome: the rules, then whatever else differs, with a warning.
+    private static void DifferencesSection(Html page, List<FactDifference> differences)
+    {
+        page.Heading("What differs between the runs");
+        if (differences.Count == 0)
+        {
+            page.Paragraph("Nothing: the same rules, options, seeds, version and assets.");
+            return;
+        }
+        var rows = new List<IReadOnlyList<string>> { new[] { "", "A", "B" } };
+        rows.AddRange(differences.Select(d => (IReadOnlyList<string>)[d.Fact, d.A, d.B]));
+        page.Table(rows);
+        if (RunDifferences.Warning(differences) is { } warning) page.Warning(warning);
+        else page.Paragraph("The runs differ in their rules alone.");
     }
 
     private static string PairingText(SeedPairing pairing) => pairing switch

@@ -49,11 +49,15 @@ public sealed class Html
         th, td { border: 1px solid {{ReportLook.Css(ReportLook.Run(0))}}; padding: 2px 8px; text-align: right; }
         th { background: {{ReportLook.Css(ReportLook.Sun)}}; }
         p.claim { font-size: 1.15em; }
+        p.warning { font-size: 1.15em; font-weight: bold; color: {{ReportLook.Css(ReportLook.Run(1).Darken(0.3))}}; }
         img { display: block; margin: 0.5em 0 1.5em; }
         </style></head><body>
         <h1>{{Text(title)}}</h1>
         {{_body}}</body></html>
         """;
+
+    /// <summary>A paragraph that warns the reader.</summary>
+    public void Warning(string text) => _body.Append($"<p class=\"warning\">{Text(text)}</p>\n");
 
     /// <summary>A paragraph of a plain sentence that stands out.</summary>
     public void Claim(string text) => _body.Append($"<p class=\"claim\">{Text(text)}</p>\n");
