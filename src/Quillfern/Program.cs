@@ -52,6 +52,12 @@ public static class Program
             Console.Error.WriteLine($"{ProductName}: {missing}");
             return ExitCodes.RunFailed;
         }
+        // Without the folder the first file looked for was named, as if it alone were missing.
+        if (options.AssetsDirectory is null && HostSettings.FindAssetsDirectory() is var assets && !Directory.Exists(assets))
+        {
+            Console.Error.WriteLine($"{ProductName}: the assets folder \"{assets}\" is missing: the game cannot be played without it; reinstall the game, or pass --assets DIR");
+            return ExitCodes.BrokenAsset;
+        }
         // The built-in player's starts clear up after its killed runs; a player's start does not pay for looking.
         if (autoplay.Autoplay) AutoplayFolders.SweepStale();
         if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay, string.Join(' ', args));

@@ -18,6 +18,10 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock? Take(string folder, string applicationFileName)
     {
         var path = Path.Combine(folder, applicationFileName + ".lock");
+        // Said as what it is: the system's own words would be "access denied", and a link's target would be made wherever it points.
+        if (Directory.Exists(path)) throw new IOException($"\"{path}\" is a folder, where the game keeps its lock file; remove it");
+        if (new FileInfo(path) is { LinkTarget: { } target } link && link.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+            throw new IOException($"\"{path}\" is a link to \"{target}\", which does not exist; remove the link");
         try { return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)); }
         catch (IOException e) when (IsHeldElsewhere(e)) { return null; }
     }

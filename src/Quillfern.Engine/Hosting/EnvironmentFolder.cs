@@ -15,6 +15,7 @@ internal static class EnvironmentFolder
             null => $"{variable} is not set",
             "" => $"{variable} is empty",
             _ when !Path.IsPathRooted(folder) => $"{variable} (\"{folder}\") is not an absolute path",
+            _ when File.Exists(folder) => $"the {what} \"{folder}\" ({variable}) is a file, not a folder",
             _ when !Directory.Exists(folder) => $"the {what} \"{folder}\" ({variable}) does not exist",
             _ => null,
         };

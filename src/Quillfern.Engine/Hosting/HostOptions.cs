@@ -87,7 +87,7 @@ public sealed partial record HostOptions
                     o = o with { DataDirectory = dir };
                     break;
                 case "--size":
-                    if (!TryParseSize(Next(), out int w, out int h)) return Fail($"{arg} needs WIDTHxHEIGHT in pixels, e.g. 800x600", out error);
+                    if (!TryParseSize(Next(), out int w, out int h)) return Fail(FormattableString.Invariant($"{arg} needs WIDTHxHEIGHT in pixels, each from 1 to {WindowSize.LongestSide}, e.g. 800x600"), out error);
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--frames":
@@ -102,7 +102,7 @@ public sealed partial record HostOptions
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                        return Fail($"{arg} needs a whole number", out error);
+                        return Fail(FormattableString.Invariant($"{arg} needs a whole number from {int.MinValue} to {int.MaxValue}"), out error);
                     o = o with { Seed = seed };
                     break;
                 case "--lang":
@@ -133,6 +133,6 @@ public sealed partial record HostOptions
         w = h = 0;
         var parts = text?.Split('x', 'X');
         return parts is { Length: 2 } && OptionValues.TryParsePositive(parts[0], out w) && OptionValues.TryParsePositive(parts[1], out h)
-               && w <= 16384 && h <= 16384;
+               && w <= WindowSize.LongestSide && h <= WindowSize.LongestSide;
     }
 }

@@ -15,19 +15,16 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
     // How much of the window's top edge must lie on a display for the player to catch it there.
     private const int GraspWidth = 64, GraspHeight = 32;
 
-    /// <summary>The longest side a kept window may have: more than any display has, less than the window system refuses (32767).</summary>
-    public const int LongestSide = 16384;
-
     /// <summary>
     /// The kept placement, or null when none was kept; a kept size no window can have (below 1 or above
-    /// <see cref="LongestSide"/>, a hand-edited file) is dropped, and <paramref name="dropped"/> says so in one line.
+    /// <see cref="WindowSize.LongestSide"/>, a hand-edited file) is dropped, and <paramref name="dropped"/> says so in one line.
     /// </summary>
     public static WindowPlacement? Read(SettingsStore store, out string? dropped)
     {
         dropped = null;
         if (!store.HasKey(KeyWidth) || !store.HasKey(KeyHeight)) return null;
         var kept = new WindowPlacement(store.GetInt(KeyX), store.GetInt(KeyY), store.GetInt(KeyWidth), store.GetInt(KeyHeight), store.GetInt(KeyFullscreen) == 1);
-        if (kept.Width is >= 1 and <= LongestSide && kept.Height is >= 1 and <= LongestSide) return kept;
+        if (kept.Width is >= 1 and <= WindowSize.LongestSide && kept.Height is >= 1 and <= WindowSize.LongestSide) return kept;
         dropped = FormattableString.Invariant(
             $"Window: the kept size {kept.Width}x{kept.Height} in \"{store.FilePath}\" is no window's size; it is dropped and the window opens at its default size");
         return null;

@@ -12,6 +12,9 @@ public static class WindowSize
     /// <summary>The lowest the window may be made, in pixels.</summary>
     public const int MinimumHeight = 640;
 
+    /// <summary>The longest side a window may be asked for or kept with: more than any display has, less than the window system refuses (32767).</summary>
+    public const int LongestSide = 16384;
+
     /// <summary>
     /// A size asked for, raised to the minimum, then scaled down with its shape kept until it fits
     /// <paramref name="screenWidth"/> × <paramref name="screenHeight"/> (a screen's size of zero is unknown and

@@ -17,7 +17,8 @@ public static class AutoplayRun
     /// <summary>
     /// The balancing run the desktop options ask for, printed to the console; 0, or 2 when the --data-dir, --assets or
     /// --report folder cannot be used or the games could not be dealt from the rules files as they are (4 when another
-    /// copy holds the --data-dir folder).
+    /// copy holds the --data-dir folder); the code a game that could not go on stopped its host with (3, an asset
+    /// missing); after a stop signal, 128 plus its number.
     /// </summary>
     public static int RunFromOptions(HostOptions host, AutoplayOptions game, string command)
     {

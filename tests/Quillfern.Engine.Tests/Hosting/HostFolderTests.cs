@@ -56,8 +56,10 @@ public class HostFolderTests : IDisposable
     [InlineData(null, "", null, "HOME is empty")]
     [InlineData(null, "home-relative", null, "HOME (\"home-relative\") is not an absolute path")]
     [InlineData(null, "{dir}/gone", null, "\"{dir}/gone\" (HOME) does not exist")]
+    [InlineData(null, "{dir}/a-file", null, "\"{dir}/a-file\" (HOME) is a file, not a folder")]
     public void The_default_data_folder_is_under_a_home_that_exists(string? xdg, string? home, string? expected, string? problem)
     {
+        File.WriteAllText(Path.Combine(_dir, "a-file"), "");
         var folder = new XdgDataFolder().Folder("Quillfern",
             name => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home is null ? null : Expand(home), _ => null }, out var error);
         Assert.Equal(expected is null ? null : Expand(expected), folder);

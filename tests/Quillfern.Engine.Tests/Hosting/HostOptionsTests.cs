@@ -97,6 +97,16 @@ public class HostOptionsTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    // A value of the right form but out of range is told the range, not the form it already has.
+    [Theory]
+    [InlineData("--size", "100000x100000", "--size needs WIDTHxHEIGHT in pixels, each from 1 to 16384, e.g. 800x600")]
+    [InlineData("--seed", "9999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
+    public void A_value_out_of_range_is_refused_with_the_range(string option, string value, string said)
+    {
+        Assert.Null(HostOptions.Parse([option, value], out _, out var error));
+        Assert.Equal(said, error);
+    }
+
     [Fact]
     public void Usage_names_every_option_with_the_applications_before_help_and_says_headless_runs_until_stopped()
     {

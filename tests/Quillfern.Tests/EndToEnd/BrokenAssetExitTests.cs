@@ -41,6 +41,19 @@ public class BrokenAssetExitTests : IDisposable
         Assert.DoesNotContain("   at ", result.Output + result.Errors);
     }
 
+    [Fact]
+    public void A_missing_assets_folder_is_named_as_the_folder()
+    {
+        var program = ProgramCopy.Make(Path.Combine(_dir, "program"));
+        Directory.Delete(Path.Combine(program, "assets"), recursive: true);
+
+        var result = GameProcess.RunFrom(program, new Dictionary<string, string?>(), "--headless", "--frames", "3", "--data-dir", Path.Combine(_dir, "d"));
+
+        Assert.True(result.ExitCode == ExitCodes.BrokenAsset, $"exit {result.ExitCode}\n{result.Errors}");
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Quillfern: the assets folder \"{Path.Combine(program, "assets")}\" is missing", line);
+    }
+
     // Each game's line says it was stopped, and so must the run's exit code.
     [Fact]
     public void A_balancing_run_whose_games_stop_on_a_missing_template_exits_with_3()

@@ -43,6 +43,24 @@ public class DataFolderTests : IDisposable
             Assert.Contains("\"Guide\": 1", File.ReadAllText(Path.Combine(data, game, "settings.json")));
     }
 
+    // The system's words were "access denied" for a folder, and a dangling link had its target made wherever it pointed.
+    [Theory]
+    [InlineData("folder", "is a folder, where the game keeps its lock file")]
+    [InlineData("dangling link", "which does not exist; remove the link")]
+    public void A_lock_file_that_is_no_file_is_said_for_what_it_is_and_nothing_is_made_elsewhere(string what, string said)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
+        var target = Path.Combine(_dir, "elsewhere", "lock");
+        if (what == "folder") Directory.CreateDirectory(Path.Combine(data, "quillfern.lock"));
+        else File.CreateSymbolicLink(Path.Combine(data, "quillfern.lock"), target);
+
+        var run = GameProcess.Run("--headless", "--frames", "3", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Contains(said, Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(target)));
+    }
+
     // Read whole, a device that never ends ran the game out of memory at every start.
     [Fact]
     public void A_settings_file_linked_to_an_endless_device_is_kept_aside_and_the_game_starts()
