@@ -37,7 +37,8 @@ natives() {
 }
 
 # One file per package the program ships (from its deps file) and for the runtime: name, version, licence, and
-# the licence text the package carries.
+# the licence texts the package carries, with ours (tools/release/licenses) where it carries none or not all:
+# Raylib-cs's covers the native raylib and GLFW.
 licences() {
   local dir="$1" rid="$2" deps="$1/Quillfern.deps.json"
   mkdir -p "$dir/licenses"
@@ -56,7 +57,7 @@ licences() {
     {
       echo "$id $ver"
       echo "licence: ${licence:-see the text below}"
-      for text in "$pkg"/LICENSE* "$pkg"/License* "$pkg"/license* "$pkg"/THIRD-PARTY-NOTICES*; do
+      for text in "$pkg"/LICENSE* "$pkg"/License* "$pkg"/license* "$pkg"/THIRD-PARTY-NOTICES* "$here/licenses/$id.txt"; do
         [ -f "$text" ] || continue
         echo; echo "----- $(basename "$text")"; cat "$text"
       done
@@ -81,6 +82,9 @@ for rid in "${rids[@]}"; do
   sed "s/@VERSION@/$version/g; s/@SYSTEM@/$rid/g" "$here/README.$(echo "$rid" | cut -d- -f1).txt" > "$dir/README.txt"
   if [[ "$rid" == osx-* ]]; then
     "$here/macos-bundle.sh" "$dir" "$version"
+  fi
+  "$here/check-licences.sh" "$dir"
+  if [[ "$rid" == osx-* ]]; then
     rm -f "$out/$name.zip"
     (cd "$out" && zip -qry "$name.zip" "$name")
     echo "release: $out/$name.zip"
