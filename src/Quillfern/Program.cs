@@ -25,7 +25,8 @@ public static class Program
         SystemConsole.UseTheParentsConsole();
         // Ctrl+C, SIGTERM and SIGHUP end the run in order: the lost game and the window's place kept, temporary folders gone.
         using var signals = StopSignals.Listen();
-        if (ProcessCulture.FromLocale(Environment.GetEnvironmentVariable) is { } localeWarning) Console.Error.WriteLine($"[Warning] {localeWarning}");
+        var localeWarning = ProcessCulture.FromLocale(Environment.GetEnvironmentVariable);
+        if (localeWarning is not null) Console.Error.WriteLine($"[Warning] {localeWarning}");
         var options = HostOptions.Parse(args, out var rest, out var error);
         if (options is { Help: true })
         {
@@ -63,7 +64,7 @@ public static class Program
         if (autoplay.Autoplay && options is { Headless: true, Frames: null }) return AutoplayRun.RunFromOptions(options, autoplay, string.Join(' ', args));
         // The built-in player's games are not the player's: unless --data-dir says where, they keep their data aside.
         string? scratch = autoplay.Autoplay && options.DataDirectory is null ? AutoplayFolders.NewFolder() : null;
-        try { return Run(scratch is null ? options : options with { DataDirectory = scratch }, autoplay); }
+        try { return Run(scratch is null ? options : options with { DataDirectory = scratch }, autoplay, localeWarning); }
         finally
         {
             if (scratch is not null && Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
@@ -73,14 +74,17 @@ public static class Program
     /// <summary>The options of the host and of the game, for --help.</summary>
     public static string Usage => HostOptions.Usage(ProductName, GameWindow.Size, AutoplayOptions.Usage);
 
-    private static int Run(HostOptions options, AutoplayOptions autoplay)
+    private static int Run(HostOptions options, AutoplayOptions autoplay, string? localeWarning)
     {
         if (options.ToSettings(ProductName, GameWindow.Size, out var error) is not { } hostSettings)
         {
             Console.Error.WriteLine($"{ProductName}: {error}");
             return ExitCodes.BadStart;
         }
-        var settings = hostSettings with { ApplicationVersion = Version, IconPath = IconPath };
+        var settings = hostSettings with
+        {
+            ApplicationVersion = Version, IconPath = IconPath, SaidBeforeStart = localeWarning is null ? [] : [localeWarning],
+        };
         using var held = HoldDataFolder(settings.DataDirectory, out int refused);
         if (held is null) return refused;
         CrashLog.Install(settings.DataDirectory);

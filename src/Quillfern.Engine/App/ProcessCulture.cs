@@ -30,7 +30,17 @@ public static class ProcessCulture
         }
         catch (CultureNotFoundException)
         {
-            return $"The locale \"{locale}\" is not one the system can name; the game goes on in the invariant culture and in English.";
+            return $"The locale \"{Escaped(locale)}\" is not one the system can name; the game goes on in the invariant culture and in English.";
         }
+    }
+
+    // Printable ASCII as it is, anything else as \uXXXX: a locale of stray bytes must not reach the terminal raw.
+    private static string Escaped(string text)
+    {
+        var escaped = new System.Text.StringBuilder(text.Length);
+        foreach (char c in text)
+            if (c is >= ' ' and <= '~' and not '\\' and not '"') escaped.Append(c);
+            else escaped.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+        return escaped.ToString();
     }
 }

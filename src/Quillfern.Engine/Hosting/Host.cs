@@ -26,6 +26,8 @@ public abstract class Host : IDisposable
         sinks.AddRange(extraSinks);
         _previous = EngineContext.CurrentOrNull;
         Context = new EngineContext(settings, sinks.ToArray());
+        // Only to the file: the console has had them.
+        foreach (var warning in settings.SaidBeforeStart) fileLog.Write(new LogEntry(LogLevel.Warning, warning));
         EngineContext.SetCurrent(Context);
     }
 

@@ -36,6 +36,9 @@ public sealed record HostSettings
     /// <summary>The product's version, written first in the log; null (a test's or tool's host) writes no such line.</summary>
     public string? ApplicationVersion { get; init; }
 
+    /// <summary>Warnings the program gave on the console before the run started (a locale it cannot name): the run's log file gets them too.</summary>
+    public IReadOnlyList<string> SaidBeforeStart { get; init; } = [];
+
     /// <summary>Resource path (no extension) of the window's icon, a PNG; null for none.</summary>
     public string? IconPath { get; init; }
 

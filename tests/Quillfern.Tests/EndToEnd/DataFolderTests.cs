@@ -103,10 +103,12 @@ public class DataFolderTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, "crash-*"));
     }
 
+    // Said escaped, on the console and in the log.
     [Theory]
-    [InlineData("LANG", "é")]
-    [InlineData("LC_ALL", "\uFFFD")] // what a byte that is not UTF-8 reads as
-    public void A_locale_the_system_cannot_name_plays_in_english_after_one_warning(string variable, string locale)
+    [InlineData("LANG", "é", "\\u00E9")]
+    [InlineData("LC_ALL", "\uFFFD", "\\uFFFD")] // what a byte that is not UTF-8 reads as
+    [InlineData("LANG", "x\u001B[2J", "x\\u001B[2J")] // a terminal's control sequence
+    public void A_locale_the_system_cannot_name_plays_in_english_after_one_warning(string variable, string locale, string said)
     {
         var data = Path.Combine(_dir, "data");
         var environment = new Dictionary<string, string?> { ["LANG"] = null, ["LC_ALL"] = null, ["LC_MESSAGES"] = null };
@@ -116,9 +118,11 @@ public class DataFolderTests : IDisposable
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var warnings = (result.Output + result.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Where(line => line.StartsWith("[Warning]", StringComparison.Ordinal));
-        Assert.Equal($"[Warning] The locale \"{locale}\" is not one the system can name; the game goes on in the invariant culture and in English.",
-            Assert.Single(warnings));
-        Assert.Contains("[Info] 检测到需要动态切换语言c_english", File.ReadAllText(Path.Combine(data, "quillfern.log")));
+        var warning = $"[Warning] The locale \"{said}\" is not one the system can name; the game goes on in the invariant culture and in English.";
+        Assert.Equal(warning, Assert.Single(warnings));
+        var log = File.ReadAllText(Path.Combine(data, "quillfern.log"));
+        Assert.Contains("[Info] 检测到需要动态切换语言c_english", log);
+        Assert.Single(log.Split('\n'), line => line.EndsWith(warning, StringComparison.Ordinal));
     }
 
     [Fact]
