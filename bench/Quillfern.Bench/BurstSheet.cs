@@ -19,8 +19,8 @@ internal static class BurstSheet
         int count = to - from + 1;
         int columns = Math.Min(count, 4), rows = (count + columns - 1) / columns;
         var settings = HeadlessHost.TemporarySettings() with { Headless = false, Width = 300 * columns, Height = 300 * rows };
-        try { Show(settings, file, age, from, to, columns, rows); }
-        finally { Directory.Delete(settings.DataDirectory, recursive: true); }
+        // The host removes its temporary data folder itself when it ends.
+        Show(settings, file, age, from, to, columns, rows);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bursts {from}-{to} at {age:0.00} s: {file}"));
     }
 

@@ -5,15 +5,17 @@ namespace Quillfern.Bake.Tests;
 
 public class FruitCatalogTests
 {
+    private const int Levels = FruitLevels.Count;
+
     [Fact]
     public void The_catalogue_holds_the_games_levels_in_order() =>
-        Assert.Null(FruitCatalog.Problem(FruitCatalog.Fruits, FruitLevels.Count));
+        Assert.Null(FruitCatalog.Problem(FruitCatalog.Fruits, Levels));
 
     public static TheoryData<string, int, string> Mismatches => new()
     {
-        { "one fruit short", 11, "the fruit catalogue has 10 fruits but the game has 11 levels" },
-        { "one level more in the game", 12, "the fruit catalogue has 11 fruits but the game has 12 levels" },
-        { "two swapped", 11, "the fruit catalogue's fruit 1 (Strawberry) says it is level 2" },
+        { "one fruit short", Levels, $"the fruit catalogue has {Levels - 1} fruits but the game has {Levels} levels" },
+        { "one level more in the game", Levels + 1, $"the fruit catalogue has {Levels} fruits but the game has {Levels + 1} levels" },
+        { "two swapped", Levels, "the fruit catalogue's fruit 1 (Strawberry) says it is level 2" },
     };
 
     [Theory]
@@ -22,7 +24,7 @@ public class FruitCatalogTests
     {
         var fruits = change switch
         {
-            "one fruit short" => FruitCatalog.Fruits.Take(10).ToList(),
+            "one fruit short" => FruitCatalog.Fruits.Take(Levels - 1).ToList(),
             "two swapped" => [new Strawberry(), new Cherry(), .. FruitCatalog.Fruits.Skip(2)],
             _ => FruitCatalog.Fruits.ToList(),
         };
