@@ -16,7 +16,7 @@ public sealed class RunSummary
     private double _seconds;
     private int _cutOff;
     private int _stopped;
-    private int _losses, _announced, _warnings, _falseAlarms;
+    private int _losses, _announced, _warnings, _falseAlarms, _seen;
 
     /// <summary>Games added so far.</summary>
     public int Games => _scores.Count;
@@ -41,6 +41,7 @@ public sealed class RunSummary
         _announced += game.Warning.Announced;
         _warnings += game.Warning.Warnings;
         _falseAlarms += game.Warning.FalseAlarms;
+        _seen += game.Warning.Seen;
     }
 
     /// <summary>Games whose best level was <paramref name="level"/> or more.</summary>
@@ -68,7 +69,8 @@ public sealed class RunSummary
         double sd = n > 1 ? Math.Sqrt(sorted.Sum(s => (s - mean) * (s - mean)) / (n - 1)) : 0;
         text.AppendLine(c, $"score: mean {mean:F1}, standard deviation {sd:F1}, min {sorted[0]}, 10% {Quantile(sorted, 0.1)}, median {Quantile(sorted, 0.5)}, 90% {Quantile(sorted, 0.9)}, max {sorted[^1]}");
         text.AppendLine(c, $"pieces per game: mean {(double)_drops / n:F1}; simulated seconds per game: mean {_seconds / n:F1}");
-        text.AppendLine(c, $"danger warning: {Counted(_losses, "loss", "losses")}, {Share(_announced, _losses)} of them announced at least {WarningWatch.AheadSeconds:F0} s ahead; "
+        text.AppendLine(c, $"danger warning: {Counted(_losses, "loss", "losses")}, {Share(_seen, _losses)} of them with the warning on and the piece marked over their last {WarningWatch.SeenSeconds:F0} s, "
+            + $"{Share(_announced, _losses)} announced at least {WarningWatch.AheadSeconds:F0} s ahead; "
             + $"{Counted(_warnings, "warning")}, {Share(_falseAlarms, _warnings)} of them followed by no loss within {WarningWatch.FollowSeconds:F0} s");
         text.AppendLine("best level  games  share  reached at least");
         int lowest = Array.FindIndex(_byBestLevel, c => c > 0), highest = Array.FindLastIndex(_byBestLevel, c => c > 0);

@@ -78,6 +78,7 @@ public partial class Vareredavo : Behaviour
     {
         timer_Stopwatch?.Update();
         SweepWhileFast();
+        PulseMark();
     }
 
     /// <summary>

@@ -25,10 +25,10 @@ public class RunSummaryTests
     public void One_game_is_said_in_the_singular()
     {
         var summary = new RunSummary();
-        summary.Add(Game(100, 7) with { Warning = new WarningRecord(1, 1, 1, 0) });
+        summary.Add(Game(100, 7) with { Warning = new WarningRecord(1, 1, 1, 0, 1) });
         var text = summary.Text(seed: 5);
         Assert.StartsWith("1 game from seed 5\n", text);
-        Assert.Contains("danger warning: 1 loss, 100.0% of them announced at least 2 s ahead; 1 warning, ", text);
+        Assert.Contains("danger warning: 1 loss, 100.0% of them with the warning on and the piece marked over their last 1 s, 100.0% announced at least 2 s ahead; 1 warning, ", text);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public partial class Panel_Game
     {
         GlobalDataManager.Instance.islose = true;
         StopTapSlide();
-        // The warning has said what it had to: it goes at once, not at the next 2 s check, from under the revive panel and the sweep.
+        // The warning has said what it had to: it goes at once, not at the next periodic check, from under the revive panel and the sweep.
         StopBlink();
         ShowWarning(false);
         if (wasFirstAlived) Lose();

@@ -72,6 +72,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
     protected override void OnUpdate()
     {
         DropStep();
+        ShowChecks();
         WatchFocus();
     }
 

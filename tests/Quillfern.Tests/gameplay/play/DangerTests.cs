@@ -32,6 +32,110 @@ public class DangerTests : IDisposable
         Assert.Empty(Game.canLose);
     }
 
+    // How the piece that loses comes into the line: held still in it; jostled about for a while first (a piece
+    // still moving warns of nothing yet); entering while the warning blinks for another.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(20, false)]
+    [InlineData(0, true)]
+    public void Every_frame_of_a_check_once_its_piece_rests_shows_the_warning_red_and_the_piece_marked_up_to_the_loss(int movingFrames, bool blinking)
+    {
+        if (blinking)
+        {
+            _play.Float(1, -300, _play.LineY - 80);
+            _play.Host.RunFor(2.25f);
+            Assert.True(Game.runImageLoseAction);
+        }
+        var piece = _play.Float(1, 300, _play.LineY);
+        var body = piece.GetComponent<Quillfern.Engine.Physics.Rigidbody2D>()!;
+        var at = piece.Transform.LocalPosition;
+        var image = Game.img_lose!;
+        int frames = 0;
+        for (; frames < 70 * 2; frames++)
+        {
+            if (frames < movingFrames)
+            {
+                piece.Transform.LocalPosition = at;
+                body.Velocity = new Vector2(0, -8f);
+            }
+            else body.Velocity = Vector2.Zero;
+            _play.Host.Step();
+            if (_play.Data.islose) break;
+            Assert.Equal([piece.Transform], Game.Checks.Select(c => c.Piece));
+            if (frames < movingFrames) continue;
+            Assert.True(image.GameObject.ActiveInHierarchy, $"no warning {frames} frames into the check");
+            Assert.Equal((1f, 0f, 0f, 1f), (image.Color.R, image.Color.G, image.Color.B, image.Color.A));
+            Assert.True(piece.IsMarked, $"the piece was not marked {frames} frames into the check");
+        }
+        Assert.True(_play.Data.islose);
+        Assert.InRange(frames, 100, 110); // the whole 1.5 s
+        Assert.False(piece.IsMarked);
+        Assert.Empty(Game.Checks);
+    }
+
+    // A dropped piece checked as it fell through the area lands below the limit and is pushed over it (not into
+    // the area) 0.1 s before its check ends, as a merge growing in below it does: the loss waits until it has
+    // been shown for a second, and then comes only if the piece is still over.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_piece_that_rises_over_the_limit_late_is_shown_for_a_second_before_it_can_lose(bool staysOver)
+    {
+        float height = ConfigController.Instance.vareredavoSizeConfig!.vareredavoSizeDic![1].size;
+        var piece = _play.Float(1, 300, _play.LineY);
+        piece.GameObject.Layer = 5; // still falling: it has touched nothing
+        _play.Host.Step();
+        Assert.Single(Game.Checks);
+        Assert.False(piece.IsMarked);
+        piece.Transform.LocalPosition = new Vector3(300, _play.LineY - height - 40, 0);
+        piece.GameObject.Layer = GameLayers.InJar;
+        _play.Host.RunFor(1.4f);
+        Assert.False(piece.IsMarked);
+        piece.Transform.LocalPosition = new Vector3(300, _play.LineY - height + 20, 0);
+        _play.Host.Step();
+        Assert.True(piece.IsMarked);
+        Assert.True(Game.img_lose!.GameObject.ActiveSelf);
+        _play.Host.RunFor(0.9f); // 2.3 s since it entered
+        Assert.False(_play.Data.islose);
+        Assert.True(piece.IsMarked);
+        if (!staysOver) piece.Transform.LocalPosition = new Vector3(300, -600, 0);
+        _play.Host.RunFor(0.2f);
+        Assert.Equal(staysOver, _play.Data.islose);
+        Assert.Empty(Game.Checks);
+    }
+
+    // Every drop falls from the cloud through the danger area: a warning for each would say nothing.
+    [Fact]
+    public void A_dropped_piece_falling_through_the_line_is_checked_but_neither_marked_nor_warned_of()
+    {
+        _play.Host.RunFor(1f);
+        var dropped = _play.Held!;
+        _play.Host.PressKey(Quillfern.Engine.Input.KeyCode.Space);
+        bool checkedOnce = false;
+        for (int frame = 0; frame < 70 * 2; frame++)
+        {
+            _play.Host.Step();
+            checkedOnce |= Game.Checks.Any(c => c.Piece == dropped);
+            Assert.False(dropped.GameObject.GetComponent<Vareredavo>()!.IsMarked);
+            Assert.False(Game.img_lose!.GameObject.ActiveSelf);
+        }
+        Assert.True(checkedOnce, "the drop should pass through the danger area");
+        Assert.False(_play.Data.islose);
+    }
+
+    [Fact]
+    public void A_check_that_ends_with_the_piece_below_the_line_takes_its_mark_off()
+    {
+        var piece = _play.Float(1, 300, _play.LineY);
+        _play.Host.RunFor(0.5f);
+        Assert.True(piece.IsMarked);
+        piece.Transform.LocalPosition = new Vector3(300, -600, 0);
+        _play.Host.RunFor(1.1f);
+        Assert.False(_play.Data.islose);
+        Assert.False(piece.IsMarked);
+        Assert.Empty(Game.Checks);
+    }
+
     [Fact]
     public void The_warning_blinks_while_the_highest_piece_is_just_below_the_line_and_hides_otherwise()
     {
