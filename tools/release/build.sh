@@ -72,8 +72,12 @@ for rid in "${rids[@]}"; do
   echo "release: $name"
   dotnet publish "$root/src/Quillfern" -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
     -p:DebugType=none -p:GenerateDocumentationFile=false -o "$dir" -v q -nologo
-  # The native packages bring their debug symbols along; a player has no use for them.
-  find "$dir" -maxdepth 1 -name "*.pdb" -delete
+  # The native packages bring their debug symbols along, and the runtime its debugger and crash-dump parts, the
+  # trace provider (for a tracing library a player does not have) and QUIC (the game opens no connection); a
+  # player has no use for them, and the game runs the same without.
+  find "$dir" -maxdepth 1 \( -name "*.pdb" -o -name "createdump" -o -name "createdump.exe" -o -name "*mscordaccore*" \
+    -o -name "*mscordbi*" -o -name "Microsoft.DiaSymReader.Native.*" -o -name "libcoreclrtraceptprovider.so" \
+    -o -name "msquic.dll" -o -name "libmsquic.*" \) -delete
   for lib in $(natives "$rid"); do
     [ -f "$dir/$lib" ] || { echo "release: $name lacks $lib" >&2; exit 1; }
   done
