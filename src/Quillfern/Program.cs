@@ -85,8 +85,10 @@ public static class Program
         {
             ApplicationVersion = Version, IconPath = IconPath, SaidBeforeStart = localeWarning is null ? [] : [localeWarning],
         };
-        using var held = HoldDataFolder(settings.DataDirectory, out int refused);
-        if (held is null) return refused;
+        // Nothing is written to a folder that cannot be written, so there is nothing for two copies to write over.
+        DataFolderLock? held = null;
+        if (!settings.ReadOnlyData && (held = HoldDataFolder(settings.DataDirectory, out int refused)) is null) return refused;
+        using var _ = held;
         CrashLog.Install(settings.DataDirectory);
         return options.Headless ? RunHeadless(settings, options, autoplay) : RunWindow(settings, options, autoplay);
     }

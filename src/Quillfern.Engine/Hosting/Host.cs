@@ -19,15 +19,22 @@ public abstract class Host : IDisposable
     {
         _temporaryData = TemporaryDataFolders.Claim(settings.DataDirectory) ? settings.DataDirectory : null;
         Directory.CreateDirectory(settings.DataDirectory);
-        var fileLog = new FileLogSink(Path.Combine(settings.DataDirectory, settings.FileName + ".log"));
-        _owned.Add(fileLog);
-        var sinks = new List<ILogSink> { fileLog };
+        // A data folder that cannot be written gets no log file: the console, said to once, is all there is.
+        var fileLog = settings.ReadOnlyData ? null : new FileLogSink(Path.Combine(settings.DataDirectory, settings.FileName + ".log"));
+        var sinks = new List<ILogSink>();
+        if (fileLog is not null)
+        {
+            _owned.Add(fileLog);
+            sinks.Add(fileLog);
+        }
         if (consoleLog) sinks.Add(new ConsoleLogSink());
         sinks.AddRange(extraSinks);
         _previous = EngineContext.CurrentOrNull;
         Context = new EngineContext(settings, sinks.ToArray());
         // Only to the file: the console has had them.
-        foreach (var warning in settings.SaidBeforeStart) fileLog.Write(new LogEntry(LogLevel.Warning, warning));
+        foreach (var warning in settings.SaidBeforeStart) fileLog?.Write(new LogEntry(LogLevel.Warning, warning));
+        if (settings.ReadOnlyData)
+            Context.Log.Warning($"The data folder \"{settings.DataDirectory}\" cannot be written: the game plays on, but nothing of this run is kept (best score, settings, log)");
         EngineContext.SetCurrent(Context);
     }
 

@@ -13,7 +13,10 @@ public sealed partial record HostOptions
         string? note = null;
         var data = DataDirectory is null ? HostSettings.DefaultDataDirectory(applicationName, out error, out note) : Path.GetFullPath(DataDirectory);
         if (data is null) return null;
-        if (WritableFolder.Problem(data, create: true) is { } problem)
+        var problem = WritableFolder.Problem(data, create: true);
+        // There but not writable (a read-only mount): the game can still be played, keeping nothing.
+        bool readOnly = problem is not null && Directory.Exists(data);
+        if (problem is not null && !readOnly)
             return Refuse($"the data folder \"{data}\" {problem}; pass --data-dir with a folder that can be written", out error);
         if (AssetsProblem() is { } assets) return Refuse(assets, out error);
         if (Screenshot is not null)
@@ -36,6 +39,7 @@ public sealed partial record HostOptions
             Language = Language,
             Headless = Headless,
             StartNotes = note is null ? [] : [note],
+            ReadOnlyData = readOnly,
         };
     }
 

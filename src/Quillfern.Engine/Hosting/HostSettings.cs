@@ -63,6 +63,12 @@ public sealed record HostSettings
     /// </summary>
     public bool DurableSettings { get; init; } = true;
 
+    /// <summary>
+    /// True when the data folder is there but cannot be written (a read-only mount): the run reads what is stored,
+    /// keeps every change in memory only, writes no log file and says so once.
+    /// </summary>
+    public bool ReadOnlyData { get; init; }
+
     /// <summary>True when there is no window and no audio device.</summary>
     public bool Headless { get; init; }
 

@@ -28,7 +28,7 @@ public sealed class EngineContext
         Routines = new RoutineScheduler(this);
         Seed = settings.Seed ?? ClockSeed(Log);
         Random = SeededRandom.Of(Seed);
-        Store = new SettingsStore(Path.Combine(settings.DataDirectory, "settings.json"), Log, settings.DurableSettings);
+        Store = new SettingsStore(Path.Combine(settings.DataDirectory, "settings.json"), Log, settings.DurableSettings, keep: !settings.ReadOnlyData);
         ScreenWidth = settings.Width;
         ScreenHeight = settings.Height;
         Systems = new EngineSystems(this);

@@ -21,20 +21,25 @@ public sealed class SettingsStore
     private readonly string _tempSuffix;
     // A full disk fails every write after the first: it is said once, and again only after a write got through.
     private bool _failing;
+    // Off for a data folder that cannot be written: nothing is written, moved or kept aside.
+    private readonly bool _keep;
 
     /// <summary>
     /// Opens (or starts) the settings file at <paramref name="path"/>. With <paramref name="flushToDisk"/> off
-    /// (a throwaway data folder) a write still replaces the file atomically but does not wait for the disk.
+    /// (a throwaway data folder) a write still replaces the file atomically but does not wait for the disk. With
+    /// <paramref name="keep"/> off (a data folder that cannot be written) it reads the file and writes nothing: every
+    /// change lasts for the run.
     /// </summary>
-    public SettingsStore(string path, Logger log, bool flushToDisk = true)
-        : this(path, log, flushToDisk ? WriteToDisk : WriteToCache) { }
+    public SettingsStore(string path, Logger log, bool flushToDisk = true, bool keep = true)
+        : this(path, log, flushToDisk ? WriteToDisk : WriteToCache, keep) { }
 
     // Tests hand in a writer that fails part-way, to show that a failed write leaves the old file whole.
-    internal SettingsStore(string path, Logger log, Action<string, byte[]> writeFile)
+    internal SettingsStore(string path, Logger log, Action<string, byte[]> writeFile, bool keep = true)
     {
         _path = path;
         _log = log;
         _writeFile = writeFile;
+        _keep = keep;
         _tempSuffix = $".{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
         SweepStaleTemporaries();
         Load();
@@ -132,6 +137,7 @@ public sealed class SettingsStore
     // same damage again.
     private void KeepAside()
     {
+        if (!_keep) return;
         var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var aside = $"{_path}.damaged-{stamp}";
         // Two damaged files in one second each keep their own name: the second moved over the first.
@@ -153,6 +159,7 @@ public sealed class SettingsStore
 
     private void Save()
     {
+        if (!_keep) return;
         string temp = _path + _tempSuffix;
         try
         {

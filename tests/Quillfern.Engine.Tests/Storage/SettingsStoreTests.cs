@@ -243,6 +243,24 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(kept == 0, host.Logs.Contains(LogLevel.Warning, "larger than 1024 KiB"));
     }
 
+    // A data folder that cannot be written: what is stored is read, changes last for the run, and nothing is written or moved.
+    [Fact]
+    public void A_store_that_keeps_nothing_reads_the_file_and_leaves_the_folder_as_it_was()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SettingsFile, "{\"HighestScore\": 4, \"Music\": \"on\"}");
+        var log = new MemoryLogSink();
+        var store = new SettingsStore(SettingsFile, new Logger([log]), keep: false);
+
+        store.SetInt("HighestScore", 9);
+        store.DeleteKey("Guide");
+
+        Assert.Equal(9, store.GetInt("HighestScore"));
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+        Assert.Contains("\"HighestScore\": 4", File.ReadAllText(SettingsFile));
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
     // A dotfile manager keeps the file elsewhere and links it in: writes go to its target, and the link stays.
     [Fact]
     public void A_linked_settings_file_is_written_through_the_link()

@@ -61,6 +61,18 @@ public class DataFolderTests : IDisposable
         Assert.False(Directory.Exists(Path.GetDirectoryName(target)));
     }
 
+    // /proc stands for a read-only mount (the tests may run as root, whom permissions do not stop): it is there and takes no files.
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_plays_on_after_one_warning_that_nothing_is_kept()
+    {
+        var run = GameProcess.Run("--headless", "--frames", "120", "--data-dir", "/proc");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        Assert.Equal("", run.Errors);
+        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith('['));
+        Assert.Equal("[Warning] The data folder \"/proc\" cannot be written: the game plays on, but nothing of this run is kept (best score, settings, log)", line);
+    }
+
     // Read whole, a device that never ends ran the game out of memory at every start.
     [Fact]
     public void A_settings_file_linked_to_an_endless_device_is_kept_aside_and_the_game_starts()
