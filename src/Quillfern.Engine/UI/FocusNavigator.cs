@@ -132,6 +132,12 @@ public sealed class FocusNavigator : IFrameSystem
     }
 
     /// <summary>
+    /// A key or gamepad button opened something (a panel by its own key): the focus shows from now on, as after
+    /// a focus key, so a player with the mouse still in reach sees where Enter goes. The pointer moving hides it.
+    /// </summary>
+    public void ShowForKeys() => _keysInUse = true;
+
+    /// <summary>
     /// Presses (Enter, Space, the south button) reach no button for <paramref name="realSeconds"/> from now: a
     /// panel that opens under a player's presses meant for the game takes none of them while it opens. (A key
     /// held down since before presses nothing: only a key going down does.)

@@ -1,3 +1,4 @@
+using Quillfern.Engine;
 using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
@@ -24,7 +25,7 @@ public partial class Panel_Game
     // Keys reach only the top window, so nothing here acts while the result or another window covers the jar.
     protected override void OnInputKeyUpdate()
     {
-        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.GamepadStart)) TogglePause();
+        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.GamepadStart)) TogglePause(byKey: true);
         if (InputBlocked) return;
         if (_vareredavo.Alive() && MoveHeldPieceByKeys()) FollowHeldPiece();
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)
@@ -78,10 +79,15 @@ public partial class Panel_Game
     }
 
     // Pause and resume go through the pause panel's own buttons; a lost game or the revive panel is left alone.
-    private void TogglePause()
+    // Paused by its key, the panel shows the focus on Resume: that player has the keys at hand.
+    private void TogglePause(bool byKey)
     {
         if (GlobalDataManager.Instance.islose) return;
-        if (!isShowUI) PressButton("btn_pause");
+        if (!isShowUI)
+        {
+            PressButton("btn_pause");
+            if (byKey && PauseOpen) EngineContext.Current.Systems.UI.Focus.ShowForKeys();
+        }
         else if (PauseOpen) PressButton("btn_close");
     }
 
@@ -97,7 +103,7 @@ public partial class Panel_Game
         bool lost = _hadFocus && !focused;
         _hadFocus = focused;
         _focusSeen |= focused;
-        if (lost && !isShowUI && UIManager.Instance.GetCurrentTopWindow() == this) TogglePause();
+        if (lost && !isShowUI && UIManager.Instance.GetCurrentTopWindow() == this) TogglePause(byKey: false);
     }
 
     // The player has left the window: it had the focus and has it no more.

@@ -64,6 +64,31 @@ public class PauseTests : IDisposable
         }
     }
 
+    // A mouse player who pauses by key sees where Enter goes; paused by leaving the window, or by its button,
+    // the ring stays hidden until a focus key is pressed.
+    [Theory]
+    [InlineData("P", true)]
+    [InlineData("GamepadStart", true)]
+    [InlineData("focus", false)]
+    [InlineData("button", false)]
+    public void The_pause_panel_opened_by_its_key_shows_the_focus_ring_on_resume_with_a_mouse_in_use(string how, bool ringShown)
+    {
+        _play.Tap(300); // the mouse is in use
+        _play.Host.RunFor(1f);
+        if (how == "focus")
+        {
+            _play.Host.SetFocus(false);
+            _play.Host.Step();
+        }
+        else if (how == "button") _play.ClickButton("btn_pause");
+        else _play.Host.PressKey(Enum.Parse<KeyCode>(how));
+        _play.Host.RunFor(0.5f);
+        Assert.True(PauseShown);
+        var focus = _play.Host.Context.Systems.UI.Focus;
+        Assert.Equal(ringShown, focus.IsShown);
+        if (ringShown) Assert.Equal("btn_close", focus.Focused?.Name);
+    }
+
     [Fact]
     public void A_panel_opened_again_while_it_is_still_closing_stays_open()
     {
