@@ -91,7 +91,7 @@ public partial class Panel_Game
         if (!piece.IsAlive || piece.IsCleared) return;
         piece.IsCleared = true;
         var position = piece.Transform.LocalPosition;
-        AddParticleByPosAndLevel(new Vector2(position.X, position.Y), piece.cur_level);
+        Bursts.Add(new Vector2(position.X, position.Y), piece.cur_level);
         GlobalDataManager.Instance.score += ScoreRules.ForClearedPiece(piece.cur_level);
         Destroy(piece.GameObject);
     }
@@ -107,7 +107,7 @@ public partial class Panel_Game
     {
         if (coll_lose.Alive()) coll_lose!.Transform.LocalPosition = new Vector3(_losePos.X, _losePos.Y, 0);
         StoreLostGame();
-        ShowBestScore();
+        ScoreLabels.ShowBest();
     }
 
     /// <summary>Stores the lost game once: the best and then the last score, and one more finished game.</summary>

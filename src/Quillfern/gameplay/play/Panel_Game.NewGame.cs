@@ -30,10 +30,10 @@ public partial class Panel_Game
         if (entry != PlayEntry.Revived) EngineContext.Current.Service<GameRandom>().StartGame();
         ResetPanels(entry);
         ResetAim(entry);
-        ResetScore(entry);
+        ScoreLabels.Reset(entry);
         ResetLoss(entry);
         ResetDanger(entry);
-        ResetParticles(entry);
+        Bursts.Reset(entry);
         ResetPieces(entry);
         ResetRevive(entry);
     }

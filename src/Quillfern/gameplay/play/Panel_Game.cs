@@ -35,6 +35,19 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
     public Collider2D? coll_Left;
     public Collider2D? coll_Right;
 
+    // The concerns of play, each owning its state and its reset; they reach each other only through these.
+    internal ScoreLabels ScoreLabels { get; }
+    internal JarBursts Bursts { get; }
+
+    public Panel_Game()
+    {
+        ScoreLabels = new ScoreLabels(this);
+        Bursts = new JarBursts(this);
+    }
+
+    /// <summary>Merge particles of a level at a point of the jar (its container and the particles' share one frame).</summary>
+    public void AddParticleByPosAndLevel(Vector2 pos, int level) => Bursts.Add(pos, level);
+
     private Vector2 _screenRealSize;
     private Vector2 _changeSize;
 
@@ -60,7 +73,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
     protected override void OnBeforeShow(UIWindowContextData? showData)
     {
         base.OnBeforeShow(showData);
-        ShowBestScore();
+        ScoreLabels.ShowBest();
     }
 
     protected override void OnShow(UIWindowContextData? showData)
@@ -79,7 +92,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
     protected override void OnDestroyWindow()
     {
         base.OnDestroyWindow();
-        StopListeningToScore();
+        ScoreLabels.StopListening();
         StopKeepingLostGame();
         GameTime.Release(this);
     }

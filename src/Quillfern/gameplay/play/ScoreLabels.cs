@@ -2,18 +2,19 @@ using Quillfern.Engine.Scene;
 
 namespace Quillfern.Gameplay.Play;
 
-public partial class Panel_Game
+/// <summary>The play window's score labels: the game's score as it changes, the best score, and the banner the first points ask for.</summary>
+internal sealed class ScoreLabels(Panel_Game window)
 {
     // The first show shows the score as it stands and starts listening; a new game starts at 0 (the change
     // event shows it). A revive keeps the score it paid.
-    private void ResetScore(PlayEntry entry)
+    public void Reset(PlayEntry entry)
     {
         var data = GlobalDataManager.Instance;
         switch (entry)
         {
             case PlayEntry.FirstShow:
-                UpdateScore(data.score);
-                GameResponse.OnUpdateScore += UpdateScore;
+                Show(data.score);
+                GameResponse.OnUpdateScore += Show;
                 break;
             case PlayEntry.ShownAgain:
             case PlayEntry.Restart:
@@ -22,10 +23,10 @@ public partial class Panel_Game
         }
     }
 
-    private void StopListeningToScore() => GameResponse.OnUpdateScore -= UpdateScore;
+    public void StopListening() => GameResponse.OnUpdateScore -= Show;
 
     // The first score of 3 or more ever asks for the banner, once.
-    private void UpdateScore(int score)
+    private void Show(int score)
     {
         var data = GlobalDataManager.Instance;
         if (score > 2 && !data.IsShowBanner)
@@ -33,11 +34,11 @@ public partial class Panel_Game
             data.IsShowBanner = true;
             AdManager.Instance.ShowBannerAd();
         }
-        if (txt_score.Alive()) txt_score!.Content = score.ToString();
+        if (window.txt_score.Alive()) window.txt_score!.Content = score.ToString();
     }
 
-    private void ShowBestScore()
+    public void ShowBest()
     {
-        if (txt_HighestScore.Alive()) txt_HighestScore!.Content = GlobalDataManager.Instance.highest_score.ToString();
+        if (window.txt_HighestScore.Alive()) window.txt_HighestScore!.Content = GlobalDataManager.Instance.highest_score.ToString();
     }
 }
