@@ -5,8 +5,8 @@ namespace Quillfern.Autoplay;
 /// <summary>
 /// The temporary data folders of the built-in player's games ("quillfern-autoplay-*" in the temp folder). Each is
 /// removed when its game ends; a run that was killed leaves them, so every autoplay start sweeps the stale ones: those
-/// no running copy holds (<see cref="DataFolderLock"/>) and that have not changed for an hour (a copy of the game
-/// from before the lock holds none).
+/// no running copy holds (<see cref="DataFolderLock"/>) and in which nothing has changed for an hour (a copy of the
+/// game from before the lock holds none).
 /// </summary>
 public static class AutoplayFolders
 {
@@ -41,12 +41,21 @@ public static class AutoplayFolders
     {
         try
         {
-            if (DateTime.UtcNow - Directory.GetLastWriteTimeUtc(folder) < s_settled) return false;
+            if (DateTime.UtcNow - LastChange(folder) < s_settled) return false;
             using (var held = Hold(folder))
                 if (held is null) return false;
             Directory.Delete(folder, recursive: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    // A folder's own time changes only as entries come and go: a file written inside it just now leaves it old.
+    private static DateTime LastChange(string folder)
+    {
+        var newest = Directory.GetLastWriteTimeUtc(folder);
+        foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos("*", SearchOption.AllDirectories))
+            if (entry.LastWriteTimeUtc > newest) newest = entry.LastWriteTimeUtc;
+        return newest;
     }
 }

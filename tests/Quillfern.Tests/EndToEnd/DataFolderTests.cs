@@ -152,15 +152,19 @@ public class DataFolderTests : IDisposable
         var stale = Folder("stale");
         var held = Folder("held");
         var young = Folder("young");
+        // An old folder whose settings file was written just now: in use, whatever the folder's own time says.
+        var busy = Folder("busy");
         var other = Path.Combine(temp, "quillfern-test-stale");
         Directory.CreateDirectory(other);
-        foreach (var old in new[] { stale, held, other }) Directory.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-2));
+        foreach (var old in new[] { stale, held, other, busy }) Directory.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-2));
+        File.SetLastWriteTimeUtc(Path.Combine(stale, "settings.json"), DateTime.UtcNow.AddHours(-2));
+        File.SetLastWriteTimeUtc(Path.Combine(held, "settings.json"), DateTime.UtcNow.AddHours(-2));
         using var holding = DataFolderLock.Take(held, "quillfern");
 
         var result = GameProcess.Run(new Dictionary<string, string?> { ["TMPDIR"] = temp },
             "--headless", "--autoplay", "--frames", "30");
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        Assert.Equal(new[] { held, other, young }.Order(StringComparer.Ordinal), Directory.GetDirectories(temp).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { held, other, young, busy }.Order(StringComparer.Ordinal), Directory.GetDirectories(temp).Order(StringComparer.Ordinal));
     }
 }
