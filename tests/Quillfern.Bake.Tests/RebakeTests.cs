@@ -13,7 +13,7 @@ public class RebakeTests(FreshBake bake) : IClassFixture<FreshBake>
         Assert.Subset(bake.Assets.WrittenFiles.ToHashSet(), new HashSet<string>
         {
             "Atlas/Vareredavo.png", "Atlas/Vareredavo.atlas.json", "Config/VareredavoSizeConfig.json",
-            "Sounds/drop.wav", "Sounds/merge.wav", "Sounds/biggest_wm.wav", "Sounds/new_best.wav", "Sounds/bgm_quillfern.wav",
+            "Sounds/drop.wav", "Sounds/merge.wav", "Sounds/biggest_wm.wav", "Sounds/new_best.wav", "Sounds/bgm_quillfern.qoa",
         });
         Assert.Contains("UIPrefabs/Test/Panel_TestPopup.json", bake.TestFixtures.WrittenFiles);
         Assert.DoesNotContain(bake.Assets.WrittenFiles, f => f.StartsWith("UIPrefabs/Test/"));

@@ -14,6 +14,9 @@ public class SoundTests
         return samples;
     }
 
+    // The music as Raylib decodes it for the game.
+    private static float[] Music() => RaylibWave.Decode(Baked.Committed(MusicBaker.Path));
+
     [Theory]
     [InlineData("drop", 0.15, 0.3)]
     [InlineData("merge", 0.2, 0.4)]
@@ -33,16 +36,17 @@ public class SoundTests
     [Fact]
     public void MusicIsAtLeastHalfAMinuteOfWholeBars()
     {
-        var samples = Load("bgm_quillfern");
+        var samples = Music();
         Assert.True(samples.Length >= 30 * 44100, $"{samples.Length / 44100.0:F1} s");
         Assert.Equal(0, samples.Length % MusicBaker.SamplesPerBar);
-        Assert.True(new FileInfo(Baked.Committed("Sounds/bgm_quillfern.wav")).Length < 6_000_000);
+        // A fifth of the 16-bit samples, as QOA keeps 3.2 bits of each.
+        Assert.True(new FileInfo(Baked.Committed(MusicBaker.Path)).Length < samples.Length * 2 / 4);
     }
 
     [Fact]
     public void MusicLoopsWithoutASeam()
     {
-        var samples = Load("bgm_quillfern");
+        var samples = Music();
         var mean = samples.Average(s => (double)s);
         Assert.InRange(mean, -0.001, 0.001);
         // Play the end straight into the start, as a looping voice does, and listen for a click there.
@@ -57,7 +61,18 @@ public class SoundTests
     [Fact]
     public void MusicHasNoClicksAnywhere()
     {
-        Assert.Empty(Clicks.Find(Load("bgm_quillfern")));
+        Assert.Empty(Clicks.Find(Music()));
+    }
+
+    [Fact]
+    public void MusicDecodesCloseToTheMixItWasMadeFrom()
+    {
+        var mix = MusicBaker.Render().Samples;
+        var decoded = Music();
+        Assert.Equal(mix.Length, decoded.Length);
+        double signal = mix.Sum(s => (double)s * s), noise = mix.Zip(decoded, (a, b) => (double)(a - b) * (a - b)).Sum();
+        double snr = 10 * Math.Log10(signal / noise);
+        Assert.True(snr > 30, $"the decoded music is {snr:F1} dB above its coding noise");
     }
 
     [Fact]

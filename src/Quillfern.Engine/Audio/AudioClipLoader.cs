@@ -3,12 +3,12 @@ using Quillfern.Engine.App;
 namespace Quillfern.Engine.Audio;
 
 /// <summary>
-/// Makes clips from sound files: the format and length are read here from the header alone, the samples
+/// Makes clips from sound files (WAV, Ogg, QOA): the format and length are read here from the header alone, the samples
 /// by the backend when the clip is played (decoded for effects, streamed for music).
 /// </summary>
 internal static class AudioClipLoader
 {
-    public static readonly string[] Extensions = [".wav", ".ogg"];
+    public static readonly string[] Extensions = [".wav", ".ogg", ".qoa"];
 
     /// <summary>The clip of a file, or null with a log line naming the file and what is wrong.</summary>
     public static AudioClip? Load(string resourcePath, string fullPath, Func<Stream> openRead, Logger log)
@@ -28,7 +28,12 @@ internal static class AudioClipLoader
                 // Ogg lengths need decoding; a streamed loop does not need one and a one-shot is timed by the device.
                 return new AudioClip(name, fullPath, 0f, 0, 0);
             }
-            if (!WavInfo.TryRead(stream, out int frequency, out int channels, out float length, out var error))
+            bool qoa = Path.GetExtension(fullPath).Equals(".qoa", StringComparison.OrdinalIgnoreCase);
+            int frequency, channels;
+            float length;
+            string error;
+            if (qoa ? !QoaInfo.TryRead(stream, out frequency, out channels, out length, out error)
+                : !WavInfo.TryRead(stream, out frequency, out channels, out length, out error))
             {
                 log.Error($"Sound \"{resourcePath}\" ({fullPath}) is damaged: {error}.");
                 return null;

@@ -11,6 +11,7 @@ namespace Quillfern.Bake.Tests.Release;
 /// its libraries in Contents/MacOS, the assets and icon in Contents/Resources, a plist that names them, and no macOS
 /// older than the newest any of its libraries asks for.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public class MacBundleTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("quillfern-bundle-").FullName;

@@ -45,6 +45,37 @@ public class AudioTests
         Assert.Equal(streams, ClipPlayback.Streams(Clip(host, seconds), loop));
     }
 
+    // A QOA file's header and first frame header: the samples of each channel, then channels and rate.
+    private static byte[] Qoa(uint samples, byte channels, int frequency, int length = 16)
+    {
+        var file = new byte[Math.Max(length, 0)];
+        var whole = new byte[16];
+        "qoaf"u8.CopyTo(whole);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(whole.AsSpan(4), samples);
+        (whole[8], whole[9], whole[10], whole[11]) = (channels, (byte)(frequency >> 16), (byte)(frequency >> 8), (byte)frequency);
+        whole.AsSpan(0, Math.Min(16, file.Length)).CopyTo(file);
+        return file;
+    }
+
+    [Theory]
+    [InlineData(441000u, 1, 44100, 16, 10f, null)]
+    [InlineData(48000u, 2, 48000, 16, 1f, null)]
+    [InlineData(441000u, 1, 44100, 12, 0f, "not a QOA file")]
+    [InlineData(0u, 1, 44100, 16, 0f, "names 0 samples")]
+    [InlineData(441000u, 1, 0, 16, 0f, "at 0 Hz")]
+    public void Qoa_format_and_length_are_read_from_the_header(uint samples, byte channels, int frequency, int bytes, float seconds, string? error)
+    {
+        using var host = new HeadlessHost();
+        var clip = AudioClipLoader.Load("Sounds/m", "/x/m.qoa", () => new MemoryStream(Qoa(samples, channels, frequency, bytes)), host.Context.Log);
+        if (error is not null)
+        {
+            Assert.Null(clip);
+            Assert.True(host.Logs.Contains(LogLevel.Error, error));
+            return;
+        }
+        Assert.Equal((seconds, frequency, (int)channels), (clip!.Length, clip.Frequency, clip.Channels));
+    }
+
     [Fact]
     public void A_damaged_sound_file_gives_no_clip_and_a_line_naming_it()
     {

@@ -5,15 +5,15 @@ namespace Quillfern.Bake.Sound.Music;
 /// <summary>
 /// "bgm_quillfern": renders the score into a loop of exactly sixteen bars (about 42.7 s). The mix
 /// buffer wraps, so tails of the last notes sound under the first bar and the file loops with no
-/// seam; the offset is removed last so the loop point carries no DC step.
+/// seam; the offset is removed last so the loop point carries no DC step. Stored as QOA, a fifth of its WAV.
 /// </summary>
 public sealed class MusicBaker : IBaker
 {
-    public const string Path = "Sounds/bgm_quillfern.wav";
+    public const string Path = "Sounds/bgm_quillfern.qoa";
 
     public void Bake(BakeOutput output)
     {
-        output.WriteBytes(Path, WavFile.Encode(Render().Samples));
+        output.WriteBytes(Path, QoaFile.Encode(Render().Samples));
     }
 
     public static int SamplesPerBar => AudioBuffer.ToSamples(Score.SecondsPerBeat * Score.BeatsPerBar);
