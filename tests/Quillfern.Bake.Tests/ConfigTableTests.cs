@@ -176,7 +176,7 @@ public class ConfigTableTests
         var (code, output, errors) = Dump(flipped);
         Assert.Equal(1, code);
         Assert.Equal("", output);
-        Assert.Contains("combine file crack! (the checksum does not match the body)", errors);
+        Assert.Contains("the game refuses this table file: the checksum does not match the body", errors);
     }
 
     public static TheoryData<string, byte[], string> RefusedHeaders()
@@ -194,12 +194,13 @@ public class ConfigTableTests
         body[^3] ^= 0x20;
         return new TheoryData<string, byte[], string>
         {
-            { "empty", [], "combine file crack! (the file is empty)" },
+            { "empty", [], "the game refuses this table file: the file is empty" },
             { "cut at 40 bytes", whole[..40], "the header (40 bytes in the file) is cut short or broken at its build identifier: End of data: 32 bytes wanted at byte 14, 26 left" },
             { "tag count 0x7fffffff", countTooLarge, "is cut short or broken at its tag: End of data: 2147483647 bytes wanted at byte 4," },
             { "negative tag count", countNegative, "is cut short or broken at its tag: Negative byte count" },
             { "random bytes", random, "is cut short or broken at its tag: End of data:" },
-            { "a body byte flipped", body, "combine file crack! (the checksum does not match the body)" },
+            { "a body byte flipped", body, "the game refuses this table file: the checksum does not match the body\n" },
+            { "cut short in its body", whole[..^5], "the game refuses this table file: the checksum does not match the body; the body is cut short (End of data" },
         };
     }
 
@@ -228,11 +229,11 @@ public class ConfigTableTests
     {
         var writer = new TableWriter();
         int Column(string name) => TableFormat.FieldTag(TableFormat.StringType, Array.IndexOf(languageDefine.Columns, name));
-        writer.AddRow(TableFormat.LanguageRowTag, [(Column("ID"), "k"), (Column("c_english"), ""), (Column("c_chs"), "\u001b[2Jgone\r\nnext\u0007\u009b")]);
+        writer.AddRow(TableFormat.LanguageRowTag, [(Column("ID"), "k"), (Column("c_english"), ""), (Column("c_chs"), "\u001b[2Jgone\r\nnext\u0007\u009b\u202Eevil")]);
         var (code, output, errors) = Dump(writer.ToBytes());
         Assert.True(code == 0, errors);
         var row = output.Split('\n')[1].Split(',');
-        Assert.Equal(["language", "k", "\"\"", "\\u001B[2Jgone\\u000D\\u000Anext\\u0007\\u009B", ""], row[..5]);
+        Assert.Equal(["language", "k", "\"\"", "\\u001B[2Jgone\\u000D\\u000Anext\\u0007\\u009B\\u202Eevil", ""], row[..5]);
         Assert.DoesNotContain(output, c => char.IsControl(c) && c != '\n');
     }
 

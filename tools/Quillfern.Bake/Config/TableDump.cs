@@ -9,7 +9,7 @@ namespace Quillfern.Bake.Config;
 /// the true reason on the error stream (after any records read before a body fault) and exits with 1. Each
 /// record type brings its own header row, so the rows are not all of one width. A field the record leaves
 /// out prints as an empty cell, an empty text as <c>""</c> (the game treats them differently: a missing
-/// text ends its row's languages); control characters print as <c>\uXXXX</c>, never raw to the terminal.
+/// text ends its row's languages); control characters and the marks of text direction print as <c>\uXXXX</c>, never raw to the terminal.
 /// </summary>
 public static class TableDump
 {
@@ -28,7 +28,7 @@ public static class TableDump
         try
         {
             var header = TableFile.Read(bytes, table, out var cut);
-            if (header != TableHeader.Ok) fault = $"combine file crack! ({Describe(header, cut, bytes.Length)})";
+            if (header != TableHeader.Ok) fault = $"the game refuses this table file: {Describe(header, cut, bytes.Length)}{BodyCutShort(header, bytes)}";
         }
         catch (Exception e) when (e is EndOfStreamException or TableFormatException)
         {
@@ -107,12 +107,25 @@ public static class TableDump
 
     private static string Escaped(string value)
     {
-        if (!value.Any(char.IsControl)) return value;
+        if (!value.Any(Unprintable)) return value;
         var text = new StringBuilder(value.Length + 8);
         foreach (var c in value)
-            if (char.IsControl(c)) text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            if (Unprintable(c)) text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
             else text.Append(c);
         return text.ToString();
+    }
+
+    // Control characters, and the marks that turn the terminal's text direction round (U+202E shows a line backwards).
+    private static bool Unprintable(char c) => char.IsControl(c) || c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+
+    // A body that ends early fails its checksum too: read past the checksum, it says what it is.
+    private static string BodyCutShort(TableHeader header, byte[] bytes)
+    {
+        if (header != TableHeader.Damaged || TableSeal.Resealed(bytes) is not { } resealed) return "";
+        try { TableFile.Read(resealed, new Table()); }
+        catch (EndOfStreamException e) { return $"; the body is cut short ({e.Message})"; }
+        catch (TableFormatException) { }
+        return "";
     }
 
     private static string Describe(TableHeader header, string? cut, int length) => header switch
