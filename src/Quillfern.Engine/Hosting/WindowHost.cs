@@ -22,9 +22,11 @@ public sealed partial class WindowHost : Host
     /// Opens the window (and the audio device, else silent audio) for a run with these settings.
     /// Throws <see cref="HostStartException"/>, with a line for the user, when there is no display to open it on, and
     /// <see cref="InvalidOperationException"/> on a thread other than the one that opened the process's window.
+    /// A <paramref name="frameTime"/> (a test's window) makes every frame last exactly that, with no frame rate limit.
     /// </summary>
-    public WindowHost(HostSettings settings, bool consoleLog = true) : base(settings with { Headless = false }, [], consoleLog)
+    public WindowHost(HostSettings settings, bool consoleLog = true, float? frameTime = null) : base(settings with { Headless = false }, [], consoleLog)
     {
+        FixedFrameTime = frameTime;
         if (NativeWindow.OpenOnAnotherThread)
         {
             Dispose();
@@ -54,6 +56,12 @@ public sealed partial class WindowHost : Host
         Context.ScreenHeight = Raylib.GetScreenHeight();
         FinishOpeningAudio();
     }
+
+    /// <summary>
+    /// Seconds that every frame lasts, drawn as fast as the machine goes (the game's frame rate is not waited on);
+    /// null for real frame times at the game's frame rate.
+    /// </summary>
+    public float? FixedFrameTime { get; }
 
     /// <summary>
     /// Runs frames until the window is closed, the game stops the run (<see cref="Host.ExitCode"/>), or for
@@ -97,6 +105,7 @@ public sealed partial class WindowHost : Host
     // frame of a later call lasts one frame at the target rate: Raylib's would hold the pause between the calls.
     private float FrameTime(bool firstOfCall)
     {
+        if (FixedFrameTime is { } fixedTime) return fixedTime;
         if (!_ranAFrame) return 0f;
         if (!firstOfCall) return Raylib.GetFrameTime();
         return 1f / (_appliedFrameRate > 0 ? _appliedFrameRate : 60);
@@ -104,7 +113,7 @@ public sealed partial class WindowHost : Host
 
     private void ApplyFrameRate()
     {
-        int target = Context.Service<ApplicationState>().TargetFrameRate;
+        int target = FixedFrameTime is null ? Context.Service<ApplicationState>().TargetFrameRate : 0;
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
         Raylib.SetTargetFPS(target > 0 ? target : 0);

@@ -27,7 +27,7 @@ public class TextWindowTests : IDisposable
     public void Thai_words_wrapped_paragraphs_and_radial_fill_edges_are_drawn_right()
     {
         var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _folder, Width = Size, Height = Size, Headless = false };
-        using var host = new WindowHost(settings, consoleLog: false);
+        using var host = new WindowHost(settings, consoleLog: false, frameTime: 1f / 70);
         ThaiWordAndParagraph(host);
         RadialFillEdge(host);
     }

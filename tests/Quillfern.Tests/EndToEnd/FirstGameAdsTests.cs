@@ -9,7 +9,6 @@ namespace Quillfern.Tests.EndToEnd;
 /// with its countdown, closing it once the countdown has run out revives the game, and the second overflow
 /// shows an interstitial on the way to the result window. Each stage is recognised by what the window draws.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class FirstGameAdsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-ads-" + Guid.NewGuid().ToString("N"));
@@ -43,7 +42,7 @@ public class FirstGameAdsTests : IDisposable
     private static Vector3 Mean(Shot s, (Vector2 At, Vector2 Size) r) => s.Mean(r.At, r.Size);
     private static float Light(Shot s, (Vector2 At, Vector2 Size) r) => s.Light(r.At, r.Size);
 
-    [WindowFact]
+    [WindowFact(OwnDisplay = true)]
     public void The_first_game_shows_the_tutorial_then_a_rewarded_revive_then_an_interstitial_before_the_result()
     {
         using var game = PlayedWindow.Start(_dir, "--seed", "5");

@@ -8,7 +8,6 @@ namespace Quillfern.Tests.EndToEnd;
 /// Enter starts the game and skips the tutorial through the buttons the ring is on, P opens the pause panel with
 /// the ring on Resume, Down moves it to Restart, and Up and Enter resume. Each step is recognised by what is drawn.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class KeysWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-keys-" + Guid.NewGuid().ToString("N"));
@@ -38,7 +37,7 @@ public class KeysWindowTests : IDisposable
     // The ring is sun-yellow and ink: over the cream and sand it lowers a strip's blue well below what it was.
     private static bool RingedThan(Shot shot, Shot without, (Vector2 At, Vector2 Size) strip) => Mean(without, strip).Z - Mean(shot, strip).Z > 25;
 
-    [WindowFact]
+    [WindowFact(OwnDisplay = true)]
     public void The_menu_the_tutorial_and_the_pause_panel_answer_real_key_presses()
     {
         using var game = PlayedWindow.Start(_dir, "--seed", "5");

@@ -35,7 +35,8 @@ public class LocalizedScreensTests : IDisposable
         {
             DataDirectory = Path.Combine(_dir, "data"), Language = "en", Width = 540, Height = 960, Headless = false,
         };
-        using var host = new WindowHost(settings, consoleLog: false);
+        // Frames of a tenth of a second, drawn as fast as they come: a window's scale-in is over in a few.
+        using var host = new WindowHost(settings, consoleLog: false, frameTime: 0.1f);
         GameScene.Load();
         for (int i = 0; i < 120 && UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Menu>() != true; i++) host.Run(frames: 1);
         var data = GlobalDataManager.Instance;
@@ -78,7 +79,7 @@ public class LocalizedScreensTests : IDisposable
                 game.ShowTransAnimation(panel, null);
                 Check(host, tag, name, panel.GameObject, problems);
                 game.HideTransAnimation(panel, null);
-                host.Run(frames: 30);
+                Settle(host);
             }
             foreach (var kind in new[] { AdCardKind.Interstitial, AdCardKind.Rewarded })
             {
@@ -108,7 +109,8 @@ public class LocalizedScreensTests : IDisposable
             pulse.Enabled = false;
             pulse.Transform.LocalScale = Vector3.One;
         }
-        host.Run(frames: 45, screenshot: shot); // past the scale-in
+        Settle(host);
+        host.Run(frames: 1, screenshot: shot);
         var labels = root.GetComponentsInChildren<Text>().Where(l => l.IsActiveAndEnabled && l.Content.Length > 0).ToList();
         if (!labels.Any(l => l is LocalizationText)) problems.Add($"{language} {screen}: no localized label");
         var ring = root.GetComponentsInChildren<Quillfern.Engine.UI.Image>().FirstOrDefault(i => i.GameObject.Name == "img_countdown" && i.IsActiveAndEnabled);
@@ -142,6 +144,14 @@ public class LocalizedScreensTests : IDisposable
             }
         }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    // Frames until the scale-ins, fades and scale-outs are over (no tween runs), a few at least for what starts a
+    // frame after it was asked for.
+    private static void Settle(WindowHost host)
+    {
+        var tweens = host.Context.Systems.Tweens;
+        for (int frame = 0; frame < 3 || (tweens.ActiveCount > 0 && frame < 120); frame++) host.Run(frames: 1);
     }
 
     // A rectangle's box in window pixels, from the top-left, through the camera of its canvas.

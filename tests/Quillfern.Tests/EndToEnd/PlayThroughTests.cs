@@ -8,7 +8,6 @@ namespace Quillfern.Tests.EndToEnd;
 /// until two merge and on until the jar overflows, decline the revive, read the result and play again.
 /// Each stage is recognised by what the window draws, and each screenshot is checked against the one before.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PlayThroughTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-play-" + Guid.NewGuid().ToString("N"));
@@ -40,7 +39,7 @@ public class PlayThroughTests : IDisposable
 
     private static Vector3 Mean(Shot s, (Vector2 At, Vector2 Size) r) => s.Mean(r.At, r.Size);
 
-    [WindowFact]
+    [WindowFact(OwnDisplay = true)]
     public void A_game_from_the_menu_through_a_merge_and_a_loss_to_the_result_and_again()
     {
         using var game = PlayedWindow.Start(_dir, "--seed", "11");

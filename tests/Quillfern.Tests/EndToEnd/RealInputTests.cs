@@ -23,7 +23,7 @@ public class RealInputTests : IDisposable
     public void Plain_clicks_and_key_presses_start_pause_resume_aim_and_drop_once_each() => WindowThread.Run(() =>
     {
         var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
-        using var host = new WindowHost(settings, consoleLog: false);
+        using var host = new WindowHost(settings, consoleLog: false, frameTime: 1f / 70);
         GameScene.Load();
         var input = new RealInput(host);
         Assert.True(input.RunUntil(() => UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Menu>() == true), "no menu");
@@ -70,7 +70,7 @@ public class RealInputTests : IDisposable
     public void Revive_clicked_at_the_start_middle_and_end_of_its_countdown_revives_every_time_with_a_video_ready() => WindowThread.Run(() =>
     {
         var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
-        using var host = new WindowHost(settings, consoleLog: false);
+        using var host = new WindowHost(settings, consoleLog: false, frameTime: 1f / 70);
         GameScene.Load();
         var input = new RealInput(host);
         Assert.True(input.RunUntil(() => UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Menu>() == true), "no menu");

@@ -20,14 +20,14 @@ public class WindowThreadTests : IDisposable
         var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
         WindowThread.Run(() =>
         {
-            using var host = new WindowHost(settings, consoleLog: false);
+            using var host = new WindowHost(settings, consoleLog: false, frameTime: 1f / 70);
             Assert.True(host.Run(frames: 2));
         });
 
         Exception? failure = null;
         var checking = new Thread(() =>
         {
-            try { Assert.Throws<InvalidOperationException>(() => new WindowHost(settings, consoleLog: false)); }
+            try { Assert.Throws<InvalidOperationException>(() => new WindowHost(settings, consoleLog: false, frameTime: 1f / 70)); }
             catch (Exception e) { failure = e; }
         });
         checking.Start();
@@ -37,7 +37,7 @@ public class WindowThreadTests : IDisposable
         // The refusal left the window as it was: its own thread runs the next host in it.
         WindowThread.Run(() =>
         {
-            using var host = new WindowHost(settings, consoleLog: false);
+            using var host = new WindowHost(settings, consoleLog: false, frameTime: 1f / 70);
             Assert.True(host.Run(frames: 2));
         });
     }

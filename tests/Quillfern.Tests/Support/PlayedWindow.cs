@@ -5,13 +5,14 @@ using System.Numerics;
 namespace Quillfern.Tests.Support;
 
 /// <summary>
-/// The built game running in its own window under X, driven by real mouse and keyboard input through
-/// xdotool and looked at through screenshots of its window. Coordinates are canvas units of the 1080 × 1920
+/// The built game running in its own window on an X server of its own, driven by real mouse and keyboard input
+/// through xdotool and looked at through screenshots of its window. Coordinates are canvas units of the 1080 × 1920
 /// reference, from the middle, y up: the window is opened at half that size so one maps onto the other.
 /// </summary>
 public sealed class PlayedWindow : IDisposable
 {
     public const int Width = 540, Height = 960;
+    private readonly PrivateDisplay _display;
     private readonly Process _game;
     private readonly string _dir;
     private readonly string _windowId;
@@ -19,8 +20,9 @@ public sealed class PlayedWindow : IDisposable
 
     private readonly System.Collections.Concurrent.ConcurrentQueue<string> _console;
 
-    private PlayedWindow(Process game, string dir, string windowId, System.Collections.Concurrent.ConcurrentQueue<string> console)
+    private PlayedWindow(PrivateDisplay display, Process game, string dir, string windowId, System.Collections.Concurrent.ConcurrentQueue<string> console)
     {
+        _display = display;
         _game = game;
         _console = console;
         _dir = dir;
@@ -30,6 +32,7 @@ public sealed class PlayedWindow : IDisposable
     /// <summary>Starts the game with its data in <paramref name="dir"/> and waits for its window.</summary>
     public static PlayedWindow Start(string dir, params string[] extra)
     {
+        var display = new PrivateDisplay();
         var start = new ProcessStartInfo(GameProcess.DotnetHost())
         {
             UseShellExecute = false,
@@ -39,9 +42,16 @@ public sealed class PlayedWindow : IDisposable
         };
         // A game the test ends by force cannot remove its diagnostics pipes from the temp folder; it opens none.
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        Point(start, display);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillfern.dll"));
         foreach (var a in new[] { "--size", $"{Width}x{Height}", "--data-dir", dir }.Concat(extra)) start.ArgumentList.Add(a);
-        var game = Process.Start(start)!;
+        Process game;
+        try { game = Process.Start(start)!; }
+        catch
+        {
+            display.Dispose();
+            throw;
+        }
         var console = new System.Collections.Concurrent.ConcurrentQueue<string>();
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) console.Enqueue(e.Data); };
         game.ErrorDataReceived += (_, e) => { if (e.Data is not null) console.Enqueue(e.Data); };
@@ -49,16 +59,16 @@ public sealed class PlayedWindow : IDisposable
         game.BeginErrorReadLine();
         try
         {
-            // Other window tests may have game windows open: this one is found by its process and moved clear of them.
-            var id = Xdotool("search", "--sync", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".").Trim()
+            var id = Xdotool(display, "search", "--sync", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".").Trim()
                 .Split('\n')[0];
-            Xdotool("windowmove", "--sync", id, "20", "20");
-            return new PlayedWindow(game, dir, id, console);
+            Xdotool(display, "windowmove", "--sync", id, "20", "20");
+            return new PlayedWindow(display, game, dir, id, console);
         }
         catch
         {
             game.Kill(entireProcessTree: true);
             game.Dispose();
+            display.Dispose();
             throw;
         }
     }
@@ -120,8 +130,8 @@ public sealed class PlayedWindow : IDisposable
     {
         var path = Path.Combine(_dir, $"{++_shots:00}-{name}.png");
         Xdotool("windowraise", _windowId);
-        if (Tool("import", "-window", _windowId, path).ExitCode != 0) return null;
-        var decode = Tool("convert", path, "-depth", "8", "rgb:-");
+        if (Tool(_display, "import", "-window", _windowId, path).ExitCode != 0) return null;
+        var decode = Tool(_display, "convert", path, "-depth", "8", "rgb:-");
         return decode.ExitCode == 0 ? Shot.FromRaw(path, decode.Output) : null;
     }
 
@@ -170,22 +180,33 @@ public sealed class PlayedWindow : IDisposable
         if (!_game.HasExited) _game.Kill(entireProcessTree: true);
         _game.WaitForExit(10_000);
         _game.Dispose();
+        _display.Dispose();
     }
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static string Xdotool(params string[] args)
+    private string Xdotool(params string[] args) => Xdotool(_display, args);
+
+    private static string Xdotool(PrivateDisplay display, params string[] args)
     {
-        var run = Tool("xdotool", args);
+        var run = Tool(display, "xdotool", args);
         if (run.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {run.Errors}");
         return System.Text.Encoding.UTF8.GetString(run.Output);
     }
 
+    private static void Point(ProcessStartInfo start, PrivateDisplay display)
+    {
+        foreach (var (name, value) in display.Environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+    }
+
     private sealed record Finished(int ExitCode, byte[] Output, string Errors);
 
-    private static Finished Tool(string tool, params string[] args)
+    private static Finished Tool(PrivateDisplay display, string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        Point(start, display);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         using var output = new MemoryStream();

@@ -57,12 +57,21 @@ public sealed class RealInput
         return ((int)s.X, (int)(view.ScreenHeight - s.Y));
     }
 
+    // A test's window runs its frames as fast as it can, each a fixed time (WindowHost.FixedFrameTime); while xdotool
+    // works they are spaced in real time, so the game's clock keeps to the real one meanwhile, as at the game's own
+    // pace: a countdown cannot run out in the time the input takes to arrive.
     private string RunWhile(Process xdotool)
     {
         using (xdotool)
         {
             var output = xdotool.StandardOutput.ReadToEndAsync();
-            for (int i = 0; i < 600 && !xdotool.HasExited; i++) _host.Run(frames: 1);
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < 600 && !xdotool.HasExited; i++)
+            {
+                _host.Run(frames: 1);
+                if (_host.FixedFrameTime is { } frameTime && TimeSpan.FromSeconds((i + 1) * frameTime) - clock.Elapsed is { Ticks: > 0 } ahead)
+                    Thread.Sleep(ahead);
+            }
             if (!xdotool.WaitForExit(5000))
             {
                 xdotool.Kill();

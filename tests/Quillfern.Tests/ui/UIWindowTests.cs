@@ -25,7 +25,7 @@ public class UIWindowTests : IDisposable
     public void Two_windows_with_a_black_mask_draw_as_laid_out_and_a_real_click_reaches_the_button() => WindowThread.Run(() =>
     {
         var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
-        using var host = new WindowHost(settings, consoleLog: false);
+        using var host = new WindowHost(settings, consoleLog: false, frameTime: 1f / 70);
         Application.TargetFrameRate = 60;
         var manager = UIManager.Instance;
         var back = manager.ShowWindow<Win_Normal>()!;
