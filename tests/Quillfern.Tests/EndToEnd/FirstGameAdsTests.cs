@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Quillfern.Tests.Support;
 
 namespace Quillfern.Tests.EndToEnd;
@@ -7,7 +8,9 @@ namespace Quillfern.Tests.EndToEnd;
 /// A player's first game in the real window, with the real mouse and keyboard and the local ad service: the
 /// tutorial plays over it, the overflowing jar offers the revive, the revive button shows the rewarded card
 /// with its countdown, closing it once the countdown has run out revives the game, and the second overflow
-/// shows an interstitial on the way to the result window. Each stage is recognised by what the window draws.
+/// shows an interstitial on the way to the result window. Each stage is recognised by what the window draws. The
+/// assets are a copy whose every fruit is 400 wide and whose rewarded card counts 2 s, so the jar fills in a few
+/// drops and the card is soon watched.
 /// </summary>
 public class FirstGameAdsTests : IDisposable
 {
@@ -45,7 +48,7 @@ public class FirstGameAdsTests : IDisposable
     [WindowFact(OwnDisplay = true)]
     public void The_first_game_shows_the_tutorial_then_a_rewarded_revive_then_an_interstitial_before_the_result()
     {
-        using var game = PlayedWindow.Start(_dir, "--seed", "5");
+        using var game = PlayedWindow.Start(Path.Combine(_dir, "data"), "--assets", QuickAssets(), "--seed", "5");
         var menu = game.WaitFor("menu", s => Orange(Mean(s, PlayButton)), TimeSpan.FromSeconds(20));
         Assert.True(menu is not null, "the main menu never showed; " + game.Report());
 
@@ -92,5 +95,18 @@ public class FirstGameAdsTests : IDisposable
             s => { if (s is not null && Cream(Mean(s, AdCardEdge))) game.Press("Escape", Vector2.Zero); });
         Assert.True(result is not null, "the interstitial was not followed by the sweep and the result window; " + game.Report());
         Assert.DoesNotContain(game.Log(), line => line.Contains("[Error]"));
+    }
+
+    private string QuickAssets()
+    {
+        var copy = GameAssets.CopyTo(Path.Combine(_dir, "assets"));
+        var sizes = Enumerable.Range(1, 11).Select(level => new { level, size = 400.0 });
+        File.WriteAllText(Path.Combine(copy, "Config", "VareredavoSizeConfig.json"), JsonSerializer.Serialize(new { vareredavoSizeDatas = sizes }));
+        File.WriteAllText(Path.Combine(copy, "Settings", "LocalAdService.json"), JsonSerializer.Serialize(new
+        {
+            loadDelay = 0.5, failEveryLoad = false, unsupported = false, interstitialCloseDelay = 1, rewardedCountdown = 2,
+            rewardedUnitIds = new[] { "Rewarded_Android", "Rewarded_iOS" },
+        }));
+        return copy;
     }
 }

@@ -49,7 +49,9 @@ public class KeysWindowTests : IDisposable
         Assert.True(ringed is not null, "the first key showed no ring on Play; " + game.Report());
 
         game.Press("Return", Rest);
-        var tutorial = game.WaitFor("tutorial", s => Green(Mean(s, SkipButton)), TimeSpan.FromSeconds(8));
+        // Seen once its dimming has come in: a shot taken while it still fades in is too light to tell play from it.
+        var tutorial = game.WaitFor("tutorial", s => Green(Mean(s, SkipButton)) && s.Light(Corner.At, Corner.Size) < menu!.Light(Corner.At, Corner.Size) * 0.6f,
+            TimeSpan.FromSeconds(8));
         Assert.True(tutorial is not null, "Enter on Play did not start the first game's tutorial; " + game.Report());
         game.Press("Return", Rest);
         var playing = game.WaitFor("game", s => s.Light(Corner.At, Corner.Size) > tutorial!.Light(Corner.At, Corner.Size) * 1.3f,

@@ -9,7 +9,6 @@ namespace Quillfern.Tests.EndToEnd;
 /// sweep opens with, the sweep itself): the game is stored once, as the end of the sweep would have stored it. The
 /// assets are a copy whose every fruit is 560 wide, so a few drops fill the jar.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class LostGameCloseTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-close-" + Guid.NewGuid().ToString("N"));
@@ -29,7 +28,7 @@ public class LostGameCloseTests : IDisposable
     private static bool Orange(Vector3 c) => c.X > 200 && c.Y is > 110 and < 190 && c.Z < 120;
     private static bool Green(Vector3 c) => c.Y > c.X + 30 && c.Y > c.Z + 30;
 
-    [WindowTheory]
+    [WindowTheory(OwnDisplay = true)]
     [InlineData("offer")]
     [InlineData("card")]
     [InlineData("sweep")]
@@ -71,14 +70,7 @@ public class LostGameCloseTests : IDisposable
     // A copy of the game's assets with every fruit 560 wide; the sweep's advertisement stays up for a minute, or fails to load.
     private string BigFruitAssets(bool withCards)
     {
-        var copy = Path.Combine(_dir, "assets");
-        var source = Quillfern.Engine.Hosting.HostSettings.FindAssetsDirectory();
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(copy, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
+        var copy = GameAssets.CopyTo(Path.Combine(_dir, "assets"));
         var sizes = Enumerable.Range(1, 11).Select(level => new { level, size = 560.0 });
         File.WriteAllText(Path.Combine(copy, "Config", "VareredavoSizeConfig.json"), JsonSerializer.Serialize(new { vareredavoSizeDatas = sizes }));
         File.WriteAllText(Path.Combine(copy, "Settings", "LocalAdService.json"), JsonSerializer.Serialize(new

@@ -78,7 +78,7 @@ public sealed class PlayedWindow : IDisposable
     /// <summary>Closes the window as its close button would (the window system asks the game to close) and gives the game's exit code.</summary>
     public int CloseByWindowSystem()
     {
-        WindowSystem.AskToClose(ulong.Parse(_windowId, CultureInfo.InvariantCulture));
+        WindowSystem.AskToClose(_display.Name, ulong.Parse(_windowId, CultureInfo.InvariantCulture));
         if (!_game.WaitForExit(30_000)) throw new TimeoutException("the game did not end after its window was closed; " + Report());
         _game.WaitForExit();
         return _game.ExitCode;

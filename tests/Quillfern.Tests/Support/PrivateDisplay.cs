@@ -39,11 +39,6 @@ public sealed class PrivateDisplay : IDisposable
         Name = ":" + display.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Whether Xvfb is there to start.</summary>
-    public static bool Available =>
-        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Any(folder => folder.Length > 0 && File.Exists(Path.Combine(folder, "Xvfb")));
-
     public void Dispose()
     {
         // Terminated rather than killed, so that it takes its socket and lock file with it.

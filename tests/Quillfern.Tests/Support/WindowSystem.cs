@@ -5,10 +5,10 @@ namespace Quillfern.Tests.Support;
 /// <summary>What a window manager does to a window, sent straight through Xlib: its close button asks the program to close (WM_DELETE_WINDOW).</summary>
 public static class WindowSystem
 {
-    /// <summary>Asks the window to close, as its title bar's close button would.</summary>
-    public static void AskToClose(ulong window)
+    /// <summary>Asks the window on this display (":12") to close, as its title bar's close button would.</summary>
+    public static void AskToClose(string displayName, ulong window)
     {
-        var display = XOpenDisplay(null);
+        var display = XOpenDisplay(displayName);
         if (display == IntPtr.Zero) throw new InvalidOperationException("no X display to close the window on");
         try
         {

@@ -1,0 +1,20 @@
+using Quillfern.Engine.Hosting;
+
+namespace Quillfern.Tests.Support;
+
+/// <summary>Copies of the game's assets for a game process to play with some files of a test's own (--assets).</summary>
+public static class GameAssets
+{
+    /// <summary>Copies the whole assets folder into <paramref name="folder"/> and gives that folder.</summary>
+    public static string CopyTo(string folder)
+    {
+        var source = HostSettings.FindAssetsDirectory();
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(folder, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return folder;
+    }
+}
