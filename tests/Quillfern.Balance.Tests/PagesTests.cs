@@ -10,10 +10,12 @@ namespace Quillfern.Balance.Tests;
 
 public class PagesTests
 {
-    // 30 games, scores and pieces rising by the steps given (the crossings spread by the pieces step), the last one cut off.
+    // 30 games, scores and pieces rising by the steps given (the crossings spread by the pieces step), the last one cut off;
+    // each reached its levels at pieces growing with the square of the level, spread by the game.
     private static BalanceRun Run(string name, int scoreStep, int piecesStep, int firstSeed = 1) => new(name, $"/runs/{name}/games.csv",
         Enumerable.Range(0, 30).Select(i => new GameRecord(firstSeed + i, 300 + i * scoreStep, 7 + i % 4, 60 + i * piecesStep, 50 + i * piecesStep, i == 29 ? GameEnd.CutOff : GameEnd.Lost, [],
-            i == 29 ? null : Math.Pow(i / 29.0, piecesStep), i == 29 ? null : 1 + i % 5)).ToList(),
+            i == 29 ? null : Math.Pow(i / 29.0, piecesStep), i == 29 ? null : 1 + i % 5,
+            Reached: Enumerable.Range(2, 6 + i % 4).Select(level => new LevelReached(level, level * level * (piecesStep + i % 3), level * (8.0 * piecesStep + i % 5))).ToList())).ToList(),
         new RunFacts
         {
             Command = "--headless --autoplay --games 30", Games = 30, FirstSeed = firstSeed, AssetsDirectory = "/assets",
@@ -45,7 +47,7 @@ public class PagesTests
     }
 
     [Fact]
-    public void A_runs_page_holds_its_facts_its_summary_and_seven_plots_in_its_colour()
+    public void A_runs_page_holds_its_facts_its_summary_and_nine_plots_in_its_colour()
     {
         string html = ReportPage.Build(Run("r1", 20, 1));
         Assert.Contains("Options: --headless --autoplay --games 30", html);
@@ -55,7 +57,7 @@ public class PagesTests
         // 30 games: 29 lost, 1 cut off; scores 300 to 880, mean 590.
         Assert.Contains("<tr><td>r1</td><td>30</td><td>29</td><td>0</td><td>1</td><td>0</td><td>590.0</td>", html);
         var pictures = Pictures(html);
-        Assert.Equal(7, pictures.Count);
+        Assert.Equal(9, pictures.Count);
         foreach (var picture in pictures)
         {
             Assert.Equal((ReportLook.Width, ReportLook.Height), (picture.Width, picture.Height));
@@ -77,6 +79,33 @@ public class PagesTests
     }
 
     [Fact]
+    public void The_progression_draws_the_median_of_the_games_that_reached_each_level_and_names_runs_that_kept_none()
+    {
+        var a = Run("A", 20, 1);
+        // Level 2 at pieces 4, 8 and 12, ten games each: the median is the 15th, 8; the middle half 4 to 12.
+        var lines = RunPlots.Progression([a], r => r.Piece, "Progression: pieces", "pieces dropped").GetPlottables().OfType<ScottPlot.Plottables.Scatter>().ToList();
+        var median = Assert.Single(lines).Data.GetScatterPoints();
+        Assert.Equal(new ScottPlot.Coordinates(2, 8), median[0]);
+        // Only the games that reached level 9 (those of i % 4 of 2 or 3) count for it.
+        Assert.Equal(81 * 2, median.Single(p => p.X == 9).Y);
+        var old = a with { Name = "B", Games = a.Games.Select(g => g with { Reached = null }).ToList() };
+        var both = RunPlots.Progression([a, old], r => r.Seconds, "Progression: seconds", "simulated seconds");
+        Assert.Equal("Progression: seconds (B: not kept in the games file)", both.Axes.Title.Label.Text);
+        Assert.Single(both.GetPlottables().OfType<ScottPlot.Plottables.Scatter>());
+    }
+
+    [Fact]
+    public void Overlaid_runs_mark_their_quantiles_in_lines_of_their_own_and_the_levels_reached_clear_of_the_bars_labels()
+    {
+        var runs = new[] { Run("A", 20, 1), Run("B", 30, 3) };
+        var quantiles = RunPlots.Scores(runs).GetPlottables().OfType<ScottPlot.Plottables.VerticalLine>()
+            .Where(l => !l.LegendText.Contains("median")).GroupBy(l => l.LegendText[0]).ToDictionary(g => g.Key, g => g.Select(l => l.LinePattern).Distinct().Single());
+        Assert.NotEqual(quantiles['A'], quantiles['B']);
+        var reached = RunPlots.BestLevels(runs).GetPlottables().OfType<ScottPlot.Plottables.Scatter>().SelectMany(s => s.Data.GetScatterPoints());
+        Assert.All(reached, p => Assert.Equal(0.5, p.X - Math.Floor(p.X), 6));
+    }
+
+    [Fact]
     public void Two_runs_compared_are_said_in_sentences_and_drawn_over_each_other()
     {
         var a = Run("A", 20, 1);
@@ -87,7 +116,7 @@ public class PagesTests
         Assert.Contains($"<p class=\"claim\">{Html.Text(comparison.Differences[0].Sentence)}</p>", html);
         Assert.StartsWith("B scores 25 % more", comparison.Differences[0].Sentence);
         var pictures = Pictures(html);
-        Assert.Equal(7, pictures.Count);
+        Assert.Equal(9, pictures.Count);
         // Every plot draws both runs: see-through bars and points, or the best levels' bars side by side.
         for (int p = 0; p < pictures.Count; p++)
             for (int run = 0; run < 2; run++)

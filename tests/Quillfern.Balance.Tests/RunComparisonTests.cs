@@ -83,7 +83,8 @@ public class RunComparisonTests
         var a = Run("A", Scores, bestLevel: i => 8 + i % 2);
         var b = Run("B", Scores, bestLevel: i => i % 4 == 0 ? 10 : 9);
         var differences = RunComparison.Of(a, b).Differences;
-        Assert.Equal(["mean score", "median score", "reached level 9 or more", "reached level 10 or more"], differences.Select(d => d.Statistic));
+        Assert.Equal(["mean score", "median score", "reached level 9 or more", "reached level 10 or more", "pieces per game", "seconds per game"],
+            differences.Select(d => d.Statistic));
         Assert.Equal(50, differences[2].Value.Estimate, 6);
         Assert.StartsWith("B reaches level 9 or more 50 points more often (A 50.0 % of games, B 100.0 % of games; 95 %: ", differences[2].Sentence);
         Assert.True(differences[3].Value.Low > 0, differences[3].Sentence);
@@ -97,12 +98,27 @@ public class RunComparisonTests
     [InlineData(11, 1001, false, "0 are claimed here")]
     public void The_page_says_how_many_claims_luck_alone_would_make_among_all_the_differences(int tenthsOfAsScore, int firstSeedB, bool allReachNine, string claims)
     {
-        // Three differences: the mean, the median and the share that reached level 9; a tenth more over other seeds is not clear.
+        // Five differences: the mean, the median, the share that reached level 9, pieces and seconds (the same in every game);
+        // a tenth more over other seeds is not clear.
         var a = Run("A", Scores);
         var b = Run("B", Scores.Select(s => s * tenthsOfAsScore / 10), firstSeedB, i => allReachNine ? 9 : 8 + i % 2);
         var note = RunComparison.Of(a, b).LuckNote;
-        Assert.StartsWith("3 differences, each at 95 %: ", note);
-        Assert.Contains($"about 0.15 of these claimed by luck alone; {claims}", note);
+        Assert.StartsWith("5 differences, each at 95 %: ", note);
+        Assert.Contains($"about 0.25 of these claimed by luck alone; {claims}", note);
+    }
+
+    [Fact]
+    public void Length_and_pace_are_compared_in_per_cent_of_As()
+    {
+        // B's games: half again as many pieces, each game 40 % longer; the scores as A's.
+        var a = Run("A", Scores);
+        var b = a with { Name = "B", Games = a.Games.Select((g, i) => g with { Drops = 150 + i % 3, Seconds = 112 }).ToList() };
+        var differences = RunComparison.Of(a, b).Differences;
+        var pieces = differences.Single(d => d.Statistic == "pieces per game");
+        var seconds = differences.Single(d => d.Statistic == "seconds per game");
+        Assert.StartsWith("B plays 51 % more pieces a game (A 100.0, B 151.0; 95 %: ", pieces.Sentence);
+        Assert.Equal("B's games last 40 % longer (A 80.0 s, B 112.0 s; 95 %: 40–40 %)", seconds.Sentence);
+        Assert.True(pieces.Value.ExcludesZero && seconds.Value.ExcludesZero);
     }
 
     [Fact]

@@ -125,18 +125,22 @@ public static class AutoplayRun
         long frames = 0;
         bool over = false;
         var warning = new WarningWatch();
+        var reached = new List<LevelReached>();
         // A game that cannot start stops its host; its reason is among the game's problems.
         while (frames < maxFrames && host.ExitCode is null && !(over = ResultShown()))
         {
             host.Step();
             frames++;
             warning.Look(Quillfern.Engine.Loop.Time.TimeSinceStart);
+            // A merge can make two levels at once only through a chain within a frame: each is reached at that piece.
+            for (int level = (reached.Count > 0 ? reached[^1].Level : 1) + 1; level <= (GlobalDataManager.InstanceNotAutoCreate?.curMaxLevel ?? 1); level++)
+                reached.Add(new LevelReached(level, player.Drops, frames * (double)host.FrameTime));
         }
         var data = GlobalDataManager.InstanceNotAutoCreate;
         var end = over ? GameEnd.Lost : host.ExitCode is null ? GameEnd.CutOff : GameEnd.Stopped;
         var crossing = over ? CrossingAcrossTheJar() : null;
         return new GameRecord(seed, data?.score ?? 0, data?.curMaxLevel ?? 0, player.Drops, frames * (double)host.FrameTime, end,
-            Problems(host), crossing?.X, crossing?.Level, warning.Record(), end == GameEnd.Stopped ? host.ExitCode : null);
+            Problems(host), crossing?.X, crossing?.Level, warning.Record(), end == GameEnd.Stopped ? host.ExitCode : null, reached);
     }
 
     // The piece that lost the game, its x as a share of the jar's inside (0 at the left wall, 1 at the right).

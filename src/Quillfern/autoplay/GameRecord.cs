@@ -7,11 +7,15 @@ namespace Quillfern.Autoplay;
 /// simulated seconds from start-up to the result window and how it ended; for a lost game, where the piece
 /// that stayed above the danger line was (<see cref="CrossX"/>: 0 at the jar's left wall, 1 at its right)
 /// and its level. <see cref="Problems"/> holds the warnings and errors the game logged; <see cref="Warning"/> what the
-/// danger warning told the player; <see cref="StopCode"/> the exit code the host stopped a game with that could not go on.
+/// danger warning told the player; <see cref="StopCode"/> the exit code the host stopped a game with that could not go on;
+/// <see cref="Reached"/> when each level from 2 up was first reached (none in files from before it was kept).
 /// </summary>
 public sealed record GameRecord(int Seed, int Score, int BestLevel, int Drops, double Seconds, GameEnd End, IReadOnlyList<string> Problems,
-    double? CrossX = null, int? CrossLevel = null, WarningRecord Warning = default, int? StopCode = null)
+    double? CrossX = null, int? CrossLevel = null, WarningRecord Warning = default, int? StopCode = null, IReadOnlyList<LevelReached>? Reached = null)
 {
+    /// <summary>When the game first reached <paramref name="level"/>, or null when it never did (or it is not known).</summary>
+    public LevelReached? ReachedLevel(int level) => Reached?.FirstOrDefault(r => r.Level == level) is { Level: > 0 } reached ? reached : null;
+
     /// <summary>The column heads of <see cref="Line"/>.</summary>
     public const string Header = "  game        seed   score  best  pieces   seconds";
 

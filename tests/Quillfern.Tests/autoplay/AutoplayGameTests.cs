@@ -153,6 +153,20 @@ public class AutoplayGameTests
     }
 
     [Fact]
+    public void A_game_tells_at_which_piece_and_second_it_first_reached_each_level()
+    {
+        using var host = new HeadlessHost(HeadlessHost.TemporarySettings(Program.ProductName) with { Seed = 3, Width = GameWindow.Width, Height = GameWindow.Height });
+        var game = AutoplayRun.Play(host, 3, acceptRevive: false, maxSeconds: 600);
+        var reached = game.Reached!;
+        Assert.Equal(Enumerable.Range(2, game.BestLevel - 1), reached.Select(r => r.Level));
+        // In the order of play, after the first pieces (two level-1 pieces make the first level 2) and before the end.
+        Assert.True(reached[0].Piece >= 2, $"level 2 at piece {reached[0].Piece}");
+        Assert.All(reached.Zip(reached.Skip(1)), p => Assert.True(p.First.Piece <= p.Second.Piece && p.First.Seconds < p.Second.Seconds, $"{p.First} then {p.Second}"));
+        Assert.InRange(reached[^1].Piece, 1, game.Drops);
+        Assert.InRange(reached[^1].Seconds, 1, game.Seconds);
+    }
+
+    [Fact]
     public void A_run_is_the_same_each_time_and_for_any_number_of_hosts()
     {
         // Games cut off after 30 simulated seconds keep the test short; they are still whole runs from start-up.

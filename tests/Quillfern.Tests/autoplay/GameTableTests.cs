@@ -7,11 +7,15 @@ public class GameTableTests
 {
     private static readonly GameRecord[] Games =
     [
-        new(1, 689, 9, 91, 79.314, GameEnd.Lost, [], 0.11, 4),
+        new(1, 689, 9, 91, 79.314, GameEnd.Lost, [], 0.11, 4,
+            Reached: [new(2, 0, 12.5), new(3, 4, 20.1), new(4, 9, 25), new(5, 15, 31.75), new(6, 24, 40), new(7, 40, 52.3), new(8, 61, 66), new(9, 85, 75.9)]),
         new(-4000, 0, 1, 0, 3600, GameEnd.CutOff, []),
         new(int.MaxValue, 12, 2, 3, 2.5, GameEnd.Stopped, []),
         new(7, 1504, 10, 170, 131.7, GameEnd.Lost, [], 1, 11),
     ];
+
+    // The columns a run wrote before it kept when each level was first reached.
+    private const string OldHeader = "seed,score,best_level,pieces,seconds,end,cross_x,cross_level";
 
     private static string Written(IEnumerable<GameRecord> games) =>
         string.Join('\n', [GameTable.Header, .. games.Select(GameTable.Row)]) + "\n";
@@ -20,16 +24,36 @@ public class GameTableTests
     public void Games_read_back_as_they_were_written()
     {
         string text = Written(Games);
-        Assert.Equal("1,689,9,91,79.314,lost,0.11,4", text.Split('\n')[1]);
-        Assert.Equal("-4000,0,1,0,3600,cut-off,,", text.Split('\n')[2]);
+        Assert.Equal("1,689,9,91,79.314,lost,0.11,4,0,12.5,4,20.1,9,25,15,31.75,24,40,40,52.3,61,66,85,75.9,,,,", text.Split('\n')[1]);
+        Assert.Equal("-4000,0,1,0,3600,cut-off,,,,,,,,,,,,,,,,,,,,,,", text.Split('\n')[2]);
         var read = GameTable.Read(new StringReader(text), "games.csv");
         // The problems a game logged stay in the run's error output; the file keeps the numbers.
-        Assert.Equal(Games, read.Select((g, i) => g with { Problems = Games[i].Problems }));
+        Assert.Equal(Games, read.Select((g, i) => g with { Problems = Games[i].Problems, Reached = Games[i].Reached }));
+        Assert.Equal(Games.Select(g => g.Reached ?? []), read.Select(g => g.Reached!), new SequenceComparer());
+        Assert.Equal(new LevelReached(4, 9, 25), read[0].ReachedLevel(4));
+        Assert.Null(read[0].ReachedLevel(10));
         Assert.Equal(text, Written(read));
+    }
+
+    private sealed class SequenceComparer : IEqualityComparer<IReadOnlyList<LevelReached>>
+    {
+        public bool Equals(IReadOnlyList<LevelReached>? x, IReadOnlyList<LevelReached>? y) => x!.SequenceEqual(y!);
+        public int GetHashCode(IReadOnlyList<LevelReached> obj) => obj.Count;
+    }
+
+    [Fact]
+    public void A_file_from_before_the_levels_were_kept_still_reads_without_them()
+    {
+        var read = GameTable.Read(new StringReader(OldHeader + "\n1,689,9,91,79.314,lost,0.11,4\n"), "games.csv");
+        var game = Assert.Single(read);
+        Assert.Equal((1, 689, 9, 91, 0.11, 4), (game.Seed, game.Score, game.BestLevel, game.Drops, game.CrossX!.Value, game.CrossLevel!.Value));
+        Assert.Null(game.Reached);
     }
 
     [Theory]
     [InlineData("seed,score\n", "games.csv: the first line is not")]
+    [InlineData("{new}\n1,689,9,91,79.3,lost,0.1,4\n", "games.csv, line 2: not a game's row")]
+    [InlineData("{new}\n1,689,9,91,79.3,lost,0.1,4,0,12.5,4,x,,,,,,,,,,,,,,,,\n", "games.csv, line 2: not a game's row")]
     [InlineData("{header}\n1,689,9,91,79.3,lost,0.1\n", "games.csv, line 2: not a game's row")]
     [InlineData("{header}\n1,689,9,91,79.3,lost,0.1,4\n\n2,600,9,9x,79.3,lost,0.1,4\n", "games.csv, line 4: not a game's row: \"2,600,9,9x")]
     [InlineData("{header}\n1,689,9,91,79.3,won,0.1,4\n", "line 2")]
@@ -37,7 +61,8 @@ public class GameTableTests
     [InlineData("{header}\n1,689,9,91,79.3,lost,left,4\n", "line 2")]
     public void A_damaged_file_is_refused_naming_the_line(string text, string reason)
     {
-        var e = Assert.Throws<FormatException>(() => GameTable.Read(new StringReader(text.Replace("{header}", GameTable.Header)), "games.csv"));
+        var e = Assert.Throws<FormatException>(() =>
+            GameTable.Read(new StringReader(text.Replace("{header}", OldHeader).Replace("{new}", GameTable.Header)), "games.csv"));
         Assert.Contains(reason, e.Message);
     }
 

@@ -18,6 +18,10 @@ public static class RunPlots
         yield return (BestLevels(runs), "best level of each game and the share that reached at least each level");
         yield return (Pieces(runs), "pieces per game");
         yield return (Durations(runs), "simulated seconds per game");
+        yield return (Progression(runs, r => r.Piece, "Progression: pieces", "pieces dropped"),
+            "pieces dropped when each level was first reached: the median of the games that reached it, and the middle half of them");
+        yield return (Progression(runs, r => r.Seconds, "Progression: seconds", "simulated seconds"),
+            "simulated seconds when each level was first reached: the median of the games that reached it, and the middle half of them");
         yield return (ScoreAgainstPieces(runs), "score against pieces");
         yield return (Crossings(runs), "where across the jar the losing piece crossed the line");
         yield return (CrossingLevels(runs), "level of the losing piece");
@@ -33,7 +37,7 @@ public static class RunPlots
             foreach (var (q, name) in new[] { (0.1, "10 %"), (0.5, "median"), (0.9, "90 %") })
             {
                 int value = RunSummary.Quantile(sorted, q);
-                var line = plot.Add.VerticalLine(value, width: q == 0.5 ? 2.5f : 1.5f, color: Shade(r), pattern: q == 0.5 ? LinePattern.Solid : LinePattern.Dashed);
+                var line = plot.Add.VerticalLine(value, width: q == 0.5 ? 2.5f : 1.5f, color: Shade(r), pattern: q == 0.5 ? LinePattern.Solid : Pattern(r));
                 line.LegendText = $"{Prefix(runs, r)}{name} {value}";
             }
         }
@@ -58,7 +62,8 @@ public static class RunPlots
                 double position = level - 0.4 + width * (r + 0.5);
                 bars.Add(new Bar { Position = position, Value = share, Size = width * 0.92, FillColor = ReportLook.Run(r), LineWidth = 0,
                     Label = share.ToString("0.#", CultureInfo.InvariantCulture), CenterLabel = false });
-                atLeast.Add(new Coordinates(level, 100.0 * games.Count(g => g.BestLevel >= level) / games.Count));
+                // At the left edge of the level's bars, where reaching it begins: clear of the bars' own labels.
+                atLeast.Add(new Coordinates(level - 0.5, 100.0 * games.Count(g => g.BestLevel >= level) / games.Count));
             }
             var barPlot = plot.Add.Bars(bars);
             barPlot.ValueLabelStyle.ForeColor = ReportLook.Ink;
@@ -82,6 +87,43 @@ public static class RunPlots
     /// <summary>Simulated seconds per game, from start-up to the result.</summary>
     public static Plot Durations(IReadOnlyList<BalanceRun> runs) =>
         Histogram(runs, "Length of a game", "simulated seconds, start-up to result", "% of games", g => g.Seconds, 40);
+
+    /// <summary>
+    /// When each level was first reached, by the measure <paramref name="when"/> (pieces or seconds): for each run the median
+    /// of the games that reached the level as a line, and their middle half (25 % to 75 %) as a band. Runs that did not
+    /// keep it (files from before) are left out, and the title says so.
+    /// </summary>
+    public static Plot Progression(IReadOnlyList<BalanceRun> runs, Func<LevelReached, double> when, string title, string y)
+    {
+        var kept = runs.Where(r => r.Games.Any(g => g.Reached is not null)).ToList();
+        if (kept.Count < runs.Count)
+            title += $" ({string.Join(", ", runs.Except(kept).Select(r => r.Name))}: not kept in the games file)";
+        var plot = ReportLook.New(title, "level first reached", y);
+        var levels = kept.SelectMany(r => r.Games).SelectMany(g => g.Reached ?? []).Select(r => r.Level).Distinct().Order().ToArray();
+        if (levels.Length == 0) return plot;
+        foreach (var run in kept)
+        {
+            int r = runs.ToList().IndexOf(run);
+            var points = levels.Select(level => (Level: level, Values: run.Games.Select(g => g.ReachedLevel(level)).OfType<LevelReached>().Select(when).Order().ToArray()))
+                .Where(p => p.Values.Length > 0).ToList();
+            double[] xs = points.Select(p => (double)p.Level).ToArray();
+            var band = plot.Add.FillY(xs, points.Select(p => Quantile(p.Values, 0.25)).ToArray(), points.Select(p => Quantile(p.Values, 0.75)).ToArray());
+            band.FillColor = ReportLook.Run(r).WithAlpha(runs.Count > 1 ? ReportLook.Overlaid : (byte)255);
+            band.LineWidth = 0;
+            var line = plot.Add.ScatterLine(xs, points.Select(p => Quantile(p.Values, 0.5)).ToArray(), Shade(r));
+            line.LineWidth = 2.5f;
+            line.MarkerSize = 8;
+            line.MarkerShape = MarkerShape.FilledCircle;
+            line.LegendText = $"{Prefix(runs, r)}median";
+            band.LegendText = $"{Prefix(runs, r)}middle half";
+        }
+        plot.Axes.Bottom.SetTicks(levels.Select(l => (double)l).ToArray(), levels.Select(l => l.ToString(CultureInfo.InvariantCulture)).ToArray());
+        plot.ShowLegend(Alignment.UpperLeft);
+        return plot;
+    }
+
+    // The nearest-rank quantile of sorted values, as the run's summary takes it.
+    private static double Quantile(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     /// <summary>Each game's score against its pieces.</summary>
     public static Plot ScoreAgainstPieces(IReadOnlyList<BalanceRun> runs)
@@ -196,6 +238,9 @@ public static class RunPlots
         if (runs.Count > 1) plot.ShowLegend(Edge.Right);
         else plot.ShowLegend(Alignment.UpperRight);
     }
+
+    // Run A's lines dashed, B's dotted, so overlaid runs tell apart in grey as well.
+    private static LinePattern Pattern(int r) => r == 0 ? LinePattern.Dashed : LinePattern.Dotted;
 
     // A darker shade of the run's colour for lines drawn over its bars.
     private static Color Shade(int r) => ReportLook.Run(r).Darken(0.35);

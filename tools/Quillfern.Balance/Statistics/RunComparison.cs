@@ -5,9 +5,9 @@ using Quillfern.Balance.Runs;
 namespace Quillfern.Balance.Statistics;
 
 /// <summary>
-/// Run B against run A: the mean and median score (in per cent of A's) and the share of games that reached each
-/// level or more (in points), each with a bootstrap interval over the games. Games with the same seed on both
-/// sides are compared as pairs (<see cref="SeedPairing"/>).
+/// Run B against run A: the mean and median score (in per cent of A's), the share of games that reached each level or
+/// more (in points) and the mean pieces and seconds of a game (in per cent of A's), each with a bootstrap interval over
+/// the games. Games with the same seed on both sides are compared as pairs (<see cref="SeedPairing"/>).
 /// </summary>
 public sealed class RunComparison
 {
@@ -23,7 +23,10 @@ public sealed class RunComparison
     /// <summary>True when the games were compared seed by seed.</summary>
     public bool Paired => Pairing.Paired;
 
-    /// <summary>The mean score first, then the median, then "reached level k or more" from the lowest level either run ended on.</summary>
+    /// <summary>
+    /// The mean score first, then the median, then "reached level k or more" from the lowest level either run ended on,
+    /// then the mean pieces and seconds of a game.
+    /// </summary>
     public IReadOnlyList<Difference> Differences { get; }
 
     /// <summary>
@@ -65,6 +68,12 @@ public sealed class RunComparison
                 $"B reaches level {k} or more", " points", "more often", "less often", "about as often",
                 Detail(100 * Share(gamesA, k), 100 * Share(gamesB, k), "F1", " % of games")));
         }
+        differences.Add(new("pieces per game", Bootstrap.Of(gamesA, gamesB, paired, (x, y) => Percent(MeanOf(y, g => g.Drops), MeanOf(x, g => g.Drops))),
+            "B plays", " %", "more pieces a game", "fewer pieces a game", "about as many pieces a game",
+            Detail(MeanOf(gamesA, g => g.Drops), MeanOf(gamesB, g => g.Drops), "F1")));
+        differences.Add(new("seconds per game", Bootstrap.Of(gamesA, gamesB, paired, (x, y) => Percent(MeanOf(y, g => g.Seconds), MeanOf(x, g => g.Seconds))),
+            "B's games last", " %", "longer", "shorter", "about as long",
+            Detail(MeanOf(gamesA, g => g.Seconds), MeanOf(gamesB, g => g.Seconds), "F1", " s")));
         return new RunComparison(pairing, differences);
     }
 
@@ -74,6 +83,8 @@ public sealed class RunComparison
     private static double Percent(double b, double a) => a == 0 ? 0 : 100 * (b / a - 1);
 
     private static double Mean(GameRecord[] games) => games.Average(g => g.Score);
+
+    private static double MeanOf(GameRecord[] games, Func<GameRecord, double> value) => games.Average(value);
 
     private static double Median(GameRecord[] games) => RunSummary.Quantile(games.Select(g => g.Score).Order().ToArray(), 0.5);
 
