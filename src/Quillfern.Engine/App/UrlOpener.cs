@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quillfern.Engine.Hosting;
 
 namespace Quillfern.Engine.App;
@@ -17,13 +16,14 @@ public interface IUrlOpener
 public sealed class SystemUrlOpener : IUrlOpener
 {
     private static readonly string[] AllowedSchemes = ["http", "https", "mailto", "market", "itms-apps"];
-    private readonly string? _program;
+    private readonly IUrlLauncher _launcher;
 
     /// <summary>
     /// An opener that runs <paramref name="program"/> with the URL as its one argument, or the desktop's own
     /// opener when null (tests hand in a program that records what it was given).
     /// </summary>
-    public SystemUrlOpener(string? program = null) => _program = program;
+    public SystemUrlOpener(string? program = null) =>
+        _launcher = program is null ? HostSystem.Current.Urls : new OpenerProgram(program);
 
     /// <inheritdoc/>
     public bool Open(string url)
@@ -35,9 +35,7 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         try
         {
-            if (_program is null) return HostSystem.Current.Urls.Launch(url);
-            using var process = Process.Start(new ProcessStartInfo(_program) { UseShellExecute = false, ArgumentList = { url } });
-            return process is not null;
+            return _launcher.Launch(url);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

@@ -5,5 +5,5 @@ internal static class LinuxSystem
 {
     /// <summary>The parts of Linux the host uses.</summary>
     public static HostSystem Create() =>
-        new(new GlfwWindowEvents(), new XdgDataFolder(), new LocaleVariables(), new XdgOpen(), new ElfLibrarySymbols());
+        new(new GlfwWindowEvents(), new XdgDataFolder(), new LocaleVariables(), new OpenerProgram("xdg-open"), new ElfLibrarySymbols());
 }

@@ -8,5 +8,5 @@ internal static class MacSystem
 {
     /// <summary>The parts of macOS the host uses.</summary>
     public static HostSystem Create() =>
-        new(new GlfwWindowEvents(), new ApplicationSupportFolder(), new SystemCulture(), new OpenCommand(), new MachOLibrarySymbols());
+        new(new GlfwWindowEvents(), new ApplicationSupportFolder(), new SystemCulture(), new OpenerProgram("open"), new MachOLibrarySymbols());
 }
