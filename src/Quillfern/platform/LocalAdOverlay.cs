@@ -85,7 +85,8 @@ public sealed partial class LocalAdOverlay : Behaviour
     protected override void Update()
     {
         if (_card is not { } card) return;
-        _left = Math.Max(0f, _left - Time.UnscaledDeltaTime);
+        // A window the player has left holds the card as it stands, as a phone's video holds in the background.
+        if (Input.HasFocus) _left = Math.Max(0f, _left - Time.UnscaledDeltaTime);
         RefreshCard();
         if (Input.GetKeyDownPastCapture(KeyCode.Escape) || Input.GetKeyDownPastCapture(KeyCode.GamepadEast)) PressVisibleButton(card.Kind);
     }

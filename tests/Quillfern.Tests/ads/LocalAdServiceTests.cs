@@ -121,6 +121,26 @@ public class LocalAdServiceTests : IDisposable
         Assert.False(overlay.tra_rewarded.ActiveInHierarchy);
     }
 
+    // A player called away from the window comes back to the card as it was: neither countdown runs meanwhile.
+    [Theory]
+    [InlineData(Interstitial)]
+    [InlineData(Rewarded)]
+    public void A_card_counts_down_only_while_the_window_has_the_focus(string id)
+    {
+        var service = Loaded(id);
+        service.Show(id, _heard);
+        _ui.Host.RunFor(1f);
+        var overlay = GameObject.Find("LocalAdOverlay")!.GetComponent<LocalAdOverlay>()!;
+        float left = overlay.SecondsLeft;
+        _ui.Host.SetFocus(false);
+        _ui.Host.RunFor(10f);
+        Assert.Equal(left, overlay.SecondsLeft);
+        Assert.True(service.IsShowing);
+        _ui.Host.SetFocus(true);
+        _ui.Host.RunFor(0.5f);
+        Assert.InRange(overlay.SecondsLeft, left - 0.55f, left - 0.45f);
+    }
+
     [Theory]
     [InlineData(BannerPosition.BottomCenter, 40f)]  // 160 canvas units tall, at half scale: its middle 40 px up
     [InlineData(BannerPosition.TopCenter, 920f)]
