@@ -59,6 +59,7 @@ public partial class Panel_Game
         StopDealing();
         isReady = entry == PlayEntry.Restart || wasHolding;
         _bubbleNextLvl = GetVareredavoLevel();
+        ShowInPreview(_bubbleNextLvl);
         AddVareredavo();
     }
 
@@ -159,9 +160,7 @@ public partial class Panel_Game
         int p = GetVareredavoLevel();
         var first = PreviewImage("img_wm1");
         var second = PreviewImage("img_wm2");
-        var sprite = SpTools.GetVareredavoSprite(p.ToString(), 1);
-        if (first is not null) first.Sprite = sprite;
-        if (second is not null) second.Sprite = sprite;
+        ShowInPreview(p);
         if (first is not null && second is not null)
         {
             var t = second.Transform;
@@ -179,6 +178,14 @@ public partial class Panel_Game
     {
         _bubbleNextLvl = GetVareredavoLevel();
         AddVareredavo();
+    }
+
+    // Both of the preview's images show the level, the one in view and the one that slides in next.
+    private void ShowInPreview(int level)
+    {
+        var sprite = SpTools.GetVareredavoSprite(level.ToString(), 1);
+        if (PreviewImage("img_wm1") is { } shown) shown.Sprite = sprite;
+        if (PreviewImage("img_wm2") is { } next) next.Sprite = sprite;
     }
 
     private Image? PreviewImage(string name) => tra_randWM.Alive() ? tra_randWM!.Find(name)?.GameObject.GetComponent<Image>() : null;

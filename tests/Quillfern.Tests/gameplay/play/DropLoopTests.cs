@@ -62,6 +62,31 @@ public class DropLoopTests : IDisposable
         }
     }
 
+    // A restart while a piece is held, or in the wait after a drop: the preview, the hand and the piece after it
+    // are the new game's (first level), not what the old game was about to deal.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_game_previews_and_holds_the_first_level_again(bool inTheWait)
+    {
+        _play.Data.curMaxLevel = 5;
+        var preview = _play.Find("tra_randWM");
+        for (int drop = 0; drop < 20 && LevelShownIn(preview) == 1; drop++)
+        {
+            _play.Host.PressKey(KeyCode.Return);
+            Assert.True(_play.Host.RunUntil(() => _play.Held is not null, 30));
+        }
+        Assert.NotEqual(1, LevelShownIn(preview));
+        if (inTheWait) _play.Host.PressKey(KeyCode.Return);
+
+        _play.Game.RestartGame();
+        _play.Host.Step();
+        Assert.Equal(1, LevelShownIn(preview));
+        Assert.Equal(1, _play.Game.NextLevel);
+        Assert.True(_play.Host.RunUntil(() => _play.Held is not null, 30));
+        Assert.Equal(1, PlayHost.LevelOf(_play.Held!));
+    }
+
     // The level whose resting sprite "img_wm1" shows.
     private static int LevelShownIn(Quillfern.Engine.Scene.Transform preview)
     {
