@@ -23,6 +23,12 @@ internal static class ActionChooser
         PlayerAction Long() => new(ActionKind.Wait, random.Next(60, 500));
         PlayerAction Focus() => new(ActionKind.FocusLoss, Wait(), Frames: random.Next(1, 40));
         PlayerAction DropKey() => Key(DropKeys[random.Next(DropKeys.Length)]);
+        PlayerAction Resize()
+        {
+            var (width, height) = Sizes[random.Next(Sizes.Length)];
+            return new PlayerAction(ActionKind.Resize, Wait(), X: width, ToX: height);
+        }
+        PlayerAction Language() => new(ActionKind.Language, Wait(), Languages.All[random.Next(Languages.All.Count)].ColumnName);
         PlayerAction Drag() => new(ActionKind.Drag, Wait(), X: random.Next(-400, 401), ToX: random.Next(-400, 401), Frames: random.Next(2, 12));
 
         if (view.CardShown)
@@ -35,6 +41,7 @@ internal static class ActionChooser
             Add(1, Tap);
             Add(1, () => Key(nameof(KeyCode.P)));
             Add(1, DropKey);
+            Add(1, Focus);
         }
         else if (GameView.RatingShown)
         {
@@ -83,6 +90,8 @@ internal static class ActionChooser
             Add(1, () => Click("Panel_Game/btn_pause"));
             Add(1, DropKey);
             Add(1, Tap);
+            Add(1.5f, Focus);
+            Add(0.5f, Language);
         }
         else if (GameView.PausePanelUp)
         {
@@ -94,6 +103,7 @@ internal static class ActionChooser
             Add(1, DropKey);
             Add(1, Tap);
             Add(0.5f, Focus);
+            Add(0.5f, Language);
             Add(1, () => new PlayerAction(ActionKind.Wait, Wait()));
         }
         else if (GameView.GameShown && GameView.Lost)
@@ -103,7 +113,8 @@ internal static class ActionChooser
             Add(1, Drag);
             Add(1, () => Key(nameof(KeyCode.P)));
             Add(1, () => Click("Panel_Game/btn_pause"));
-            Add(1, Focus);
+            Add(1.5f, Focus);
+            Add(0.5f, Language);
             Add(1, () => new PlayerAction(ActionKind.Wait, Wait()));
         }
         else if (GameView.GameShown)
@@ -117,14 +128,12 @@ internal static class ActionChooser
             Add(0.3f, () => Key(nameof(KeyCode.GamepadStart)));
             Add(0.7f, Focus);
             if (ExplorerRun.RoomForPile()) Add(1.5f, () => new PlayerAction(ActionKind.Pile, Wait()));
-            Add(0.3f, () =>
-            {
-                var (width, height) = Sizes[random.Next(Sizes.Length)];
-                return new PlayerAction(ActionKind.Resize, Wait(), X: width, ToX: height);
-            });
+            Add(0.5f, Language);
             Add(1, () => new PlayerAction(ActionKind.Wait, Wait()));
         }
         else Add(1, () => new PlayerAction(ActionKind.Wait, Wait()));
+        // The window may be resized whatever it shows.
+        Add(0.3f, Resize);
 
         float pick = (float)random.NextDouble() * options.Sum(o => o.Weight);
         foreach (var (weight, make) in options)

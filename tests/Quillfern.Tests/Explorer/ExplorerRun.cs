@@ -88,6 +88,10 @@ internal sealed class ExplorerRun : IDisposable
                 Host.SetScreenSize((int)action.X, (int)action.ToX);
                 Steps(1);
                 break;
+            case ActionKind.Language:
+                if (Languages.Named(action.Target) is { } language) LocalizationMgr.SwitchLanguage(language.Name);
+                Steps(1);
+                break;
             case ActionKind.Pile:
                 if (GameView.GameShown && !GameView.Lost && RoomForPile()) Pile(GameView.Game!);
                 Steps(1);

@@ -46,6 +46,14 @@ internal sealed class Invariants
     private readonly List<GameObject> _lastPieces = new();
     private int _conflictFrames, _lostFrames;
 
+    // The score's account: each piece of the jar as it was at the end of the frame before (held by reference, so
+    // a piece merged or cleared in this frame still tells what it paid), what this game has paid so far, and the
+    // revive offers since the last way into play that allows one.
+    private readonly Dictionary<Vareredavo, (bool Colliding, bool Cleared, int Level)> _tracked = new();
+    private int _paid, _revivesOffered;
+    private bool _wasRevive, _wasFocused = true;
+    private float _lastCardLeft = float.NaN;
+
     // Clicks heard this frame, and whether the click debounce was on when the frame began.
     private readonly HashSet<BaseWindow> _wired = new();
     private readonly List<(string Name, BaseWindow Window)> _clicks = new();
@@ -90,6 +98,9 @@ internal sealed class Invariants
         bool sweeping = gameShown && lost && !result && !revive && (MathF.Abs(lineY - _restLineY) > 1f || _wasSweeping);
 
         CheckFreshGame();
+        CheckScoreAccount();
+        CheckReviveOffers(revive);
+        CheckCountdownsHoldWithoutFocus(revive, card);
         CheckSweepAndResult(sweeping, result, card, lineY);
         if (_stored is { } stored && data.score != stored)
             Fail("a stored score never changes", $"the score went from the stored {stored} to {data.score}");
@@ -130,7 +141,7 @@ internal sealed class Invariants
             if (_debounceOn || window.IsLock || (window is Panel_Game && !_wasPaused)) continue;
             if (name == "btn_main" && window is Panel_Game) EndGame("the pause panel's menu button");
             else if ((name == "btn_restart" && window is Panel_Game or Panel_Result) || (name == "btn_start" && window is Panel_Menu))
-                BeginGame($"{window.GetType().Name}'s {name}");
+                BeginGame($"{window.GetType().Name}'s {name}", offersReviveAgain: window is Panel_Menu);
         }
         _clicks.Clear();
     }
@@ -151,9 +162,11 @@ internal sealed class Invariants
             Fail("a lost game's score is stored", $"{how} left a game lost and swept, before its score {GameView.Data.score} was stored");
     }
 
-    private void BeginGame(string how)
+    // A game begun from the menu is a play window made or shown again: its first loss may offer the revive again.
+    private void BeginGame(string how, bool offersReviveAgain)
     {
         EndGame(how);
+        if (offersReviveAgain) _revivesOffered = 0;
         _sweeps = 0;
         _resultShown = false;
         _stored = null;
@@ -168,6 +181,7 @@ internal sealed class Invariants
         {
             if (GameView.Data.islose) Fail("a new game starts in play", "the new game starts lost");
             if (GameView.Data.score != 0) Fail("a new game starts in play", $"the new game starts at score {GameView.Data.score}");
+            CheckNewGameHand();
         }
         if (_freshCheckIn != 0 || _earlier.Count == 0) return;
         var jar = GameView.Game?.tra_wm;
@@ -177,6 +191,60 @@ internal sealed class Invariants
                 Fail("no piece of an earlier game in the jar", $"a level-{piece.GetComponent<Vareredavo>()!.cur_level} piece of an earlier game is in the jar");
     }
 
+    // A new game holds, previews and deals the first level only: nothing of the game before carries over (its
+    // jar holds no piece of an earlier game, checked with the other pieces).
+    private void CheckNewGameHand()
+    {
+        const string rule = "a new game's hand, preview and jar are a new game's";
+        var game = GameView.Game;
+        if (game is null) return;
+        if (game.HeldPiece?.GameObject.GetComponent<Vareredavo>() is { cur_level: not 1 } held)
+            Fail(rule, $"a level-{held.cur_level} piece is held as the new game starts");
+        if (game.NextLevel != 1) Fail(rule, $"the piece after the first is of level {game.NextLevel}");
+        var preview = game.tra_randWM?.Find("img_wm1")?.GameObject.GetComponent<Image>()?.Sprite;
+        var first = SpTools.GetVareredavoSprite("1", 1);
+        if (preview != first) Fail(rule, $"the preview shows {preview?.Name ?? "nothing"}, not the first level's fruit");
+    }
+
+    // Each frame's change of the score is what its merges and cleared pieces pay, by the score rules; a new game
+    // (or the menu) sets it to 0. What a game paid adds up to its final score.
+    private void CheckScoreAccount()
+    {
+        int allowed = 0, merges = 0;
+        foreach (var (piece, was) in _tracked)
+        {
+            if (piece.IsCleared && !was.Cleared) allowed += ScoreRules.ForClearedPiece(was.Level);
+            else if (was.Colliding && !piece.isCollider && !piece.IsCleared) merges += ScoreRules.ForMerge(was.Level);
+        }
+        // Both pieces of a merge stop colliding; it pays once.
+        allowed += merges / 2;
+        int score = GameView.Data.score, change = score - _lastScore;
+        if (change == allowed) _paid += allowed;
+        else if (score == 0 && _frame - _gameBegan <= Grace + 1 || score == 0 && GameView.MenuShown) _paid = 0;
+        else Fail("every change of the score is one the score rules allow",
+            $"the score went from {_lastScore} to {score}, where this frame's merges and cleared pieces pay {allowed}");
+    }
+
+    private void CheckReviveOffers(bool revive)
+    {
+        if (revive && !_wasRevive && ++_revivesOffered > 1)
+            Fail("the revive is offered at most once a play window", $"offer number {_revivesOffered} since the game was last begun from the menu");
+    }
+
+    // The revive's countdown and an ad card's hold while the window has no focus: a player called away loses nothing.
+    private void CheckCountdownsHoldWithoutFocus(bool revive, bool card)
+    {
+        bool focused = _host.Context.Systems.Input.Focused;
+        if (!focused && !_wasFocused)
+        {
+            if (revive && !float.IsNaN(_lastFill) && GameView.Game!.img_live!.FillAmount != _lastFill)
+                Fail("countdowns run only while the window has the focus", "the revive countdown ran without the focus");
+            if (card && !float.IsNaN(_lastCardLeft) && _view.Overlay!.SecondsLeft != _lastCardLeft)
+                Fail("countdowns run only while the window has the focus", "an ad card's countdown ran without the focus");
+        }
+        _wasFocused = focused;
+    }
+
     private void CheckSweepAndResult(bool sweeping, bool result, bool card, float lineY)
     {
         // The sweep runs the line down once; back at the top, it has started again.
@@ -184,6 +252,8 @@ internal sealed class Invariants
             Fail("one sweep per loss", $"sweep number {_sweeps} of one game");
         if (!result || _wasResult) return;
         if (_sweeps != 1) Fail("the result shows after one sweep", $"the result window opened after {_sweeps} sweeps of this game");
+        if (GameView.Data.score != _paid)
+            Fail("the final score is the sum of what the game paid", $"the game ended at {GameView.Data.score}, its merges and cleared pieces paid {_paid}");
         if (_resultShown) Fail("the result shows once", "the result window opened again for the same game");
         var data = GameView.Data;
         int score = data.score, best = Math.Max(_best, score);
@@ -233,14 +303,18 @@ internal sealed class Invariants
         _lastLineY = lineY;
         _lastScore = GameView.Data.score;
         _lastFill = revive ? GameView.Game!.img_live!.FillAmount : float.NaN;
+        _lastCardLeft = card ? _view.Overlay!.SecondsLeft : float.NaN;
+        _wasRevive = revive;
         _lastHeld = GameView.Held;
         _lastHeldX = _lastHeld?.LocalPosition.X ?? 0;
         _lastPositions.Clear();
         _lastPieces.Clear();
+        _tracked.Clear();
         foreach (var piece in GameView.Pieces())
         {
             _lastPositions[piece.Transform] = piece.Transform.LocalPosition;
             _lastPieces.Add(piece.GameObject);
+            _tracked[piece] = (piece.isCollider, piece.IsCleared, piece.cur_level);
         }
         _debounceOn = BaseWindow.touchQuick;
     }

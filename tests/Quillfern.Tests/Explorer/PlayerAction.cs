@@ -20,6 +20,8 @@ internal enum ActionKind
     Resize,
     /// <summary>Nothing but the wait.</summary>
     Wait,
+    /// <summary>The language switched to <see cref="PlayerAction.Target"/> (a column name), as the settings' list does.</summary>
+    Language,
     /// <summary>Not a player's action: big fruit placed in the jar up to just under the danger line, so a loss is a few drops away.</summary>
     Pile,
 }
@@ -39,6 +41,7 @@ internal sealed record PlayerAction(ActionKind Kind, int Wait, string Target = "
             ActionKind.Click => $"click {Target}",
             ActionKind.Resize => $"resize to {F(X)}x{F(ToX)}",
             ActionKind.Pile => "pile big fruit up to the line",
+            ActionKind.Language => $"switch the language to {Target}",
             _ => "wait",
         };
         return Wait > 0 && Kind != ActionKind.Wait ? $"{what}, wait {Wait} frames" : Kind == ActionKind.Wait ? $"wait {Wait} frames" : what;
