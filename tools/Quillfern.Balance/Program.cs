@@ -49,7 +49,7 @@ public static class Program
     {
         var run = BalanceRun.Read(folder, Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder))));
         string page = Path.Combine(Path.GetDirectoryName(run.Source)!, ReportPage.FileName);
-        File.WriteAllText(page, ReportPage.Build(run));
+        Write(page, ReportPage.Build(run));
         Console.WriteLine(page);
         return 0;
     }
@@ -59,6 +59,9 @@ public static class Program
         var a = BalanceRun.Read(pathA, "A");
         var b = BalanceRun.Read(pathB, "B");
         var comparison = RunComparison.Of(a, b);
+        // The page first: a folder it cannot go to stops the tool before anything is printed.
+        string page = Path.Combine(Path.GetFullPath(output), ComparePage.FileName);
+        Write(page, ComparePage.Build(a, b, comparison));
         Console.WriteLine($"A: {a.Source}");
         Console.WriteLine($"B: {b.Source}");
         var differences = RunDifferences.Of(a, b);
@@ -68,10 +71,22 @@ public static class Program
         Console.WriteLine(comparison.Pairing.Sentence);
         foreach (var difference in comparison.Differences) Console.WriteLine(difference.Sentence);
         Console.WriteLine(comparison.LuckNote);
-        Directory.CreateDirectory(output);
-        string page = Path.Combine(output, ComparePage.FileName);
-        File.WriteAllText(page, ComparePage.Build(a, b, comparison));
         Console.WriteLine(page);
         return 0;
+    }
+
+    // Writes a page, its folder made if need be; what stands in the way is said in one line naming the page.
+    private static void Write(string page, string html)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(page)!);
+            File.WriteAllText(page, html);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string reason = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            throw new IOException($"the page \"{page}\" cannot be written: {reason}", e);
+        }
     }
 }

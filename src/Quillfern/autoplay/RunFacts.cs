@@ -72,7 +72,14 @@ public sealed record RunFacts
     {
         if (!File.Exists(path)) return null;
         try { return JsonSerializer.Deserialize(File.ReadAllText(path), RunFactsJson.Default.RunFacts) ?? throw new FormatException($"{path} holds null"); }
-        catch (JsonException e) { throw new FormatException($"{path}: {e.Message}"); }
+        catch (JsonException e)
+        {
+            // The parser's message ends in where it stopped, which the line says once, first; a quoted bit of the file
+            // may hold line breaks.
+            string reason = e.Message.Split(" Path:")[0].Split(" LineNumber:")[0].TrimEnd('.', ' ').ReplaceLineEndings(" ");
+            string at = e.LineNumber is { } line ? $", line {line + 1}" : "";
+            throw new FormatException($"{path}{at}: not the facts a balancing run writes ({reason})");
+        }
     }
 }
 

@@ -66,6 +66,26 @@ public class GameTableTests
         Assert.Contains(reason, e.Message);
     }
 
+    [Theory]
+    [InlineData("{ \"Games\": \"many\" }", ", line 1: not the facts a balancing run writes (")]
+    [InlineData("{\n  \"Games\": 3,\n  \"Revive\": tru\n}", ", line 3: not the facts a balancing run writes (")]
+    [InlineData("", ": not the facts a balancing run writes (")]
+    public void Damaged_facts_are_refused_in_one_line_naming_the_file_and_the_line(string text, string words)
+    {
+        var dir = Directory.CreateTempSubdirectory("quillfern-facts-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, RunFacts.FileName);
+            File.WriteAllText(path, text);
+            var message = Assert.Throws<FormatException>(() => RunFacts.Read(path)).Message;
+            Assert.StartsWith(path, message);
+            Assert.Contains(words, message);
+            Assert.DoesNotContain("BytePositionInLine", message);
+            Assert.DoesNotContain('\n', message);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void The_runs_facts_read_back_as_they_were_written()
     {
@@ -76,6 +96,7 @@ public class GameTableTests
             {
                 Command = "--headless --autoplay --games 3", Games = 3, FirstSeed = int.MaxValue - 1, Revive = true, AssetsDirectory = "/a",
                 LevelWeights = [9, 8, 7], Sizes = [new LevelSize(1, 104), new LevelSize(2, 136.5f)],
+                Version = "1.2.3", AssetsDigest = "00ff", ScreenSize = "540x960", Language = "de", MaxGameSeconds = 30,
             };
             var path = Path.Combine(dir, RunFacts.FileName);
             facts.Write(path);
@@ -83,6 +104,8 @@ public class GameTableTests
             Assert.Equal((facts.Command, facts.Games, facts.FirstSeed, facts.Revive, facts.AssetsDirectory), (read.Command, read.Games, read.FirstSeed, read.Revive, read.AssetsDirectory));
             Assert.Equal(facts.LevelWeights, read.LevelWeights);
             Assert.Equal(facts.Sizes, read.Sizes);
+            Assert.Equal((facts.Version, facts.AssetsDigest, facts.ScreenSize, facts.Language, facts.MaxGameSeconds),
+                (read.Version, read.AssetsDigest, read.ScreenSize, read.Language, read.MaxGameSeconds));
             // The seeds wrap as the run's do.
             Assert.Equal(int.MinValue, read.LastSeed);
             Assert.Null(RunFacts.Read(Path.Combine(dir, "none.json")));
