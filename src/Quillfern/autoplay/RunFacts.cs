@@ -71,7 +71,7 @@ public sealed record RunFacts
     public static RunFacts? Read(string path)
     {
         if (!File.Exists(path)) return null;
-        try { return JsonSerializer.Deserialize(File.ReadAllText(path), RunFactsJson.Default.RunFacts) ?? throw new FormatException($"{path} holds null"); }
+        try { return Filled(JsonSerializer.Deserialize(File.ReadAllText(path), RunFactsJson.Default.RunFacts) ?? throw new FormatException($"{path} holds null")); }
         catch (JsonException e)
         {
             // The parser's message ends in where it stopped, which the line says once, first; a quoted bit of the file
@@ -81,6 +81,14 @@ public sealed record RunFacts
             throw new FormatException($"{path}{at}: not the facts a balancing run writes ({reason})");
         }
     }
+
+    // A file from before a fact was kept (or with a null in its place) reads as the fact not kept, not as null.
+    private static RunFacts Filled(RunFacts facts) => facts with
+    {
+        Command = facts.Command ?? "", AssetsDirectory = facts.AssetsDirectory ?? "", Version = facts.Version ?? "",
+        AssetsDigest = facts.AssetsDigest ?? "", ScreenSize = facts.ScreenSize ?? "", Language = facts.Language ?? "",
+        LevelWeights = facts.LevelWeights ?? [], Sizes = facts.Sizes ?? [],
+    };
 }
 
 /// <summary>A row of the fruit size table.</summary>

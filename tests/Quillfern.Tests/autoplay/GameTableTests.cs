@@ -86,6 +86,26 @@ public class GameTableTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
+    [Theory]
+    [InlineData("""{ "Command": "--games 3", "Games": 3, "FirstSeed": 1, "Revive": false, "AssetsDirectory": "/a", "LevelWeights": [9, 8], "Sizes": [] }""")]
+    [InlineData("""{ "Command": null, "Games": 3, "FirstSeed": 1, "Version": null, "LevelWeights": null, "Sizes": null }""")]
+    public void Facts_from_before_a_fact_was_kept_read_as_not_kept(string text)
+    {
+        var dir = Directory.CreateTempSubdirectory("quillfern-facts-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, RunFacts.FileName);
+            File.WriteAllText(path, text);
+            var read = RunFacts.Read(path)!;
+            Assert.Equal(3, read.Games);
+            Assert.All(new[] { read.Command, read.AssetsDirectory, read.Version, read.AssetsDigest, read.ScreenSize, read.Language }, Assert.NotNull);
+            Assert.Equal("", read.Version);
+            Assert.NotNull(read.LevelWeights);
+            Assert.NotNull(read.Sizes);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void The_runs_facts_read_back_as_they_were_written()
     {
