@@ -214,7 +214,8 @@ internal sealed class Invariants
         foreach (var (piece, was) in _tracked)
         {
             if (piece.IsCleared && !was.Cleared) allowed += ScoreRules.ForClearedPiece(was.Level);
-            else if (was.Colliding && !piece.isCollider && !piece.IsCleared) merges += ScoreRules.ForMerge(was.Level);
+            // A piece may merge and be cleared in one frame (the line meets it as it slides): it pays for both.
+            if (was.Colliding && !piece.isCollider) merges += ScoreRules.ForMerge(was.Level);
         }
         // Both pieces of a merge stop colliding; it pays once.
         allowed += merges / 2;
