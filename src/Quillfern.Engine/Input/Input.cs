@@ -29,6 +29,9 @@ public static class Input
     /// <summary>True while the game's window has the keyboard focus (always, headless, unless a test takes it away).</summary>
     public static bool HasFocus => State.Focused;
 
+    /// <summary>The device the player used last: the pointer until a key, a button or the stick is used.</summary>
+    public static InputDevice LastDevice => State.LastDevice;
+
     /// <summary>The pointer in screen pixels (origin lower-left).</summary>
     public static Vector3 MousePosition => new(State.PointerPosition, 0);
 

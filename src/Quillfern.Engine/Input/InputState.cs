@@ -22,8 +22,23 @@ public sealed class InputState : IFrameSystem
 
     internal InputState(FrameClock clock) => _clock = clock;
 
-    /// <summary>Pointer position in screen pixels, origin lower-left.</summary>
-    public Vector2 PointerPosition { get; set; }
+    // A stick pushed this far counts as the gamepad taken up.
+    private const float StickInUse = 0.5f;
+
+    /// <summary>Pointer position in screen pixels, origin lower-left; a move counts as the pointer in use.</summary>
+    public Vector2 PointerPosition
+    {
+        get => _pointerPosition;
+        set
+        {
+            if (value != _pointerPosition && PointerPresent) LastDevice = InputDevice.Pointer;
+            _pointerPosition = value;
+        }
+    }
+    private Vector2 _pointerPosition;
+
+    /// <summary>The device the player used last (a key or button pressed, the pointer moved or pressed, the stick pushed); the pointer until then.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
     /// <summary>False until the device reported a pointer position (headless hosts start without one).</summary>
     public bool PointerPresent { get; set; }
@@ -33,7 +48,16 @@ public sealed class InputState : IFrameSystem
     private bool _pointerDown;
 
     /// <summary>The first gamepad's left stick, each axis −1 to 1 (right and up positive).</summary>
-    public Vector2 GamepadStick { get; set; }
+    public Vector2 GamepadStick
+    {
+        get => _gamepadStick;
+        set
+        {
+            if (MathF.Max(MathF.Abs(value.X), MathF.Abs(value.Y)) >= StickInUse) LastDevice = InputDevice.Gamepad;
+            _gamepadStick = value;
+        }
+    }
+    private Vector2 _gamepadStick;
 
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool Focused { get; set; } = true;
@@ -50,7 +74,11 @@ public sealed class InputState : IFrameSystem
     /// <summary>Reports a key or gamepad button going down or up; it counts in the next frame.</summary>
     public void ReportKey(KeyCode key, bool down)
     {
-        if (down) _reportedHeld.Add(key);
+        if (down)
+        {
+            _reportedHeld.Add(key);
+            LastDevice = key.IsGamepad() ? InputDevice.Gamepad : InputDevice.Keyboard;
+        }
         else _reportedHeld.Remove(key);
         _pending.Add(InputEvent.ForKey(key, down));
     }
@@ -59,6 +87,7 @@ public sealed class InputState : IFrameSystem
     public void ReportPointer(bool down, Vector2 position)
     {
         PointerPresent = true;
+        if (down) LastDevice = InputDevice.Pointer;
         _reportedPointerDown = down;
         _pending.Add(InputEvent.ForPointer(down, position));
     }

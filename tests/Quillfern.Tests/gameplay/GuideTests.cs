@@ -43,6 +43,33 @@ public class GuideTests : IDisposable
         return seen;
     }
 
+    // What the player touched last, and the aiming hint it should read: a device taken up mid-way changes it.
+    [Theory]
+    [InlineData("", "guide.aim")]
+    [InlineData("LeftArrow", "guide.aim.keys")]
+    [InlineData("GamepadDpadLeft", "guide.aim.pad")]
+    [InlineData("stick", "guide.aim.pad")]
+    [InlineData("LeftArrow, pointer", "guide.aim")]
+    [InlineData("stick, RightArrow", "guide.aim.keys")]
+    public void The_aiming_hint_names_the_controls_of_the_device_used_last(string used, string hint)
+    {
+        var guide = Open(0);
+        foreach (var device in used.Split(", ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (device == "stick")
+            {
+                _ui.Host.SetGamepadStick(new System.Numerics.Vector2(-0.9f, 0));
+                _ui.Host.Step();
+                _ui.Host.SetGamepadStick(System.Numerics.Vector2.Zero);
+            }
+            else if (device == "pointer") _ui.Host.Tap(new System.Numerics.Vector2(0, -100));
+            else _ui.Host.PressKey(Enum.Parse<Quillfern.Engine.Input.KeyCode>(device));
+            _ui.Host.Step();
+        }
+        Assert.True(guide.Alive());
+        Assert.Equal(hint, guide.txt_guide1!.keyString);
+    }
+
     // A step whose fruit has not merged ends after 10 s, as the player is told; the tests hold the number, not the constant.
     private const float StepTimeout = 10f;
 

@@ -18,7 +18,8 @@ public static class GuideTemplate
 
     public static TemplateNode Build() => WindowRoot("Panel_Guide")
         .With(nameof(Panel_Guide), Ref(nameof(Panel_Guide.tra_guideWM1)), Ref(nameof(Panel_Guide.tra_guideWM2)),
-            Ref(nameof(Panel_Guide.tra_wm1)), Ref(nameof(Panel_Guide.tra_wm2)), Ref(nameof(Panel_Guide.tra_part)))
+            Ref(nameof(Panel_Guide.tra_wm1)), Ref(nameof(Panel_Guide.tra_wm2)), Ref(nameof(Panel_Guide.tra_part)),
+            Ref(nameof(Panel_Guide.txt_guide1)))
         .Child(Hint("tra_guideWM1", "txt_guide1", "guide.aim"))
         .Child(Hint("tra_guideWM2", "txt_guide2", "guide.merge").Inactive())
         .Child(Stretched("tra_field")

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillfern.Engine.Assets;
+using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Particles;
 using Quillfern.Engine.Physics;
@@ -31,6 +32,8 @@ public class Panel_Guide : BaseWindow
     public Transform? tra_wm1;
     public Transform? tra_wm2;
     public Transform? tra_part;
+    /// <summary>The aiming hint: it names the controls of the device the player used last.</summary>
+    public LocalizationText? txt_guide1;
 
     private int _step;
     private bool _closing;
@@ -46,6 +49,24 @@ public class Panel_Guide : BaseWindow
         base.OnInit();
         StartRoutine(GuideStep(tra_wm1));
     }
+
+    protected override void OnUpdate() => ShowAimHint();
+
+    // A player who picks up another device mid-way reads how to aim with that one.
+    private void ShowAimHint()
+    {
+        if (!txt_guide1.Alive()) return;
+        string key = AimHintKey(Input.LastDevice);
+        if (txt_guide1!.keyString != key) txt_guide1.keyString = key;
+    }
+
+    /// <summary>The text key of the aiming hint for a device: drag with a pointer, arrows with the keyboard, stick or d-pad with a gamepad.</summary>
+    public static string AimHintKey(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => "guide.aim.keys",
+        InputDevice.Gamepad => "guide.aim.pad",
+        _ => "guide.aim",
+    };
 
     /// <summary>A merge of the script has played out: the next step, or the closing one.</summary>
     public void ShowNext()
