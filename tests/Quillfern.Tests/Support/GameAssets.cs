@@ -6,15 +6,5 @@ namespace Quillfern.Tests.Support;
 public static class GameAssets
 {
     /// <summary>Copies the whole assets folder into <paramref name="folder"/> and gives that folder.</summary>
-    public static string CopyTo(string folder)
-    {
-        var source = HostSettings.FindAssetsDirectory();
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(folder, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        return folder;
-    }
+    public static string CopyTo(string folder) => ProgramCopy.Folder(HostSettings.FindAssetsDirectory(), folder);
 }
