@@ -23,18 +23,19 @@ public partial class Panel_Game
 
     // Every way into play comes through here. The order keeps the game's: panels close first, the score goes to 0
     // before the lost flag clears, the pieces are dealt (or, after a revive, thinned) and the countdown stops last.
-    private void EnterPlay(PlayEntry entry)
+    internal void EnterPlay(PlayEntry entry)
     {
         Log.Info(entry == PlayEntry.Revived ? "Play: the lost game goes on, revived" : "Play: a game starts");
         // A new game draws from random streams of its own; a revived one plays on with those it had.
         if (entry != PlayEntry.Revived) EngineContext.Current.Service<GameRandom>().StartGame();
-        ResetPanels(entry);
-        ResetAim(entry);
+        Panels.Reset(entry);
+        Aim.Reset(entry);
         ScoreLabels.Reset(entry);
-        ResetLoss(entry);
-        ResetDanger(entry);
+        Loss.Reset(entry);
+        DangerChecks.Reset(entry);
+        Warning.Reset(entry);
         Bursts.Reset(entry);
-        ResetPieces(entry);
-        ResetRevive(entry);
+        Dealer.Reset(entry);
+        Revive.Reset(entry);
     }
 }

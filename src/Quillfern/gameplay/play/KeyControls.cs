@@ -5,14 +5,12 @@ using Quillfern.Engine.Scene;
 
 namespace Quillfern.Gameplay.Play;
 
-public partial class Panel_Game
+/// <summary>
+/// The play window's keys and gamepad: aiming by arrows, A/D, the d-pad or the stick, dropping, pausing (P, Start),
+/// and the pause when the player leaves the window.
+/// </summary>
+internal sealed class KeyControls(Panel_Game window)
 {
-    /// <summary>Canvas units per second that the arrow keys, A/D, the d-pad or a full stick move the held piece.</summary>
-    public float keyAimSpeed = 900f;
-
-    /// <summary>Canvas units that one tap of an aim key moves the held piece (a quick tap lasts no frame of holding).</summary>
-    public float keyAimStep = 50f;
-
     // Below this a stick counts as centred (pads rarely rest at exactly zero).
     private const float StickDeadZone = 0.3f;
     // How far the last tap's step is ahead of the smooth movement of the key still held.
@@ -22,15 +20,18 @@ public partial class Panel_Game
     // Whether the window has had the focus since the panel came up, for the same reason.
     private bool _focusSeen;
 
+    /// <summary>The player has left the window: it had the focus and has it no more.</summary>
+    public bool WindowLeft => _focusSeen && !Input.HasFocus;
+
     // Keys reach only the top window, so nothing here acts while the result or another window covers the jar.
-    protected override void OnInputKeyUpdate()
+    public void Update()
     {
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.GamepadStart)) TogglePause(byKey: true);
-        if (InputBlocked) return;
-        if (_vareredavo.Alive() && MoveHeldPieceByKeys()) FollowHeldPiece();
+        if (window.Aim.InputBlocked) return;
+        if (window.Dealer.Held.Alive() && MoveHeldPieceByKeys()) window.Aim.FollowHeldPiece();
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)
             || Input.GetKeyDown(KeyCode.GamepadSouth))
-            RequestDrop();
+            window.Aim.RequestDrop();
     }
 
     // Each press of the frame steps the piece; a key held on moves it smoothly once it has caught up with that
@@ -41,8 +42,8 @@ public partial class Panel_Game
                    - AimPresses(KeyCode.LeftArrow, KeyCode.A, KeyCode.GamepadDpadLeft);
         if (taps != 0)
         {
-            _aimLead = keyAimStep;
-            return StepHeldPiece(taps * keyAimStep);
+            _aimLead = window.keyAimStep;
+            return StepHeldPiece(taps * window.keyAimStep);
         }
         float direction = AimDirection();
         if (direction == 0f)
@@ -50,10 +51,10 @@ public partial class Panel_Game
             _aimLead = 0f;
             return false;
         }
-        float distance = MathF.Abs(direction) * keyAimSpeed * Time.DeltaTime;
+        float distance = MathF.Abs(direction) * window.keyAimSpeed * Time.DeltaTime;
         float caughtUp = MathF.Min(_aimLead, distance);
         _aimLead -= caughtUp;
-        return distance > caughtUp && MoveHeldPiece(MathF.CopySign(distance - caughtUp, direction));
+        return distance > caughtUp && window.Aim.MoveHeldPiece(MathF.CopySign(distance - caughtUp, direction));
     }
 
     private static int AimPresses(KeyCode arrow, KeyCode letter, KeyCode pad) =>
@@ -62,10 +63,10 @@ public partial class Panel_Game
     // A step near the screen's edge goes as far as the edge instead of not at all.
     private bool StepHeldPiece(float dx)
     {
-        if (MoveHeldPiece(dx)) return true;
-        var piece = _vareredavo!;
-        float room = _screenRealSize.X / 2 - piece.Rect.Width / 2 - MathF.Sign(dx) * piece.LocalPosition.X;
-        return room > 0f && MoveHeldPiece(MathF.CopySign(room, dx));
+        if (window.Aim.MoveHeldPiece(dx)) return true;
+        var piece = window.Dealer.Held!;
+        float room = window.ScreenRealSize.X / 2 - piece.Rect.Width / 2 - MathF.Sign(dx) * piece.LocalPosition.X;
+        return room > 0f && window.Aim.MoveHeldPiece(MathF.CopySign(room, dx));
     }
 
     private static float AimDirection()
@@ -83,29 +84,21 @@ public partial class Panel_Game
     private void TogglePause(bool byKey)
     {
         if (GlobalDataManager.Instance.islose) return;
-        if (!isShowUI)
+        if (!window.Panels.IsShowUI)
         {
-            PressButton("btn_pause");
-            if (byKey && PauseOpen) EngineContext.Current.Systems.UI.Focus.ShowForKeys();
+            window.PressButton("btn_pause");
+            if (byKey && window.Panels.PauseOpen) EngineContext.Current.Systems.UI.Focus.ShowForKeys();
         }
-        else if (PauseOpen) PressButton("btn_close");
-    }
-
-    private void PressButton(string name)
-    {
-        if (UITools.FindDeepChild(GameObject, name) is { } button) OnClickCollider(button);
+        else if (window.Panels.PauseOpen) window.PressButton("btn_close");
     }
 
     // Leaving the window mid-game pauses it, as a phone does when the game goes to the background.
-    private void WatchFocus()
+    public void WatchFocus()
     {
         bool focused = Input.HasFocus;
         bool lost = _hadFocus && !focused;
         _hadFocus = focused;
         _focusSeen |= focused;
-        if (lost && !isShowUI && UIManager.Instance.GetCurrentTopWindow() == this) TogglePause(byKey: false);
+        if (lost && !window.Panels.IsShowUI && UIManager.Instance.GetCurrentTopWindow() == window) TogglePause(byKey: false);
     }
-
-    // The player has left the window: it had the focus and has it no more.
-    private bool WindowLeft => _focusSeen && !Input.HasFocus;
 }

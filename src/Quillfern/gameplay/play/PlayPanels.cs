@@ -1,87 +1,58 @@
 using System.Numerics;
 using Quillfern.Engine;
-using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 using Quillfern.Engine.UI;
 
 namespace Quillfern.Gameplay.Play;
 
-public partial class Panel_Game
+/// <summary>
+/// The play window's panels (pause and revive): which are open, their opening and closing animations, and the pause's
+/// hold of game time. While one is up the player's aim and drops are ignored.
+/// </summary>
+internal sealed class PlayPanels(Panel_Game window)
 {
-    /// <summary>A panel (pause or revive) is up: the player's aim and drops are ignored.</summary>
-    public bool isShowUI;
+    private const float PanelOpenSeconds = 0.4f;
 
     // The panels open now. The pause panel also stops game time while it is open, and panel animations run in
     // real time so they play under it.
     private readonly List<Transform> _openPanels = new(2);
 
-    private const float PanelOpenSeconds = 0.4f;
+    /// <summary>A panel (pause or revive) is up: the player's aim and drops are ignored.</summary>
+    public bool IsShowUI { get; set; }
 
-    private bool PauseOpen => tra_pause.Alive() && _openPanels.Contains(tra_pause!);
+    public bool PauseOpen => window.tra_pause.Alive() && _openPanels.Contains(window.tra_pause!);
 
     // A restart closes what is open as its button would; the window shown again comes back with nothing open,
     // at once; a revive closes its own panel.
-    private void ResetPanels(PlayEntry entry)
+    public void Reset(PlayEntry entry)
     {
         switch (entry)
         {
             case PlayEntry.Restart:
-                while (_openPanels.Count > 0) HideTransAnimation(_openPanels[^1], null);
+                while (_openPanels.Count > 0) Hide(_openPanels[^1], null);
                 break;
             case PlayEntry.ShownAgain:
-                ClosePanelAtOnce(tra_pause);
-                ClosePanelAtOnce(tra_lose);
+                ClosePanelAtOnce(window.tra_pause);
+                ClosePanelAtOnce(window.tra_lose);
                 _openPanels.Clear();
-                GameTime.Release(this);
-                isShowUI = false;
+                GameTime.Release(window);
+                IsShowUI = false;
                 break;
             case PlayEntry.Revived:
-                HideTransAnimation(tra_lose, null);
-                break;
-        }
-    }
-
-    protected override void OnClickCollider(GameObject go)
-    {
-        switch (go.Name)
-        {
-            case "btn_pause":
-                // A lost game is not paused: a restart from the panel mid-sweep would let the sweep's end store the
-                // new game's score as the last one and show the result over it.
-                if (!GlobalDataManager.Instance.islose) ShowTransAnimation(tra_pause, null);
-                break;
-            // The pause panel's buttons act only while it is open, not during the 0.3 s it takes to close.
-            case "btn_main" when PauseOpen:
-                if (UniformRandom.Value > 0.7f) AdManager.Instance.ShowInterstitialAd();
-                GlobalDataManager.Instance.score = 0;
-                UIManager.Instance.ShowWindow<Panel_Menu>();
-                UIManager.Instance.DestroyWindow(this);
-                break;
-            case "btn_close" when PauseOpen:
-                HideTransAnimation(tra_pause, null);
-                break;
-            case "btn_restart" when PauseOpen:
-                if (UniformRandom.Value > 0.5f) AdManager.Instance.ShowInterstitialAd();
-                RestartGame();
-                break;
-            case "btn_alive":
-                OfferRewardedRevive();
-                break;
-            case "btn_closeLose":
-                DeclineRevive();
+                Hide(window.tra_lose, null);
                 break;
         }
     }
 
     /// <summary>Opens a panel: its "tra_animation" scales in (OutBack) and fades in; pointer input on the jar stops at once.</summary>
-    public void ShowTransAnimation(Transform? panel, Action? finish_call_back)
+    public void Show(Transform? panel, Action? finish_call_back)
     {
-        isShowUI = true;
-        StopTapSlide();
+        IsShowUI = true;
+        window.Aim.StopTapSlide();
         if (!panel.Alive()) return;
         if (!_openPanels.Contains(panel!)) _openPanels.Add(panel!);
-        if (panel == tra_pause) GameTime.Hold(this);
+        if (panel == window.tra_pause) GameTime.Hold(window);
         // A drop pressed by Space or the pad as the panel comes up is no press of its buttons.
         EngineContext.Current.Systems.UI.Focus.HoldPresses(PanelOpenSeconds);
         var target = panel!.Find("tra_animation");
@@ -96,12 +67,12 @@ public partial class Panel_Game
     }
 
     /// <summary>Closes a panel: its "tra_animation" scales out (InBack) and fades; the panel switches off at the end.</summary>
-    public void HideTransAnimation(Transform? panel, Action? call_back)
+    public void Hide(Transform? panel, Action? call_back)
     {
         if (panel is not null) _openPanels.Remove(panel);
-        if (panel == tra_pause) GameTime.Release(this);
+        if (panel == window.tra_pause) GameTime.Release(window);
         // Input comes back only once no other panel is still open.
-        isShowUI = _openPanels.Count > 0;
+        IsShowUI = _openPanels.Count > 0;
         if (!panel.Alive()) return;
         var target = panel!.Find("tra_animation");
         if (target is null) { panel.GameObject.SetActive(false); call_back?.Invoke(); return; }

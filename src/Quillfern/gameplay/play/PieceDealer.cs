@@ -11,25 +11,24 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Gameplay.Play;
 
-public partial class Panel_Game
+/// <summary>
+/// The piece dealer: the held piece on the cloud, its drop on the frame after one is asked for, the wait before the
+/// next, and the preview of the piece after it.
+/// </summary>
+internal sealed class PieceDealer(Panel_Game window)
 {
-    /// <summary>Vertical velocity given to a dropped piece (world units per second; negative is down).</summary>
-    public float startSpeed = -10f;
-    /// <summary>Gravity scale of a dropped piece until its first counted contact.</summary>
-    public float startgravity = 5f;
-    /// <summary>A drop has been asked for; it is carried out on the next frame.</summary>
-    public bool isReady;
-
-    // The hand: the held piece, the level of the piece after it, and where the preview's two images stand.
-    private RectTransform? _vareredavo;
+    // The level of the piece after the held one, and where the preview's two images stand.
     private int _bubbleNextLvl;
     private Vector3 _bubbleMidPos;
     private Vector3 _bubbleStartPos;
     // The wait after a drop before the next piece; a new game stops the old game's.
     private Routine? _dealing;
 
-    /// <summary>The piece waiting at the top, or null while none is held.</summary>
-    public RectTransform? HeldPiece => _vareredavo.Alive() ? _vareredavo : null;
+    /// <summary>A drop has been asked for; it is carried out on the next frame.</summary>
+    public bool IsReady { get; set; }
+
+    /// <summary>The held piece as last dealt (destroyed or not), or null once dropped.</summary>
+    public RectTransform? Held { get; private set; }
 
     /// <summary>Level of the piece that will be made after the held one.</summary>
     public int NextLevel => _bubbleNextLvl;
@@ -37,14 +36,10 @@ public partial class Panel_Game
     // The first show deals the first piece (its level drawn once, so the second piece has the same level). A new
     // game removes every piece of the old one, held, lying or still falling (off the jar's layer until it first
     // touches), and deals again: a restart drops at once a piece made at once, the window shown again keeps it.
-    // A revive thins the jar instead.
-    private void ResetPieces(PlayEntry entry)
+    // A revive leaves the jar to the revive's clean-up.
+    public void Reset(PlayEntry entry)
     {
-        if (entry == PlayEntry.Revived)
-        {
-            Live();
-            return;
-        }
+        if (entry == PlayEntry.Revived) return;
         GlobalDataManager.Instance.curMaxLevel = 1;
         if (entry == PlayEntry.FirstShow)
         {
@@ -53,37 +48,38 @@ public partial class Panel_Game
             InitPipeline();
             return;
         }
-        bool wasHolding = _vareredavo.Alive();
-        if (wasHolding) Destroy(_vareredavo!.GameObject);
+        bool wasHolding = Held.Alive();
+        if (wasHolding) EngineObject.Destroy(Held!.GameObject);
         DestroyPieces();
         StopDealing();
-        isReady = entry == PlayEntry.Restart || wasHolding;
-        _bubbleNextLvl = GetVareredavoLevel();
+        IsReady = entry == PlayEntry.Restart || wasHolding;
+        _bubbleNextLvl = DealLevel();
         ShowInPreview(_bubbleNextLvl);
-        AddVareredavo();
+        AddHeld();
     }
 
     // Every piece in the jar container but the held one.
     private void DestroyPieces()
     {
-        if (!tra_wm.Alive()) return;
-        for (int i = 0; i < tra_wm!.ChildCount; i++)
+        var jar = window.tra_wm;
+        if (!jar.Alive()) return;
+        for (int i = 0; i < jar!.ChildCount; i++)
         {
-            var child = tra_wm.GetChild(i).GameObject;
-            if (child.Transform != _vareredavo && child.GetComponent<Vareredavo>() is not null) Destroy(child);
+            var child = jar.GetChild(i).GameObject;
+            if (child.Transform != Held && child.GetComponent<Vareredavo>() is not null) EngineObject.Destroy(child);
         }
     }
 
     // The drop step of every frame. A tap's slide that ends after the loss asks for a drop the lost game must not take.
-    private void DropStep()
+    public void DropStep()
     {
-        if (!isReady) return;
-        isReady = false;
-        if (!GlobalDataManager.Instance.islose) CreateVareredavoCallBack();
+        if (!IsReady) return;
+        IsReady = false;
+        if (!GlobalDataManager.Instance.islose) Drop();
     }
 
     /// <summary>The level of a new piece: 1 to the highest reached, weighted by the player data's table (9 : 8 : 7 : 6 : 5, then none).</summary>
-    internal int GetVareredavoLevel()
+    public int DealLevel()
     {
         var data = GlobalDataManager.Instance;
         // The game's own dealing stream, so a seeded game deals the same fruit again, whatever else drew numbers.
@@ -94,11 +90,11 @@ public partial class Panel_Game
     /// Makes the held piece at the cloud's generate point, growing in; does nothing while one is held. Without a
     /// piece template no fruit is ever made, so the game stops (exit code 3).
     /// </summary>
-    public void AddVareredavo()
+    public void AddHeld()
     {
-        if (_vareredavo.Alive()) return;
+        if (Held.Alive()) return;
         var template = ResourceManager.Instance.Load<ObjectTemplate>(Vareredavo.TemplatePath);
-        var piece = template?.Instantiate(tra_wm)?.GetComponent<Vareredavo>();
+        var piece = template?.Instantiate(window.tra_wm)?.GetComponent<Vareredavo>();
         if (piece is null)
         {
             Application.Quit(ExitCodes.BrokenAsset, $"The piece template \"{Vareredavo.TemplatePath}\" is missing, damaged or has no Vareredavo: "
@@ -109,45 +105,45 @@ public partial class Panel_Game
         if (piece.GetComponent<Rigidbody2D>() is { } body) body.GravityScale = 0f;
         piece.SetVareredavo(_bubbleNextLvl, false);
         var transform = piece.Transform;
-        if (cloud.Alive() && cloud!.generatePoint.Alive()) transform.Position = cloud.generatePoint!.Position;
+        if (window.cloud.Alive() && window.cloud!.generatePoint.Alive()) transform.Position = window.cloud.generatePoint!.Position;
         transform.LocalScale = Vector3.Zero;
         transform.TweenScale(1f, 0.2f);
-        _vareredavo = transform as RectTransform;
+        Held = transform as RectTransform;
     }
 
     // The drop: the held piece falls fast until its first counted contact; the next one comes after the wait.
-    private void CreateVareredavoCallBack()
+    private void Drop()
     {
-        if (_vareredavo.Alive())
+        if (Held.Alive())
         {
-            var held = _vareredavo!;
+            var held = Held!;
             if (!held.GameObject.ActiveSelf)
             {
                 held.GameObject.SetActive(true);
-                if (cloud.Alive() && cloud!.generatePoint.Alive()) held.Position = cloud.generatePoint!.Position;
+                if (window.cloud.Alive() && window.cloud!.generatePoint.Alive()) held.Position = window.cloud.generatePoint!.Position;
                 return;
             }
             if (held.GameObject.GetComponent<Rigidbody2D>() is { } body)
             {
-                body.Velocity = new Vector2(0, startSpeed);
-                body.GravityScale = startgravity;
+                body.Velocity = new Vector2(0, window.startSpeed);
+                body.GravityScale = window.startgravity;
                 if (held.GameObject.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = true;
             }
             Log.Info($"Play: a piece dropped at x {held.LocalPosition.X:0}");
         }
-        _vareredavo = null;
-        _isStartMove = true;
+        Held = null;
+        window.Aim.ForgetDragStart();
         StopDealing();
-        _dealing = StartRoutine(CreateVareredavo());
+        _dealing = window.StartRoutine(DealAfterTheWait());
     }
 
     private void StopDealing()
     {
-        if (_dealing is not null) StopRoutine(_dealing);
+        if (_dealing is not null) window.StopRoutine(_dealing);
         _dealing = null;
     }
 
-    private IEnumerator CreateVareredavo()
+    private IEnumerator DealAfterTheWait()
     {
         yield return new WaitForSeconds(GlobalDataManager.Instance.wmCD);
         _dealing = null;
@@ -157,7 +153,7 @@ public partial class Panel_Game
     // The preview's two images swap names and places on every call, so "img_wm1" is always the one in view.
     private void UpdatePieline()
     {
-        int p = GetVareredavoLevel();
+        int p = DealLevel();
         var first = PreviewImage("img_wm1");
         var second = PreviewImage("img_wm2");
         ShowInPreview(p);
@@ -169,15 +165,15 @@ public partial class Panel_Game
             first.Transform.LocalPosition = _bubbleStartPos;
             first.GameObject.Name = "img_wm2";
         }
-        AddVareredavo();
+        AddHeld();
         _bubbleNextLvl = p;
     }
 
     // The first held piece of a game: its level is drawn once, so the second piece has the same level.
     private void InitPipeline()
     {
-        _bubbleNextLvl = GetVareredavoLevel();
-        AddVareredavo();
+        _bubbleNextLvl = DealLevel();
+        AddHeld();
     }
 
     // Both of the preview's images show the level, the one in view and the one that slides in next.
@@ -188,5 +184,6 @@ public partial class Panel_Game
         if (PreviewImage("img_wm2") is { } next) next.Sprite = sprite;
     }
 
-    private Image? PreviewImage(string name) => tra_randWM.Alive() ? tra_randWM!.Find(name)?.GameObject.GetComponent<Image>() : null;
+    private Image? PreviewImage(string name) =>
+        window.tra_randWM.Alive() ? window.tra_randWM!.Find(name)?.GameObject.GetComponent<Image>() : null;
 }

@@ -1,16 +1,16 @@
 using System.Collections;
-using System.Numerics;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 
 namespace Quillfern.Gameplay.Play;
 
-public partial class Panel_Game
+/// <summary>
+/// The revive offer of a lost game, once a play window: its panel and 6 s countdown, the rewarded video it asks
+/// for, and the clean-up of the jar when a watched video revives the game.
+/// </summary>
+internal sealed class ReviveOffer(Panel_Game window)
 {
     private const float ReviveSeconds = 6f;
-
-    /// <summary>The revive has been offered in this play window; a restart leaves it set.</summary>
-    public bool wasFirstAlived;
 
     // The running countdown: the offer lasts while it runs.
     private Routine? _alive;
@@ -18,27 +18,32 @@ public partial class Panel_Game
     // The whole seconds the countdown label shows, so it is written only when they change.
     private int _countdownShown = -1;
 
-    // No countdown outlives its game; the offer comes again in a new play window or one shown again.
-    private void ResetRevive(PlayEntry entry)
+    /// <summary>The revive has been offered in this play window; a restart leaves it set.</summary>
+    public bool WasOffered { get; set; }
+
+    // A revive thins the jar. No countdown outlives its game; the offer comes again in a new play window or one
+    // shown again.
+    public void Reset(PlayEntry entry)
     {
+        if (entry == PlayEntry.Revived) Live();
         StopCountdown();
-        if (entry is PlayEntry.FirstShow or PlayEntry.ShownAgain) wasFirstAlived = false;
+        if (entry is PlayEntry.FirstShow or PlayEntry.ShownAgain) WasOffered = false;
     }
 
     /// <summary>Opens the revive panel and starts its 6 s countdown.</summary>
-    public void Alive()
+    public void Open()
     {
         FocusReviveOffer();
-        ShowTransAnimation(tra_lose, null);
-        _alive = StartRoutine(_Alive());
+        window.Panels.Show(window.tra_lose, null);
+        _alive = window.StartRoutine(Countdown());
     }
 
     // By keys or gamepad the offer opens on the revive button when a video is ready to play, else on declining it.
     private void FocusReviveOffer()
     {
         bool ready = AdManager.Instance._RewardedLoaded;
-        if (UITools.FindDeepChild(GameObject, "btn_alive")?.GetComponent<Quillfern.Engine.UI.Button>() is { } revive) revive.FocusFirst = ready;
-        if (UITools.FindDeepChild(GameObject, "btn_closeLose")?.GetComponent<Quillfern.Engine.UI.Button>() is { } decline) decline.FocusFirst = !ready;
+        if (UITools.FindDeepChild(window.GameObject, "btn_alive")?.GetComponent<Quillfern.Engine.UI.Button>() is { } revive) revive.FocusFirst = ready;
+        if (UITools.FindDeepChild(window.GameObject, "btn_closeLose")?.GetComponent<Quillfern.Engine.UI.Button>() is { } decline) decline.FocusFirst = !ready;
     }
 
     /// <summary>
@@ -46,7 +51,7 @@ public partial class Panel_Game
     /// starts. A rewarded view under way holds it until the view's end is known, so a video tapped at the last
     /// moment and watched still revives; so does a window the player has left, so a player called away keeps the offer.
     /// </summary>
-    public IEnumerator _Alive()
+    public IEnumerator Countdown()
     {
         // Counted in game time, not in steps of a frame: the offer lasts 6 s at any frame rate.
         float t = ReviveSeconds;
@@ -55,56 +60,57 @@ public partial class Panel_Game
         {
             yield return null;
             // A window left during the offer holds it, as leaving it mid-game pauses the game.
-            if (!RewardedViewUnderWay && !WindowLeft) t -= Time.DeltaTime;
+            if (!RewardedViewUnderWay && !window.Controls.WindowLeft) t -= Time.DeltaTime;
             ShowCountdown(t);
         }
         _alive = null;
-        HideTransAnimation(tra_lose, null);
-        Lose();
+        window.Panels.Hide(window.tra_lose, null);
+        window.Loss.Sweep();
     }
 
     private static bool RewardedViewUnderWay => AdManager.InstanceNotAutoCreate?.RewardedShowPending == true;
 
     private void ShowCountdown(float secondsLeft)
     {
-        if (img_live.Alive()) img_live!.FillAmount = Math.Max(0f, secondsLeft) / ReviveSeconds;
+        if (window.img_live.Alive()) window.img_live!.FillAmount = Math.Max(0f, secondsLeft) / ReviveSeconds;
         // Whole seconds rounded up, so the label reads 1 until the very end; a new text only when it changes.
         int seconds = (int)MathF.Ceiling(Math.Max(0f, secondsLeft));
-        if (seconds == _countdownShown || !txt_live.Alive()) return;
+        if (seconds == _countdownShown || !window.txt_live.Alive()) return;
         _countdownShown = seconds;
-        txt_live!.Content = seconds.ToString();
+        window.txt_live!.Content = seconds.ToString();
     }
 
     // The panel's buttons stay under the pointer for the 0.3 s it takes to close, after the offer is over.
-    private bool ReviveOnOffer => _alive is not null;
+    private bool OnOffer => _alive is not null;
 
-    // Without a loaded video the button does nothing: the countdown goes on and the player can still decline.
-    private void OfferRewardedRevive()
+    /// <summary>The revive button: without a loaded video it does nothing, the countdown goes on and the player can still decline.</summary>
+    public void AskForVideo()
     {
-        if (!ReviveOnOffer) return;
+        if (!OnOffer) return;
         var ads = AdManager.Instance;
-        if (ads._RewardedLoaded) ads.ShowRewardedAd(_onReviveRewarded ??= OnReviveRewarded);
+        if (ads._RewardedLoaded) ads.ShowRewardedAd(_onReviveRewarded ??= OnRewarded);
     }
 
-    private void DeclineRevive()
+    /// <summary>The decline button: the offer closes and the sweep starts.</summary>
+    public void Decline()
     {
-        if (!ReviveOnOffer) return;
-        HideTransAnimation(tra_lose, null);
+        if (!OnOffer) return;
+        window.Panels.Hide(window.tra_lose, null);
         StopCountdown();
-        Lose();
+        window.Loss.Sweep();
     }
 
     /// <summary>The rewarded view's result: watched to the end, the jar is thinned and play goes on.</summary>
-    public void OnReviveRewarded(bool watched)
+    public void OnRewarded(bool watched)
     {
         // A view reported twice, or once the offer is over, pays nothing more.
-        if (!watched || !ReviveOnOffer) return;
-        EnterPlay(PlayEntry.Revived);
+        if (!watched || !OnOffer) return;
+        window.EnterPlay(PlayEntry.Revived);
     }
 
     private void StopCountdown()
     {
-        if (_alive is not null) StopRoutine(_alive);
+        if (_alive is not null) window.StopRoutine(_alive);
         _alive = null;
     }
 
@@ -113,13 +119,14 @@ public partial class Panel_Game
     {
         var data = GlobalDataManager.Instance;
         int t = data.curMaxLevel - 2;
-        if (tra_wm.Alive())
-            for (int i = 0; i < tra_wm!.ChildCount; i++)
+        var jar = window.tra_wm;
+        if (jar.Alive())
+            for (int i = 0; i < jar!.ChildCount; i++)
             {
-                var child = tra_wm.GetChild(i);
+                var child = jar.GetChild(i);
                 if (child.GameObject.Layer != GameLayers.InJar || child.GameObject.GetComponent<Vareredavo>() is not { } piece) continue;
                 if (piece.cur_level > t) continue;
-                ClearForPoints(piece);
+                window.Loss.ClearForPoints(piece);
             }
         data.islose = false;
     }

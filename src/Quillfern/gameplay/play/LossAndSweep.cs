@@ -5,63 +5,73 @@ using Quillfern.Engine.Tweening;
 
 namespace Quillfern.Gameplay.Play;
 
-public partial class Panel_Game
+/// <summary>
+/// The loss and the sweep: a lost game's revive offer or sweep, the danger line running down the jar clearing every
+/// piece for points, and the lost game stored once (also when the run ends first).
+/// </summary>
+internal sealed class LossAndSweep(Panel_Game window)
 {
+    /// <summary>The log line of a run that ends while a lost game waits to be stored.</summary>
+    public const string LostGameOnTheWayOut = "The run ends on a lost game not stored yet: it is stored first";
+
     // Set from the sweep's start to its end: one sweep per loss, however many checks end meanwhile.
     private bool _sweeping;
+
+    /// <summary>The danger line's place in the jar, recorded at set-up.</summary>
+    public Vector2 LinePlace { get; private set; }
 
     /// <summary>True once the lost game's scores are stored, until the next game starts.</summary>
     public bool ScoresStored { get; private set; }
 
+    /// <summary>True when the game whose scores were stored last beat the best score before it.</summary>
+    public bool SetNewBest { get; private set; }
+
+    /// <summary>True when the game whose scores were stored last is the finished game the rating window is offered after.</summary>
+    public bool OffersRating { get; private set; }
+
     // Every way into play clears the lost flag (a window destroyed mid-loss would leave it set for the next
     // one). A new game also stops a sweep under way and puts the line back in its place, recorded at set-up.
-    private void ResetLoss(PlayEntry entry)
+    public void Reset(PlayEntry entry)
     {
         GlobalDataManager.Instance.islose = false;
         if (entry == PlayEntry.Revived) return;
         ScoresStored = false;
         _sweeping = false;
-        if (!coll_lose.Alive()) return;
-        var line = coll_lose!.Transform;
-        if (entry == PlayEntry.FirstShow) _losePos = new Vector2(line.LocalPosition.X, line.LocalPosition.Y);
+        if (!window.coll_lose.Alive()) return;
+        var line = window.coll_lose!.Transform;
+        if (entry == PlayEntry.FirstShow) LinePlace = new Vector2(line.LocalPosition.X, line.LocalPosition.Y);
         Tweens.KillAll(line);
-        line.LocalPosition = new Vector3(_losePos.X, _losePos.Y, 0);
+        line.LocalPosition = new Vector3(LinePlace.X, LinePlace.Y, 0);
     }
 
     /// <summary>A game has been lost: the first time in this window the revive is offered, after that the sweep starts.</summary>
     public void LoseAction()
     {
         GlobalDataManager.Instance.islose = true;
-        StopTapSlide();
-        // The warning has said what it had to: it goes at once, not at the next periodic check, from under the revive panel and the sweep.
-        StopBlink();
-        ShowWarning(false);
-        if (wasFirstAlived) Lose();
+        window.Aim.StopTapSlide();
+        // The warning has said what it had to: it goes at once, not at the next look at the pile, from under the revive panel and the sweep.
+        window.Warning.Hide();
+        if (window.Revive.WasOffered) Sweep();
         else
         {
-            wasFirstAlived = true;
-            Alive();
+            window.Revive.WasOffered = true;
+            window.Revive.Open();
         }
     }
 
-    /// <summary>Local y of the jar's rim, where the sweep's line starts (the template sets it; unset, the top of the screen).</summary>
-    public float jarRimY = float.NaN;
-
-    /// <summary>Local y of the jar's floor: the sweep's line ends there and merge particles settle on it (unset, the bottom of the screen).</summary>
-    public float jarFloorY = float.NaN;
-
     /// <summary>The sweep: the danger line runs down the jar in 3 s, clearing it; then the result.</summary>
-    public void Lose()
+    public void Sweep()
     {
         if (_sweeping) return;
         _sweeping = true;
         AdManager.Instance.ShowInterstitialAd();
-        if (!coll_lose.Alive()) return;
-        MeasureScreen();
-        var line = coll_lose!.Transform;
+        if (!window.coll_lose.Alive()) return;
+        window.MeasureScreen();
+        var line = window.coll_lose!.Transform;
+        float rim = window.jarRimY, floor = window.jarFloorY;
         // Inside the jar, not across the sky and the cloud above it.
-        line.LocalPosition = new Vector3(0, float.IsNaN(jarRimY) ? _screenRealSize.Y * 0.5f : jarRimY, 0);
-        line.TweenLocalMoveY(float.IsNaN(jarFloorY) ? -_screenRealSize.Y * 0.5f : jarFloorY, 3f)
+        line.LocalPosition = new Vector3(0, float.IsNaN(rim) ? window.ScreenRealSize.Y * 0.5f : rim, 0);
+        line.TweenLocalMoveY(float.IsNaN(floor) ? -window.ScreenRealSize.Y * 0.5f : floor, 3f)
             .OnUpdate(() => ClearSweptOver(line.LocalPosition.Y)).OnComplete(() =>
         {
             _sweeping = false;
@@ -76,11 +86,12 @@ public partial class Panel_Game
     // rim, where the line starts) is cleared as if it had met it.
     private void ClearSweptOver(float lineY)
     {
-        if (!tra_wm.Alive()) return;
-        for (int i = 0; i < tra_wm!.ChildCount; i++)
+        var jar = window.tra_wm;
+        if (!jar.Alive()) return;
+        for (int i = 0; i < jar!.ChildCount; i++)
         {
-            var child = tra_wm.GetChild(i);
-            if (child == _vareredavo || child.LocalPosition.Y < lineY) continue;
+            var child = jar.GetChild(i);
+            if (child == window.Dealer.Held || child.LocalPosition.Y < lineY) continue;
             if (child.GameObject.GetComponent<Vareredavo>() is { } piece) ClearForPoints(piece);
         }
     }
@@ -91,23 +102,17 @@ public partial class Panel_Game
         if (!piece.IsAlive || piece.IsCleared) return;
         piece.IsCleared = true;
         var position = piece.Transform.LocalPosition;
-        Bursts.Add(new Vector2(position.X, position.Y), piece.cur_level);
+        window.Bursts.Add(new Vector2(position.X, position.Y), piece.cur_level);
         GlobalDataManager.Instance.score += ScoreRules.ForClearedPiece(piece.cur_level);
-        Destroy(piece.GameObject);
+        EngineObject.Destroy(piece.GameObject);
     }
-
-    /// <summary>True when the game whose scores were stored last beat the best score before it.</summary>
-    public bool SetNewBest { get; private set; }
-
-    /// <summary>True when the game whose scores were stored last is the finished game the rating window is offered after.</summary>
-    public bool OffersRating { get; private set; }
 
     /// <summary>End of the sweep: the line goes back, and the lost game is stored.</summary>
     public void EndLoseAction()
     {
-        if (coll_lose.Alive()) coll_lose!.Transform.LocalPosition = new Vector3(_losePos.X, _losePos.Y, 0);
+        if (window.coll_lose.Alive()) window.coll_lose!.Transform.LocalPosition = new Vector3(LinePlace.X, LinePlace.Y, 0);
         StoreLostGame();
-        ScoreLabels.ShowBest();
+        window.ScoreLabels.ShowBest();
     }
 
     /// <summary>Stores the lost game once: the best and then the last score, and one more finished game.</summary>
@@ -125,17 +130,14 @@ public partial class Panel_Game
 
     // A player who closes the window on the revive offer, the sweep or its advertisement has still played the game
     // out: however the run ends, a lost game not stored yet is stored first.
-    private void StoreLostGameOnTheWayOut()
+    private void StoreOnTheWayOut()
     {
         if (!GlobalDataManager.Instance.islose || ScoresStored) return;
         Log.Info(LostGameOnTheWayOut);
         StoreLostGame();
     }
 
-    /// <summary>The log line of a run that ends while a lost game waits to be stored.</summary>
-    public const string LostGameOnTheWayOut = "The run ends on a lost game not stored yet: it is stored first";
+    public void KeepOnTheWayOut() => Application.Quitting += StoreOnTheWayOut;
 
-    private void KeepLostGameOnTheWayOut() => Application.Quitting += StoreLostGameOnTheWayOut;
-
-    private void StopKeepingLostGame() => Application.Quitting -= StoreLostGameOnTheWayOut;
+    public void StopKeeping() => Application.Quitting -= StoreOnTheWayOut;
 }
