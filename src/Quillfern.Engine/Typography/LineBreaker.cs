@@ -1,21 +1,20 @@
-using System.Globalization;
-using ICU4N.Text;
 
 namespace Quillfern.Engine.Typography;
 
 /// <summary>
-/// Unicode line-break opportunities from ICU: Thai between words by ICU's dictionary, Chinese and Japanese
+/// Unicode line-break opportunities from the system's ICU (<see cref="IcuLibrary"/>): Thai between words by ICU's dictionary, Chinese and Japanese
 /// between characters, Korean at spaces, never before closing punctuation. Between two letters of Chinese,
 /// Japanese or Thai an opportunity that is no word boundary of ICU's dictionary word iterator is set apart as
 /// within a word (フ|ルーツ), as is one inside a Japanese phrase (合体させ|て, see <see cref="JapanesePhrases"/>) and one
-/// after the hyphen of a reduplicated word (buah-|buah), for the layout to use only when the word is wider than the line. Loading ICU's
-/// rules and dictionaries takes a few hundred milliseconds and some 30 MB, so it starts on a worker thread only
-/// when a first line must wrap; a caller that will not wait meanwhile gets <see cref="SimpleLineBreaks"/> and
-/// lays out again once ICU is in.
+/// after the hyphen of a reduplicated word (buah-|buah), for the layout to use only when the word is wider than the line. ICU's
+/// rules and dictionaries load on first use (tens of milliseconds), so that starts on a worker thread only when a
+/// first line must wrap; a caller that will not wait meanwhile gets <see cref="SimpleLineBreaks"/> and lays out
+/// again once ICU is in. Without ICU on the system every text breaks as <see cref="SimpleLineBreaks"/> does.
 /// </summary>
 internal static class LineBreaker
 {
-    private static readonly Lazy<(BreakIterator Lines, BreakIterator Words)> s_iterator = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<(nint Lines, nint Words)> s_iterator = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly List<int> s_lines = new();
     private static readonly List<int> s_words = new();
     private static readonly Lock s_lock = new();
     private static int s_prepared;
@@ -43,20 +42,22 @@ internal static class LineBreaker
             SimpleLineBreaks.Opportunities(text, start, end, into);
             return false;
         }
+        var (lines, words) = s_iterator.Value;
+        if (lines == 0 || words == 0)
+        {
+            SimpleLineBreaks.Opportunities(text, start, end, into);
+            return true;
+        }
         lock (s_lock)
         {
-            var (lines, words) = s_iterator.Value;
-            var span = text.AsMemory(start, end - start);
+            var span = text.AsSpan(start, end - start);
             s_words.Clear();
-            words.SetText(span);
-            words.First();
-            for (int b = words.Next(); b != BreakIterator.Done; b = words.Next()) s_words.Add(start + b);
-            lines.SetText(span);
-            lines.First();
+            IcuLibrary.Boundaries(words, span, start, s_words);
+            s_lines.Clear();
+            IcuLibrary.Boundaries(lines, span, start, s_lines);
             int w = 0;
-            for (int b = lines.Next(); b != BreakIterator.Done; b = lines.Next())
+            foreach (var at in s_lines)
             {
-                int at = start + b;
                 if (WithinKoreanWord(text, at)) continue;
                 into.Add(at);
                 while (w < s_words.Count && s_words[w] < at) w++;
@@ -91,16 +92,14 @@ internal static class LineBreaker
 
     private static bool IsHangul(char c) => c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
 
-    private static (BreakIterator, BreakIterator) Create()
+    private static (nint, nint) Create()
     {
-        var lines = BreakIterator.GetLineInstance(CultureInfo.InvariantCulture);
-        var words = BreakIterator.GetWordInstance(CultureInfo.InvariantCulture);
+        var lines = IcuLibrary.Open(IcuLibrary.Kind.Line);
+        var words = IcuLibrary.Open(IcuLibrary.Kind.Word);
+        if (lines == 0 || words == 0) return (0, 0);
         // The Thai and Chinese-Japanese dictionaries load on their first text; do it here rather than in a frame.
-        foreach (var iterator in new[] { lines, words })
-        {
-            iterator.SetText("ภาษาไทย 日本語のフルーツ");
-            while (iterator.Next() != BreakIterator.Done) { }
-        }
+        var sample = new List<int>();
+        foreach (var iterator in new[] { lines, words }) IcuLibrary.Boundaries(iterator, "ภาษาไทย 日本語のフルーツ", 0, sample);
         return (lines, words);
     }
 }
