@@ -16,6 +16,9 @@ public static class Program
     /// <summary>The window's icon, the title's first letter (also beside the Linux release's desktop entry).</summary>
     public const string IconPath = "Icon/quillfern";
 
+    /// <summary>The images the main menu draws (its atlases), decoded while the window opens.</summary>
+    public static readonly string[] MenuTextures = ["Atlas/Screens", "Atlas/UI", "Atlas/Vareredavo"];
+
     /// <summary>The version set in the project (without the source revision the build may append).</summary>
     public static string Version { get; } =
         (typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0").Split('+')[0];
@@ -83,7 +86,7 @@ public static class Program
         }
         var settings = hostSettings with
         {
-            ApplicationVersion = Version, IconPath = IconPath, SaidBeforeStart = localeWarning is null ? [] : [localeWarning],
+            ApplicationVersion = Version, IconPath = IconPath, EarlyTextures = MenuTextures, SaidBeforeStart = localeWarning is null ? [] : [localeWarning],
         };
         // Nothing is written to a folder that cannot be written, so there is nothing for two copies to write over.
         DataFolderLock? held = null;

@@ -42,6 +42,12 @@ public sealed record HostSettings
     /// <summary>Resource path (no extension) of the window's icon, a PNG; null for none.</summary>
     public string? IconPath { get; init; }
 
+    /// <summary>
+    /// Images (resource paths of ".png" files, "Atlas/UI") that the first screen draws: a window host decodes them on
+    /// worker threads while its window opens.
+    /// </summary>
+    public IReadOnlyList<string> EarlyTextures { get; init; } = [];
+
     /// <summary>Lines the log opens with, after the version: what was done before the log was there (a data folder moved).</summary>
     public IReadOnlyList<string> StartNotes { get; init; } = [];
 

@@ -41,14 +41,24 @@ public sealed unsafe partial class RaylibRenderer : ITextureLoader
     /// <inheritdoc />
     public void Prepare(Texture2D texture) => Upload(texture);
 
+    /// <summary>Images decoded ahead (while the window opened), uploaded as their textures load.</summary>
+    internal EarlyTextures? Early { get; set; }
+
     // Each texture goes to the graphics card once, when it is loaded (or first drawn, if it came another way), and stays for the run.
     private Raylib_cs.Texture2D Upload(Texture2D texture)
     {
         if (_textures.TryGetValue(texture, out var uploaded)) return uploaded;
-        uploaded = Raylib.LoadTexture(texture.FullPath);
+        uploaded = Early?.Take(texture.FullPath) is { } decoded ? UploadDecoded(decoded) : Raylib.LoadTexture(texture.FullPath);
         if (uploaded.Id == 0) Quillfern.Engine.App.Log.Error($"Texture \"{texture.FullPath}\" could not be loaded; it draws blank.");
         else Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         _textures[texture] = uploaded;
+        return uploaded;
+    }
+
+    private static Raylib_cs.Texture2D UploadDecoded(Image image)
+    {
+        var uploaded = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         return uploaded;
     }
 

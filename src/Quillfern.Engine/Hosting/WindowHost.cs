@@ -39,6 +39,7 @@ public sealed partial class WindowHost : Host
         StartOpeningAudio();
         Typography.TextWarmUp.Start(settings.AssetsDirectory);
         AssetWarmUp.Begin();
+        _renderer.Early = new EarlyTextures(settings.AssetsDirectory, settings.EarlyTextures);
         _kept = settings.SizeForThisRun ? null : ReadKeptPlacement();
         // The display is known once the window is open; until then a kept size is held to what any display takes.
         var (width, height) = _kept is { } kept ? kept.OpeningSize(OpeningSide) : (settings.Width, settings.Height);
@@ -129,6 +130,7 @@ public sealed partial class WindowHost : Host
     protected override void OnDispose()
     {
         CloseAudio();
+        _renderer.Early?.Dispose();
         // The window itself stays for a later host of this process (see NativeWindow); what this run uploaded goes.
         if (_windowOpen)
         {
