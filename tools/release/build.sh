@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
-# Builds the game's release folders: self-contained (no .NET needed where they run), compiled ahead of time
-# (ReadyToRun), for Linux x64 (also packed as a tarball with a launcher, a desktop entry and the icon), Windows
-# x64 and macOS on Apple silicon (Quillfern.app, packed as a zip). Each holds its own native libraries (Raylib, SkiaSharp, HarfBuzz), the assets,
+# Builds the game's release folders, self-contained (no .NET needed where they run): for Linux x64 one native
+# executable (Native AOT; also packed as a tarball with a launcher, a desktop entry and the icon), for Windows x64
+# and macOS on Apple silicon (Quillfern.app, packed as a zip) the runtime trimmed to what the game uses, with
+# precompiled code (ReadyToRun). Each holds its own native libraries (Raylib, SkiaSharp, HarfBuzz), the assets,
 # the licences of the font, the packages and the runtime, and a short read-me.
 #
 #   tools/release/build.sh [--out DIR] [RID ...]
 #
 # DIR defaults to release/ in the repository; the RIDs to linux-x64 win-x64 osx-arm64. Needs the .NET SDK and
-# the package feed (the first build of each system fetches its runtime pack).
+# the package feed (the first build of each system fetches its runtime pack), and for Linux clang, lld and zlib's
+# headers (Debian: clang lld zlib1g-dev).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/../.." && pwd)"
 here="$root/tools/release"
@@ -36,17 +38,23 @@ natives() {
   esac
 }
 
+# The build's list of the packages and libraries of a system's program (a native executable has none beside it).
+deps_file() { echo "$root/src/Quillfern/bin/Release/net10.0/$1/Quillfern.deps.json"; }
+
 # One file per package the program ships (from its deps file) and for the runtime: name, version, licence, and
 # the licence texts the package carries, with ours (tools/release/licenses) where it carries none or not all:
 # Raylib-cs's covers the native raylib and GLFW.
 licences() {
-  local dir="$1" rid="$2" deps="$1/Quillfern.deps.json"
+  local dir="$1" rid="$2" deps
+  deps="$(deps_file "$2")"
   mkdir -p "$dir/licenses"
   local paths
   paths="$(sed -n 's|.*"path": "\([^"]*\)".*|\1|p' "$deps")"
   local runtime
   runtime="$(sed -n "s:.*\"runtimepack.Microsoft.NETCore.App.Runtime.$rid/\([^\"]*\)\".*:\1:p" "$deps" | head -n 1)"
   [ -z "$runtime" ] || paths="$paths"$'\n'"microsoft.netcore.app.runtime.$rid/$runtime"
+  # The native executable (Linux) also links in the native compiler's own runtime.
+  [[ -z "$runtime" || "$rid" != linux-* ]] || paths="$paths"$'\n'"runtime.$rid.microsoft.dotnet.ilcompiler/$runtime"
   local path
   while read -r path; do
     [ -n "$path" ] || continue
@@ -70,14 +78,23 @@ for rid in "${rids[@]}"; do
   dir="$out/$name"
   rm -rf "$dir" "$out/$name.tar.gz"
   echo "release: $name"
-  dotnet publish "$root/src/Quillfern" -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
+  # Native AOT compiles only for the system it runs on (here Linux); the others are trimmed instead.
+  case "$rid" in
+    linux-*) compile=(-p:PublishAot=true -p:PublishReadyToRun=false) ;;
+    *) compile=(-p:PublishTrimmed=true -p:PublishReadyToRun=true) ;;
+  esac
+  dotnet publish "$root/src/Quillfern" -c Release -r "$rid" --self-contained "${compile[@]}" \
     -p:DebugType=none -p:GenerateDocumentationFile=false -o "$dir" -v q -nologo
-  # The native packages bring their debug symbols along, and the runtime its debugger and crash-dump parts, the
-  # trace provider (for a tracing library a player does not have) and QUIC (the game opens no connection); a
-  # player has no use for them, and the game runs the same without.
-  find "$dir" -maxdepth 1 \( -name "*.pdb" -o -name "createdump" -o -name "createdump.exe" -o -name "*mscordaccore*" \
+  # The native packages bring their debug symbols along, the native compiler its own, and the runtime its debugger
+  # and crash-dump parts, the trace provider (for a tracing library a player does not have) and QUIC (the game
+  # opens no connection); a player has no use for them, and the game runs the same without.
+  find "$dir" -maxdepth 1 \( -name "*.pdb" -o -name "*.dbg" -o -name "createdump" -o -name "createdump.exe" -o -name "*mscordaccore*" \
     -o -name "*mscordbi*" -o -name "Microsoft.DiaSymReader.Native.*" -o -name "libcoreclrtraceptprovider.so" \
     -o -name "msquic.dll" -o -name "libmsquic.*" \) -delete
+  if [[ "$rid" == linux-* ]]; then
+    file "$dir/Quillfern" | grep -q "ELF 64-bit" || { echo "release: $name/Quillfern is not a native executable" >&2; exit 1; }
+    ! ls "$dir"/*.dll >/dev/null 2>&1 || { echo "release: $name holds assemblies beside its native executable" >&2; exit 1; }
+  fi
   for lib in $(natives "$rid"); do
     [ -f "$dir/$lib" ] || { echo "release: $name lacks $lib" >&2; exit 1; }
   done
@@ -87,7 +104,7 @@ for rid in "${rids[@]}"; do
   if [[ "$rid" == osx-* ]]; then
     "$here/macos-bundle.sh" "$dir" "$version"
   fi
-  "$here/check-licences.sh" "$dir"
+  "$here/check-licences.sh" "$dir" "$(deps_file "$rid")"
   if [[ "$rid" == osx-* ]]; then
     rm -f "$out/$name.zip"
     (cd "$out" && zip -qry "$name.zip" "$name")

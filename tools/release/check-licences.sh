@@ -3,12 +3,13 @@
 # licenses/<package>.txt holding a licence text (a "----- " part), and every library file in the folder (the
 # native ones too) must be one the deps file names, so that it comes from a package with such a text.
 #
-#   tools/release/check-licences.sh FOLDER     (FOLDER holds Quillfern.deps.json; a macOS app is looked into)
+#   tools/release/check-licences.sh FOLDER [DEPS]   (FOLDER holds Quillfern.deps.json, else DEPS names the build's,
+#                                                  as for a native executable; a macOS app is looked into)
 set -euo pipefail
 dir="$1"
 program="$dir"
 [ -d "$dir/Quillfern.app/Contents/MacOS" ] && program="$dir/Quillfern.app/Contents/MacOS"
-deps="$program/Quillfern.deps.json"
+deps="${2:-$program/Quillfern.deps.json}"
 [ -f "$deps" ] || { echo "check-licences: $program holds no Quillfern.deps.json" >&2; exit 1; }
 missing=()
 while read -r path; do
