@@ -75,6 +75,23 @@ public class Text : Graphic
     /// <summary>Height of those lines in screen pixels at rest.</summary>
     public float LinesHeight => _layout.Block.Height;
 
+    /// <summary>
+    /// The width, in canvas units, the content takes on one line at <see cref="FontSize"/> in the label's font
+    /// and language (0 without a font): for placing something beside a text that changes, before it is drawn.
+    /// </summary>
+    public float PreferredWidth()
+    {
+        var content = Content;
+        if (Font is not { File: { } file } font || content.Length == 0) return 0f;
+        var layout = new TextLayout();
+        layout.Update(new TextLayoutKey(content, Language, font, FontSize, 1f, OneLine, OneLine, LineSpacing, 0, false, false, MinSize, MaxSize),
+            file.Face, waitForBreaks: true);
+        return layout.Block.Width;
+    }
+
+    // Wide enough for any label's one line, finite so that alignment stays a number.
+    private const float OneLine = 1_000_000f;
+
     /// <summary>Counts the layouts made so far (they are made only when text, size, rectangle or font change).</summary>
     internal int LayoutVersion => _layout.Version;
 

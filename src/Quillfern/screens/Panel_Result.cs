@@ -36,6 +36,11 @@ public class Panel_Result : BaseWindow
     private static readonly string BurstPath = FruitLevels.MergeBurstPath(FruitLevels.Count);
     private bool _newBest;
     private bool _offersRating;
+    // Canvas units between the score's last digit and the badge.
+    private const float BadgeGap = 36f;
+    // Where the template puts the score, the badge and the burst: a pair is centred on the score's place.
+    private Vector2? _scoreHome;
+    private Vector2 _badgeHome, _burstHome;
 
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
@@ -55,6 +60,35 @@ public class Panel_Result : BaseWindow
         _newBest = game?.SetNewBest == true;
         _offersRating = game?.OffersRating == true;
         if (tra_newBest.Alive()) tra_newBest!.GameObject.SetActive(_newBest);
+        PlaceScoreAndBadge();
+    }
+
+    // A new best puts the score and its badge side by side, centred together, so the badge stands clear of the
+    // score however many digits it has; without one the score stands alone in the middle.
+    private void PlaceScoreAndBadge()
+    {
+        if (scoreText?.Transform is not RectTransform score || tra_newBest is not RectTransform badge || !score.Alive() || !badge.Alive()) return;
+        var burst = tra_burst as RectTransform;
+        _scoreHome ??= Remember(score, badge, burst);
+        var home = _scoreHome.Value;
+        if (!_newBest)
+        {
+            score.AnchoredPosition = home;
+            return;
+        }
+        float width = scoreText!.PreferredWidth(), badgeWidth = badge.SizeDelta.X;
+        float left = home.X - (width + BadgeGap + badgeWidth) / 2;
+        score.AnchoredPosition = home with { X = left + width / 2 };
+        float badgeX = left + width + BadgeGap + badgeWidth / 2;
+        badge.AnchoredPosition = _badgeHome with { X = badgeX };
+        if (burst.Alive()) burst!.AnchoredPosition = _burstHome with { X = badgeX + _burstHome.X - _badgeHome.X };
+    }
+
+    private Vector2 Remember(RectTransform score, RectTransform badge, RectTransform? burst)
+    {
+        _badgeHome = badge.AnchoredPosition;
+        _burstHome = burst?.AnchoredPosition ?? _badgeHome;
+        return score.AnchoredPosition;
     }
 
     protected override void OnAfterShow(UIWindowContextData? showData)

@@ -54,6 +54,50 @@ public class ResultWindowTests : IDisposable
         if (celebrated) Assert.Equal(1f, result.tra_newBest.LocalScale.X, 2);
     }
 
+    // The score's digits (as wide as the font draws them) and the tilted badge's bounds, on the card.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(1234)]
+    [InlineData(98765)]
+    [InlineData(888888)]
+    public void The_new_best_badge_stands_clear_of_the_score_at_every_length(int score)
+    {
+        var data = GlobalDataManager.Instance;
+        data.highest_score = 0;
+        var game = _game.Manager.ShowWindow<Panel_Game>()!;
+        _game.Host.Step(2);
+        data.score = score;
+        game.EndLoseAction();
+        var result = _game.Manager.ShowWindow<Panel_Result>()!;
+        _game.Host.RunFor(0.6f);
+
+        var text = result.scoreText!;
+        float width = text.PreferredWidth();
+        Assert.InRange(width, 40f * score.ToString().Length, 120f * score.ToString().Length); // the font's digits were measured
+        var (textMin, textMax) = Bounds((RectTransform)text.Transform);
+        float middle = (textMin.X + textMax.X) / 2;
+        width *= text.Transform.LossyScale.X; // canvas units to the world's
+        var (badgeMin, badgeMax) = Bounds((RectTransform)result.tra_newBest!);
+        Assert.True(badgeMin.X > middle + width / 2, $"the badge reaches {middle + width / 2 - badgeMin.X:0} units into the score");
+        var (cardMin, cardMax) = Bounds((RectTransform)UITools.FindDeepChild(result.GameObject, "tra_panel")!.Transform);
+        Assert.True(badgeMax.X <= cardMax.X && middle - width / 2 >= cardMin.X, "the score and the badge should stay on the card");
+    }
+
+    // The axis-aligned bounds of a (possibly rotated) rectangle, in world units.
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            min = System.Numerics.Vector2.Min(min, new(c.X, c.Y));
+            max = System.Numerics.Vector2.Max(max, new(c.X, c.Y));
+        }
+        return (min, max);
+    }
+
     [Fact]
     public void A_second_show_shows_the_new_game_and_the_current_best()
     {
