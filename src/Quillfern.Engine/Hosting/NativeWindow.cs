@@ -14,6 +14,7 @@ internal static class NativeWindow
     // Under load the window system now and then fails to start on a display that answers (seen with 16 Xvfb servers
     // at work: 1 start in 10, why unknown); a few more tries cost nothing where it starts at once.
     private static readonly TimeSpan[] s_retryAfter = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(500)];
+    private const int CocoaChdirResources = 0x00051001;
     private static bool s_open;
     private static int s_thread;
 
@@ -45,6 +46,8 @@ internal static class NativeWindow
     private static string? StartWindowSystem(Logger log)
     {
         if (RaylibGlfw.Refusal is not null) return null;
+        // Raylib starts GLFW on macOS without its change of the working folder into the app's Resources; so does this.
+        if (OperatingSystem.IsMacOS()) RaylibGlfw.InitHint(CocoaChdirResources, 0);
         for (int attempt = 0; ; attempt++)
         {
             if (RaylibGlfw.Init())

@@ -12,7 +12,7 @@ namespace Quillfern.Engine.Hosting;
 internal static unsafe class RaylibGlfw
 {
     private static readonly string[] s_functions =
-        ["PollInputEvents", "InitWindow", "glfwInit", "glfwGetError", "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetMouseButtonCallback"];
+        ["PollInputEvents", "InitWindow", "glfwInit", "glfwInitHint", "glfwGetError", "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetMouseButtonCallback"];
 
     private static readonly Lock s_lock = new();
     private static bool s_looked;
@@ -32,6 +32,9 @@ internal static unsafe class RaylibGlfw
 
     /// <summary>glfwInit: true when GLFW is up (or already was).</summary>
     public static bool Init() => ((delegate* unmanaged[Cdecl]<int>)Address("glfwInit"))() != 0;
+
+    /// <summary>glfwInitHint: sets one of GLFW's start-up choices, for the next <see cref="Init"/>.</summary>
+    public static void InitHint(int hint, int value) => ((delegate* unmanaged[Cdecl]<int, int, void>)Address("glfwInitHint"))(hint, value);
 
     /// <summary>glfwGetError: the last error's description, or null when there was none.</summary>
     public static string? LastError()

@@ -12,7 +12,7 @@ namespace Quillfern.Engine.Tests.Hosting;
 public class MachOSymbolsTests : IDisposable
 {
     private static readonly string[] s_exported = ["PollInputEvents", "InitWindow", "GetWindowHandle"];
-    private static readonly string[] s_glfw = ["glfwInit", "glfwGetError", "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetMouseButtonCallback"];
+    private static readonly string[] s_glfw = ["glfwInit", "glfwInitHint", "glfwGetError", "glfwGetCurrentContext", "glfwSetKeyCallback", "glfwSetMouseButtonCallback"];
     private readonly string _file = Path.Combine(Path.GetTempPath(), "quillfern-macho-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose() => File.Delete(_file);
