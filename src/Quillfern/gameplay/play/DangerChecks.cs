@@ -5,10 +5,7 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Gameplay.Play;
 
-/// <summary>
-/// The danger checks: each piece that enters the danger area is examined 1.5 s later and loses the game if it is
-/// still over the line; a check is shown (its piece marked, the warning red) from when its piece lands over the line.
-/// </summary>
+/// <summary>Owns the danger checks: a piece still over the line 1.5 s after entering the danger area loses, shown coming first.</summary>
 internal sealed class DangerChecks(Panel_Game window)
 {
     /// <summary>Seconds a loss is shown coming at the least: the warning on and its piece marked.</summary>

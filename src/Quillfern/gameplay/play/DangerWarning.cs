@@ -8,10 +8,7 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Gameplay.Play;
 
-/// <summary>
-/// The danger warning over the line: it blinks while the pile's highest resting piece is near the line, shows red
-/// and still while a danger check is shown, and goes once the game is lost.
-/// </summary>
+/// <summary>Owns the warning over the danger line: blinking near the line, red while a check is shown, gone once the game is lost.</summary>
 internal sealed class DangerWarning(Panel_Game window)
 {
     // World units a second under which a piece counts as resting on the pile (a dropped piece falls at 10).

@@ -5,10 +5,7 @@ using Quillfern.Engine.Scene;
 
 namespace Quillfern.Gameplay.Play;
 
-/// <summary>
-/// The play window's keys and gamepad: aiming by arrows, A/D, the d-pad or the stick, dropping, pausing (P, Start),
-/// and the pause when the player leaves the window.
-/// </summary>
+/// <summary>Owns the keys and gamepad of play: aiming, dropping, pausing, and the pause when the player leaves the window.</summary>
 internal sealed class KeyControls(Panel_Game window)
 {
     // Below this a stick counts as centred (pads rarely rest at exactly zero).

@@ -5,10 +5,7 @@ using Quillfern.Engine.Tweening;
 
 namespace Quillfern.Gameplay.Play;
 
-/// <summary>
-/// The loss and the sweep: a lost game's revive offer or sweep, the danger line running down the jar clearing every
-/// piece for points, and the lost game stored once (also when the run ends first).
-/// </summary>
+/// <summary>Owns the loss: the revive offer or the sweep clearing the jar for points, and the lost game stored once.</summary>
 internal sealed class LossAndSweep(Panel_Game window)
 {
     /// <summary>The log line of a run that ends while a lost game waits to be stored.</summary>

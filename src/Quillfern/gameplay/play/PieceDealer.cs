@@ -11,10 +11,7 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Gameplay.Play;
 
-/// <summary>
-/// The piece dealer: the held piece on the cloud, its drop on the frame after one is asked for, the wait before the
-/// next, and the preview of the piece after it.
-/// </summary>
+/// <summary>Owns the held piece: its dealing, its drop on the frame after one is asked for, the wait, and the next one's preview.</summary>
 internal sealed class PieceDealer(Panel_Game window)
 {
     // The level of the piece after the held one, and where the preview's two images stand.

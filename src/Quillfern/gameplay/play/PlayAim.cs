@@ -5,10 +5,7 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Gameplay.Play;
 
-/// <summary>
-/// The aim by pointer: a drag moves the held piece and its drop waits for the drag's end; a tap slides it to the
-/// tapped place and drops it. The cloud and its aim line follow the piece.
-/// </summary>
+/// <summary>Owns the pointer aim: a drag moves the held piece and drops it at its end; a tap slides it there and drops it.</summary>
 internal sealed class PlayAim(Panel_Game window)
 {
     // A drag's first event only takes the reference point; a drag under way turns taps off.

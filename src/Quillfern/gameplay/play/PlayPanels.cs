@@ -6,10 +6,7 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Gameplay.Play;
 
-/// <summary>
-/// The play window's panels (pause and revive): which are open, their opening and closing animations, and the pause's
-/// hold of game time. While one is up the player's aim and drops are ignored.
-/// </summary>
+/// <summary>Owns the pause and revive panels: which are open, their animations, and the pause's hold of game time.</summary>
 internal sealed class PlayPanels(Panel_Game window)
 {
     private const float PanelOpenSeconds = 0.4f;

@@ -4,10 +4,7 @@ using Quillfern.Engine.Scene;
 
 namespace Quillfern.Gameplay.Play;
 
-/// <summary>
-/// The revive offer of a lost game, once a play window: its panel and 6 s countdown, the rewarded video it asks
-/// for, and the clean-up of the jar when a watched video revives the game.
-/// </summary>
+/// <summary>Owns the revive offer of a lost game: its panel, 6 s countdown and rewarded video, and the jar's clean-up on a revive.</summary>
 internal sealed class ReviveOffer(Panel_Game window)
 {
     private const float ReviveSeconds = 6f;
