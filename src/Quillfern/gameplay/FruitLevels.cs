@@ -8,6 +8,11 @@ public static class FruitLevels
 {
     public const int Count = 11;
 
+    // Made once: a sweep asks for a burst for every piece it clears.
+    private static readonly string[] s_mergeBurstPaths = Enumerable.Range(0, Count + 1).Select(PathOf).ToArray();
+
     /// <summary>Where the merge burst of <paramref name="level"/> is looked up (the bake tool writes it there).</summary>
-    public static string MergeBurstPath(int level) => $"Art/eff/Particle_0{level}";
+    public static string MergeBurstPath(int level) => (uint)level <= Count ? s_mergeBurstPaths[level] : PathOf(level);
+
+    private static string PathOf(int level) => $"Art/eff/Particle_0{level}";
 }

@@ -49,7 +49,6 @@ public static class GameTemplate
             Ref(nameof(Panel_Game.txt_score)), Ref(nameof(Panel_Game.txt_HighestScore)), Ref(nameof(Panel_Game.cloud)),
             Ref(nameof(Panel_Game.cloud_Left)), Ref(nameof(Panel_Game.cloud_Right)),
             Ref(nameof(Panel_Game.coll_Left)), Ref(nameof(Panel_Game.coll_Right)),
-            Set(nameof(Panel_Game.startSpeed), -10), Set(nameof(Panel_Game.startgravity), 5),
             Set(nameof(Panel_Game.jarRimY), JarRim), Set(nameof(Panel_Game.jarFloorY), JarFloor))
         .Child(Stretched("img_bg").GameSprite("backdrop"))
         .Child(Anchored("img_sun", -150, -470, 300, 300, 1f, 1f).GameSprite("sun"))
