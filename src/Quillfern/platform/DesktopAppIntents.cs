@@ -9,11 +9,9 @@ namespace Quillfern.Platform;
 public sealed class DesktopAppIntents : IAppIntents
 {
     /// <inheritdoc/>
-    public void View(string uri) => Application.OpenUrl(uri);
+    public bool View(string uri) => Application.OpenUrl(uri);
 
     /// <inheritdoc/>
-    public void SendTo(string address, string subject, string text)
-    {
-        if (MailLink.To(address) is { } to) Application.OpenUrl(to + "?subject=" + Application.EscapeUrl(subject) + "&body=" + Application.EscapeUrl(text));
-    }
+    public bool SendTo(string address, string subject, string text) =>
+        MailLink.To(address) is { } to && Application.OpenUrl(to + "?subject=" + Application.EscapeUrl(subject) + "&body=" + Application.EscapeUrl(text));
 }

@@ -6,9 +6,9 @@ namespace Quillfern.Platform;
 /// </summary>
 public interface IAppIntents
 {
-    /// <summary>Opens <paramref name="uri"/> in whatever views it (Android's ACTION_VIEW).</summary>
-    void View(string uri);
+    /// <summary>Opens <paramref name="uri"/> in whatever views it (Android's ACTION_VIEW); false when nothing could be started.</summary>
+    bool View(string uri);
 
-    /// <summary>Starts a mail to <paramref name="address"/> with a subject and a text (Android's ACTION_SENDTO).</summary>
-    void SendTo(string address, string subject, string text);
+    /// <summary>Starts a mail to <paramref name="address"/> with a subject and a text (Android's ACTION_SENDTO); false when no mail program could be started.</summary>
+    bool SendTo(string address, string subject, string text);
 }

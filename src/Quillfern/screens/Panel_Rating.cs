@@ -55,10 +55,10 @@ public partial class Panel_Rating : BaseWindow
         switch (go.Name)
         {
             case "reward_btn":
-                if (currentStar == 5) openAPPinMarket();
                 // One to three stars asked for comments: the button sends them, or asking would lead nowhere.
-                else if (currentStar <= 3) SendEmail();
-                Answered();
+                if (currentStar == 5) AnsweredIf(openAPPinMarket(), "rating.no_browser");
+                else if (currentStar <= 3) AnsweredIf(SendEmail(), "rating.no_mail");
+                else Answered();
                 break;
             case "cancle_btn":
                 Answered();
@@ -70,6 +70,14 @@ public partial class Panel_Rating : BaseWindow
                 if (go.Transform.Parent?.GameObject.Name == "startlist") ChooseStar(go);
                 break;
         }
+    }
+
+    // Nothing could be started: the player is told in the prompt's place, and may try again or close; the
+    // rating is not counted as given.
+    private void AnsweredIf(bool opened, string couldNotOpen)
+    {
+        if (opened) Answered();
+        else if (text.Alive()) text!.keyString = couldNotOpen;
     }
 
     private void Answered()

@@ -20,10 +20,12 @@ public class RatingWindowTests : IDisposable
     private sealed class RecordingOpener : IUrlOpener
     {
         public readonly List<string> Urls = new();
+        /// <summary>False: as on a desktop with no browser or mail program to start.</summary>
+        public bool Starts = true;
         public bool Open(string url)
         {
             Urls.Add(url);
-            return true;
+            return Starts;
         }
     }
 
@@ -132,13 +134,63 @@ public class RatingWindowTests : IDisposable
     {
         var window = Open();
         var settings = ResourceManager.Instance.Load<RatingSettings>(RatingSettings.ResourcePath)!;
-        (settings.storeHost, settings.packageId) = (host!, package!);
+        // Without a store page of its own, the page is built from these two.
+        (settings.storeUrl, settings.storeHost, settings.packageId) = (null, host!, package!);
         window.openAPPinMarket();
         var url = new Uri(Assert.Single(_opened.Urls));
         Assert.Equal(("https", expectedHost, "/store/apps/details", "", "?id=" + expectedPackage), (url.Scheme, url.Host, url.AbsolutePath, url.Fragment, url.Query));
         Assert.Equal(host != expectedHost, _game.Host.Logs.Contains(LogLevel.Warning, "is not a host name"));
         Assert.Equal(package != expectedPackage, _game.Host.Logs.Contains(LogLevel.Warning, "is not a package name"));
         AssertOpenedAsOneArgument(url.OriginalString);
+    }
+
+    // The store page as the settings file gives it: a plain https page is opened as it is, anything else gives way
+    // to the page built from the store host and package id, with a warning.
+    [Theory]
+    [InlineData("https://quillfern.example/rate?from=game", "https://quillfern.example/rate?from=game", false)]
+    [InlineData("", Store, false)]
+    [InlineData("http://quillfern.example/rate", Store, true)]
+    [InlineData("https://user@evil.example/rate", Store, true)]
+    [InlineData("https://quillfern.example/rate#top", Store, true)]
+    [InlineData("https://quillfern.example/a b", Store, true)]
+    [InlineData("javascript:alert(1)", Store, true)]
+    [InlineData("/store/apps/details?id=x", Store, true)]
+    public void The_store_page_is_the_settings_one_when_it_is_a_plain_https_page(string storeUrl, string opened, bool warned)
+    {
+        ResourceManager.Instance.Load<RatingSettings>(RatingSettings.ResourcePath)!.storeUrl = storeUrl;
+        _game.Click(Open(), "reward_btn");
+        Assert.Equal([opened], _opened.Urls);
+        Assert.Equal(warned, _game.Host.Logs.Contains(LogLevel.Warning, "is not a plain https page"));
+    }
+
+    [Fact]
+    public void The_shipped_store_page_is_a_web_page_a_desktop_browser_opens()
+    {
+        var page = new Uri(ResourceManager.Instance.Load<RatingSettings>(RatingSettings.ResourcePath)!.StorePage()!);
+        Assert.Equal(Uri.UriSchemeHttps, page.Scheme);
+        Assert.False(_game.Host.Logs.Contains(LogLevel.Warning, "storeUrl"));
+    }
+
+    // No browser or mail program could be started: the window says so in the prompt's place and stays, and the
+    // rating is not counted as given, so the player can try again or close it.
+    [Theory]
+    [InlineData("4", "rating.no_browser")]
+    [InlineData("0", "rating.no_mail")]
+    public void When_nothing_can_be_opened_the_window_says_so_and_the_rating_is_not_given(string star, string line)
+    {
+        _opened.Starts = false;
+        var window = Open();
+        _game.Click(window, star);
+        _game.Click(window, "reward_btn");
+        Assert.Single(_opened.Urls);
+        Assert.True(IsOpen);
+        Assert.Equal(line, window.text!.keyString);
+        Assert.NotEqual(line, window.text.text); // the table has the line's text
+        Assert.Equal(0, StoredSettings.GetInt("Rating", 0));
+        _opened.Starts = true;
+        _game.Click(window, "reward_btn");
+        Assert.False(IsOpen);
+        Assert.Equal(1, StoredSettings.GetInt("Rating", 0));
     }
 
     // The desktop opener receives the URL whole, as its one argument, never split or read by a shell.
