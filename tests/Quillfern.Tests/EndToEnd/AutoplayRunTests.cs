@@ -2,6 +2,7 @@ using Quillfern.Tests.Support;
 
 namespace Quillfern.Tests.EndToEnd;
 
+[LongRunning]
 public class AutoplayRunTests : IDisposable
 {
     // A home of its own: were the player's games to use the player's data folder, it would appear here.
@@ -11,8 +12,10 @@ public class AutoplayRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(_home, recursive: true);
 
-    private GameProcess.Result Run(params string[] args) =>
-        GameProcess.Run(new Dictionary<string, string?> { ["HOME"] = _home, ["XDG_DATA_HOME"] = null }, args);
+    private GameProcess.Result Run(params string[] args) => RunOn(new Dictionary<string, string?>(), args);
+
+    private GameProcess.Result RunOn(IReadOnlyDictionary<string, string?> display, params string[] args) =>
+        GameProcess.Run(new Dictionary<string, string?>(display) { ["HOME"] = _home, ["XDG_DATA_HOME"] = null }, args);
 
     [Fact]
     public void A_balancing_run_prints_each_game_and_a_summary_and_leaves_the_players_data_alone()
@@ -29,12 +32,13 @@ public class AutoplayRunTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(_home));
     }
 
-    [WindowFact]
+    [WindowFact(OwnDisplay = true)]
     public void In_the_window_the_player_starts_a_game_from_the_menu_and_scores()
     {
         // Only taps written into the window's input can leave the menu, and only drops that merge can score.
         var data = Path.Combine(_home, "data");
-        var result = Run("--autoplay", "--frames", "1100", "--size", "540x960", "--data-dir", data);
+        using var display = new PrivateDisplay();
+        var result = RunOn(display.Environment, "--autoplay", "--frames", "1100", "--size", "540x960", "--data-dir", data);
         Assert.True(result.ExitCode == 0, result.Errors);
         var stored = File.ReadAllText(Path.Combine(data, "settings.json"));
         Assert.Matches("\"Guide\": 1", stored);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Quillfern.Tests.Support;
 
 namespace Quillfern.Tests.EndToEnd;
@@ -9,9 +8,9 @@ namespace Quillfern.Tests.EndToEnd;
 /// tutorial plays over it, the overflowing jar offers the revive, the revive button shows the rewarded card
 /// with its countdown, closing it once the countdown has run out revives the game, and the second overflow
 /// shows an interstitial on the way to the result window. Each stage is recognised by what the window draws. The
-/// assets are a copy whose every fruit is 400 wide and whose rewarded card counts 2 s, so the jar fills in a few
-/// drops and the card is soon watched.
+/// assets are a copy whose every fruit is 400 wide, so the jar fills in a few drops.
 /// </summary>
+[LongRunning]
 public class FirstGameAdsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-ads-" + Guid.NewGuid().ToString("N"));
@@ -48,7 +47,7 @@ public class FirstGameAdsTests : IDisposable
     [WindowFact(OwnDisplay = true)]
     public void The_first_game_shows_the_tutorial_then_a_rewarded_revive_then_an_interstitial_before_the_result()
     {
-        using var game = PlayedWindow.Start(Path.Combine(_dir, "data"), "--assets", QuickAssets(), "--seed", "5");
+        using var game = PlayedWindow.Start(Path.Combine(_dir, "data"), "--assets", BigFruitAssets(), "--seed", "5");
         var menu = game.WaitFor("menu", s => Orange(Mean(s, PlayButton)), TimeSpan.FromSeconds(20));
         Assert.True(menu is not null, "the main menu never showed; " + game.Report());
 
@@ -97,16 +96,10 @@ public class FirstGameAdsTests : IDisposable
         Assert.DoesNotContain(game.Log(), line => line.Contains("[Error]"));
     }
 
-    private string QuickAssets()
+    private string BigFruitAssets()
     {
         var copy = GameAssets.CopyTo(Path.Combine(_dir, "assets"));
-        var sizes = Enumerable.Range(1, 11).Select(level => new { level, size = 400.0 });
-        File.WriteAllText(Path.Combine(copy, "Config", "VareredavoSizeConfig.json"), JsonSerializer.Serialize(new { vareredavoSizeDatas = sizes }));
-        File.WriteAllText(Path.Combine(copy, "Settings", "LocalAdService.json"), JsonSerializer.Serialize(new
-        {
-            loadDelay = 0.5, failEveryLoad = false, unsupported = false, interstitialCloseDelay = 1, rewardedCountdown = 2,
-            rewardedUnitIds = new[] { "Rewarded_Android", "Rewarded_iOS" },
-        }));
+        GameAssets.SetFruitWidth(copy, 400);
         return copy;
     }
 }

@@ -44,11 +44,12 @@ public class GameRunTests : IDisposable
         Assert.Equal(warned ? 1 : 0, warnings);
     }
 
-    [WindowFact]
+    [WindowFact(OwnDisplay = true)]
     public void Window_run_saves_a_screenshot_of_the_last_frame()
     {
         var shot = Path.Combine(_dir, "shot.png");
-        var result = GameProcess.Run("--frames", "400", "--screenshot", shot, "--data-dir", _dir, "--size", "540x960");
+        using var display = new PrivateDisplay();
+        var result = GameProcess.Run(display.Environment, "--frames", "400", "--screenshot", shot, "--data-dir", _dir, "--size", "540x960");
         Assert.True(result.ExitCode == 0, result.Errors);
         // With or without a sound device: no error lines, and at most the one line saying it runs silent.
         var log = File.ReadAllLines(Path.Combine(_dir, "quillfern.log"));

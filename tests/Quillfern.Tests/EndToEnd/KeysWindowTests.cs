@@ -8,6 +8,7 @@ namespace Quillfern.Tests.EndToEnd;
 /// Enter starts the game and skips the tutorial through the buttons the ring is on, P opens the pause panel with
 /// the ring on Resume, Down moves it to Restart, and Up and Enter resume. Each step is recognised by what is drawn.
 /// </summary>
+[LongRunning]
 public class KeysWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-keys-" + Guid.NewGuid().ToString("N"));

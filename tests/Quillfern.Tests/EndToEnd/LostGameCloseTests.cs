@@ -9,6 +9,7 @@ namespace Quillfern.Tests.EndToEnd;
 /// sweep opens with, the sweep itself): the game is stored once, as the end of the sweep would have stored it. The
 /// assets are a copy whose every fruit is 560 wide, so a few drops fill the jar.
 /// </summary>
+[LongRunning]
 public class LostGameCloseTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-close-" + Guid.NewGuid().ToString("N"));
@@ -71,8 +72,7 @@ public class LostGameCloseTests : IDisposable
     private string BigFruitAssets(bool withCards)
     {
         var copy = GameAssets.CopyTo(Path.Combine(_dir, "assets"));
-        var sizes = Enumerable.Range(1, 11).Select(level => new { level, size = 560.0 });
-        File.WriteAllText(Path.Combine(copy, "Config", "VareredavoSizeConfig.json"), JsonSerializer.Serialize(new { vareredavoSizeDatas = sizes }));
+        GameAssets.SetFruitWidth(copy, 560);
         File.WriteAllText(Path.Combine(copy, "Settings", "LocalAdService.json"), JsonSerializer.Serialize(new
         {
             loadDelay = 0.5, failEveryLoad = !withCards, unsupported = false, interstitialCloseDelay = 60, rewardedCountdown = 5,

@@ -84,19 +84,21 @@ public class StartupFaultTests : IDisposable
         Assert.Contains("--headless", line);
     }
 
-    [WindowFact]
+    [WindowFact(OwnDisplay = true)]
     public void A_window_run_prints_only_the_games_own_lines()
     {
-        var result = GameProcess.Run("--data-dir", _dir, "--frames", "60");
+        using var display = new PrivateDisplay();
+        var result = GameProcess.Run(display.Environment, "--data-dir", _dir, "--frames", "60");
         Assert.True(result.ExitCode == 0, result.Errors);
         // On a machine with a sound card nothing is printed; without one, only the game's warning.
         var lines = (result.Output + result.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.All(lines, line => Assert.Equal(NoSound, line));
     }
 
-    [WindowFact]
+    [WindowFact(OwnDisplay = true)]
     public void A_screenshot_that_cannot_be_written_fails_the_run()
     {
+        using var display = new PrivateDisplay();
         // The folder passes the check at start and is gone by the last frame: it goes once the host has
         // opened its log, seconds before frame 400.
         var folder = Path.Combine(_dir, "shots");
@@ -107,7 +109,7 @@ public class StartupFaultTests : IDisposable
             for (int i = 0; i < 6000 && !File.Exists(log); i++) await Task.Delay(10);
             Directory.Delete(folder);
         });
-        var result = GameProcess.Run("--data-dir", Path.Combine(_dir, "d"), "--frames", "400", "--screenshot", Path.Combine(folder, "s.png"));
+        var result = GameProcess.Run(display.Environment, "--data-dir", Path.Combine(_dir, "d"), "--frames", "400", "--screenshot", Path.Combine(folder, "s.png"));
         deleter.Wait();
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("could not be written", result.Errors);

@@ -55,13 +55,14 @@ public class StopSignalTests : IDisposable
         Assert.Contains($"stopped by SIGINT after {lines} of 200 games (exit code 130)", result.Errors);
     }
 
-    [WindowFact]
+    [WindowFact(OwnDisplay = true)]
     public void A_window_stopped_by_sigterm_keeps_where_it_was_left()
     {
         var data = Path.Combine(_dir, "data");
-        using var game = GameProcess.Start("--data-dir", data);
-        var id = Xdotool("search", "--sync", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".").Trim().Split('\n')[0];
-        Xdotool("windowmove", "--sync", id, "130", "70");
+        using var display = new PrivateDisplay();
+        using var game = GameProcess.Start(display.Environment, "--data-dir", data);
+        var id = Xdotool(display, "search", "--sync", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".").Trim().Split('\n')[0];
+        Xdotool(display, "windowmove", "--sync", id, "130", "70");
         // The game learns of the move at its next frames.
         Thread.Sleep(500);
 
@@ -73,9 +74,10 @@ public class StopSignalTests : IDisposable
         Assert.Equal((130, 70), (stored.RootElement.GetProperty("Window.X").GetInt32(), stored.RootElement.GetProperty("Window.Y").GetInt32()));
     }
 
-    private static string Xdotool(params string[] args)
+    private static string Xdotool(PrivateDisplay display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

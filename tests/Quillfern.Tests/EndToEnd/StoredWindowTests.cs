@@ -4,7 +4,6 @@ using Quillfern.Tests.Support;
 namespace Quillfern.Tests.EndToEnd;
 
 /// <summary>A hand-edited window size or place in settings.json never keeps the game from starting: it is held to what a window can be, or dropped with one line.</summary>
-[Collection(WindowCollection.Name)]
 public class StoredWindowTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillfern-stored-window-" + Guid.NewGuid().ToString("N"));
@@ -16,7 +15,7 @@ public class StoredWindowTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    [WindowTheory]
+    [WindowTheory(OwnDisplay = true)]
     [InlineData(2147483647, 2147483647, 20, 20, 540, 960)] // dropped: the default size
     [InlineData(100000, 100000, 20, 20, 540, 960)]
     [InlineData(1, 1, 20, 20, 360, 640)] // raised to the least every window fits in
@@ -28,7 +27,8 @@ public class StoredWindowTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "settings.json"),
             $"{{\"Window.X\": {x}, \"Window.Y\": {y}, \"Window.Width\": {width}, \"Window.Height\": {height}, \"Window.Fullscreen\": 0}}");
 
-        var run = GameProcess.Run("--frames", "3", "--data-dir", _dir);
+        using var display = new PrivateDisplay();
+        var run = GameProcess.Run(display.Environment, "--frames", "3", "--data-dir", _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         using var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "settings.json")));

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Quillfern.Tests.Support;
 
 namespace Quillfern.Tests.Explorer;
 
@@ -7,6 +8,7 @@ namespace Quillfern.Tests.Explorer;
 /// QUILLFERN_EXPLORER_RUNS sets how many sequences (seeds from QUILLFERN_EXPLORER_SEED on), QUILLFERN_EXPLORER_LENGTH
 /// how many actions each; a failure names its seed and the fewest of its actions that still fail.
 /// </summary>
+[LongRunning]
 public class ExplorerTests
 {
     private static int Setting(string name, int fallback) =>

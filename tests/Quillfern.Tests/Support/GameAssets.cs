@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Quillfern.Engine.Hosting;
 
 namespace Quillfern.Tests.Support;
@@ -7,4 +8,11 @@ public static class GameAssets
 {
     /// <summary>Copies the whole assets folder into <paramref name="folder"/> and gives that folder.</summary>
     public static string CopyTo(string folder) => ProgramCopy.Folder(HostSettings.FindAssetsDirectory(), folder);
+
+    /// <summary>Makes every fruit of the copy in <paramref name="folder"/> this wide: a few drops fill the jar.</summary>
+    public static void SetFruitWidth(string folder, double width)
+    {
+        var sizes = Enumerable.Range(1, 11).Select(level => new { level, size = width });
+        File.WriteAllText(Path.Combine(folder, "Config", "VareredavoSizeConfig.json"), JsonSerializer.Serialize(new { vareredavoSizeDatas = sizes }));
+    }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.UI;
+using Raylib_cs;
 
 namespace Quillfern.Tests.Support;
 
@@ -41,8 +42,19 @@ public sealed class RealInput
     /// <summary>Runs frames until <paramref name="seen"/> holds; false when it never did within <paramref name="frames"/>.</summary>
     public bool RunUntil(Func<bool> seen, int frames = 300)
     {
-        for (int i = 0; i < frames && !seen(); i++) _host.Run(frames: 1);
+        for (int i = 0; i < frames && !seen(); i++)
+        {
+            _host.Run(frames: 1);
+            KeepFocus();
+        }
         return seen();
+    }
+
+    // Other test processes open windows on the same display, and a window that opens takes the keyboard focus; the
+    // game holds its countdowns while it has none. The focus is given back, as a player clicks back into the window.
+    private void KeepFocus()
+    {
+        if (!Raylib.IsWindowFocused()) Xdotool("windowfocus", "--sync", _window);
     }
 
     /// <summary>Runs xdotool with these arguments to its end, the window running frames meanwhile.</summary>

@@ -1,11 +1,11 @@
 namespace Quillfern.Tests.Support;
 
 /// <summary>
-/// Tests that open a real window or drive a game's window with real input: Raylib holds one window per process,
-/// and the display has one pointer and one keyboard focus (a newly shown window takes it), so they run one at a
-/// time, after the rest.
+/// Tests that open a real window in this test process: Raylib holds one window per process, so they run one at a
+/// time. The display's one pointer and keyboard focus are theirs alone: a game process with a window runs on a
+/// display of its own (<see cref="PrivateDisplay"/>).
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(Name), LongRunning]
 public sealed class WindowCollection
 {
     public const string Name = "Window";
