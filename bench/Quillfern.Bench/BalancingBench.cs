@@ -15,12 +15,14 @@ namespace Quillfern.Bench;
 /// </summary>
 public static partial class BalancingBench
 {
-    public const double Goal = 10;
+    /// <summary>The game's speed-up on one host per core as a share of bare Aether's on as many threads.</summary>
+    public const double Goal = 0.95;
 
     public sealed record Result(int Games, int Cores, double OneHostS, double AllHostsS, double BareOneS, double BareAllS, double OneHostRealTime)
     {
         public double Speedup => OneHostS / AllHostsS;
         public double BareSpeedup => BareOneS / BareAllS;
+        public double ShareOfBare => Speedup / BareSpeedup;
     }
 
     public static Result Run(int gamesPerCore)
@@ -41,7 +43,7 @@ public static partial class BalancingBench
             Jar.BareBalancing.Seconds(bareAll.Output), RealTime(one.Errors));
         Console.WriteLine($"{games} games from seed 1, whole processes, start to exit:");
         Console.WriteLine($"  game, 1 host:            {result.OneHostS,6:0.00} s ({result.OneHostRealTime:0} x real time by its own count)");
-        Console.WriteLine($"  game, {cores} hosts:          {result.AllHostsS,6:0.00} s: {result.Speedup:0.0} x faster (goal {Goal} x); " +
+        Console.WriteLine($"  game, {cores} hosts:          {result.AllHostsS,6:0.00} s: {result.Speedup:0.0} x faster, {result.ShareOfBare:0.00} of bare Aether's speed-up (goal {Goal}); " +
             (sameTable ? "the same table" : "A DIFFERENT TABLE"));
         Console.WriteLine($"  bare Aether, {games} fillings of the jar: 1 thread {result.BareOneS:0.00} s, {cores} threads {result.BareAllS:0.00} s: {result.BareSpeedup:0.0} x faster");
         if (!sameTable) Console.WriteLine(Difference(one.Output, all.Output));

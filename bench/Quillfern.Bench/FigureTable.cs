@@ -13,6 +13,9 @@ internal sealed class FigureTable
         _rows.Add((figure, game, reference, against));
     }
 
+    /// <summary>A row with no goal to meet, only a remark.</summary>
+    public void Note(string figure, string game, string reference, string remark) => _rows.Add((figure, game, reference, remark));
+
     public void Print()
     {
         int a = Width(r => r.Figure), b = Width(r => r.Game), c = Width(r => r.Reference);

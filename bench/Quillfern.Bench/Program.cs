@@ -54,8 +54,11 @@ public static class Program
                 BurstSheet.Run(Arg(1) ?? "bursts.png", float.TryParse(Arg(2), CultureInfo.InvariantCulture, out var age) ? age : 0.15f,
                     int.TryParse(Arg(3), out var from) ? from : 1, int.TryParse(Arg(4), out var to) ? to : 11);
                 return;
-            case "bare-window":
-                BareWindow.Run(int.TryParse(Arg(1), out var frames) && frames > 0 ? frames : 2);
+            case "bare-window": // a child process of "startup" and "play-memory"
+                BareWindow.Run(int.TryParse(Arg(1), out var frames) && frames > 0 ? frames : 2, withAtlases: false);
+                return;
+            case "bare-window-atlases":
+                BareWindow.Run(int.TryParse(Arg(1), out var shown) && shown > 0 ? shown : 2, withAtlases: true);
                 return;
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BenchConfig.Create());

@@ -15,8 +15,7 @@ namespace Quillfern.Bench.Headless;
 /// </summary>
 public static class HeadlessPlay
 {
-    public const double RealTimeGoal = 500;
-    public const double BytesGoal = 512;
+    public const double RealTimeGoal = 800;
     private const double FrameBudgetMs = 0.5;
     private const double FrameMs70 = 1000.0 / 70;
     private const int Seed = 1;

@@ -5,7 +5,7 @@ namespace Quillfern.Bench.Processes;
 /// <summary>
 /// One started child process: its output gathered as it comes, its wall time from just before the start, and
 /// the peak of its resident memory, sampled from the kernel's high-water mark (which no collection can lower)
-/// until it exits.
+/// until it exits, and the most threads it ran at once.
 /// </summary>
 internal sealed class Child : IDisposable
 {
@@ -13,6 +13,7 @@ internal sealed class Child : IDisposable
     private readonly Task<string> _output, _errors;
     private readonly Stopwatch _clock;
     private long _peakKiB;
+    private int _peakThreads;
 
     private Child(ProcessStartInfo start)
     {
@@ -38,6 +39,9 @@ internal sealed class Child : IDisposable
     /// <summary>Peak resident memory seen, in MiB.</summary>
     public double PeakMiB => _peakKiB / 1024.0;
 
+    /// <summary>The most threads seen at once.</summary>
+    public int PeakThreads => _peakThreads;
+
     /// <summary>Waits for the exit, sampling memory every <paramref name="sampleMs"/> ms; throws with the child's errors unless it ended with 0.</summary>
     public Child Wait(int sampleMs = 50)
     {
@@ -55,8 +59,12 @@ internal sealed class Child : IDisposable
         try
         {
             foreach (var line in File.ReadLines($"/proc/{_process.Id}/status"))
+            {
                 if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
                     _peakKiB = Math.Max(_peakKiB, long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()));
+                else if (line.StartsWith("Threads:", StringComparison.Ordinal))
+                    _peakThreads = Math.Max(_peakThreads, int.Parse(line.AsSpan(8).Trim()));
+            }
         }
         catch (IOException) { } // it has just ended
     }

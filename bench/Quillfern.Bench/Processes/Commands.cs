@@ -5,13 +5,38 @@ namespace Quillfern.Bench.Processes;
 /// <summary>The programs the process benchmarks start: the game as a player runs it, and this bench in another mode.</summary>
 internal static class Commands
 {
-    /// <summary>The real game beside the bench (its build output is copied here), with these options.</summary>
+    /// <summary>
+    /// The real game with these options: the Linux release's native executable when the repository has that folder
+    /// (tools/release/build.sh linux-x64), as a player and a balancing run start it; else the build beside the bench.
+    /// </summary>
     public static ProcessStartInfo Game(params string[] options)
     {
-        var host = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quillfern.exe" : "Quillfern");
-        var start = File.Exists(host) ? Quiet(host) : Dotnet(Path.Combine(AppContext.BaseDirectory, "Quillfern.dll"));
+        var start = NativeRelease() is { } native ? Quiet(native) : BuiltGame();
         foreach (var option in options) start.ArgumentList.Add(option);
         return start;
+    }
+
+    /// <summary>Which game <see cref="Game"/> starts, for the printout.</summary>
+    public static string GameDescription => NativeRelease() is { } native ? $"the native release {native}" : "the build beside the bench (JIT)";
+
+    private static ProcessStartInfo BuiltGame()
+    {
+        var host = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Quillfern.exe" : "Quillfern");
+        return File.Exists(host) ? Quiet(host) : Dotnet(Path.Combine(AppContext.BaseDirectory, "Quillfern.dll"));
+    }
+
+    // release/quillfern-*-linux-x64/Quillfern in the repository the bench was built in.
+    private static string? NativeRelease()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Quillfern.sln"))) continue;
+            var release = Path.Combine(dir.FullName, "release");
+            if (!Directory.Exists(release)) return null;
+            return Directory.GetDirectories(release, "quillfern-*-linux-x64").Select(d => Path.Combine(d, "Quillfern")).FirstOrDefault(File.Exists);
+        }
+        return null;
     }
 
     /// <summary>This bench in <paramref name="mode"/>.</summary>

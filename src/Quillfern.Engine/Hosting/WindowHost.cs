@@ -126,9 +126,15 @@ public sealed partial class WindowHost : Host
         throw new HostStartException($"{why}. Run it from a desktop session, or pass --headless --frames N to run without a window.");
     }
 
+    /// <summary>Begins the log's last line of a window run: the process's garbage collections by generation.</summary>
+    public const string CollectionsMark = "Garbage collections over the run:";
+
     /// <inheritdoc />
     protected override void OnDispose()
     {
+        // A full (gen 2) collection pauses a frame: the count says whether the run had one.
+        Context.Log.Info(FormattableString.Invariant(
+            $"{CollectionsMark} gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}"));
         CloseAudio();
         _renderer.Early?.Dispose();
         // The window itself stays for a later host of this process (see NativeWindow); what this run uploaded goes.
