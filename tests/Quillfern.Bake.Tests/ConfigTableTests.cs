@@ -31,12 +31,12 @@ public class ConfigTableTests
         Assert.Equal(TableHeader.Ok, TableFile.Read(Export(), table));
         Assert.Equal(2, table.language.Count);
         var play = table.language[0];
-        Assert.Equal(("menu.play", "Play", "Spielen", "เล่น"), (play.ID, play.c_english, play.c_german, play.c_thai));
+        Assert.Equal(("menu.play", "Play", "Spielen", "เล่น"), (play.ID, play["c_english"], play["c_german"], play["c_thai"]));
         var quoted = table.language[1];
-        Assert.Equal("Komma, \"Zitat\"", quoted.c_german);
-        Assert.Equal("Line\\nstays", quoted.c_english);
-        Assert.Equal("ยกมา", quoted.c_thai);
-        Assert.Null(quoted.c_chs); // a column the source does not have
+        Assert.Equal("Komma, \"Zitat\"", quoted["c_german"]);
+        Assert.Equal("Line\\nstays", quoted["c_english"]);
+        Assert.Equal("ยกมา", quoted["c_thai"]);
+        Assert.Null(quoted["c_chs"]); // a column the source does not have
         Assert.Equal((1, 1, "reach:3", 0, 20), Level(table.LevelData[0]));
         Assert.Equal((-1, 2, "", 0, 35), Level(table.LevelData[1]));
     }
@@ -50,7 +50,7 @@ public class ConfigTableTests
     {
         var table = new Table();
         TableFile.Read(Export($"ID,c_english,c_russian\nk,\"a b — c\",\"{source}\"\n"), table);
-        Assert.Equal((exported, "a b — c"), (table.language[0].c_russian, table.language[0].c_english));
+        Assert.Equal((exported, "a b — c"), (table.language[0]["c_russian"], table.language[0]["c_english"]));
     }
 
     private static (int, int, string?, int, int) Level(LevelDataDefine l) => (l.List, l.ID, l.Success_condition, l.Level_map, l.Level_step);
@@ -76,7 +76,7 @@ public class ConfigTableTests
         Assert.True(table.language.Count > 30, $"only {table.language.Count} text rows");
         foreach (var row in table.language)
             foreach (var column in languageDefine.Columns)
-                Assert.False(string.IsNullOrWhiteSpace((string?)typeof(languageDefine).GetField(column)!.GetValue(row)), $"{row.ID} has no {column}");
+                Assert.False(string.IsNullOrWhiteSpace(row[column]), $"{row.ID} has no {column}");
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class ConfigTableTests
         using var typeface = SKTypeface.FromFile(Baked.Committed("Fonts/QuillfernSans.ttf"));
         using var font = new SKFont(typeface);
         var texts = table.language.SelectMany(row => languageDefine.Columns[1..]
-                .Select(column => (Where: $"{row.ID} ({column})", Text: (string)typeof(languageDefine).GetField(column)!.GetValue(row)!)))
+                .Select(column => (Where: $"{row.ID} ({column})", Text: row[column]!)))
             .Concat(Languages.All.Select(l => (Where: $"the name of {l.ColumnName}", Text: l.OwnName)));
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (where, text) in texts)
@@ -144,10 +144,10 @@ public class ConfigTableTests
     {
         var table = new Table();
         TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table);
-        foreach (var row in table.language.Where(r => r.c_english!.Contains('{')))
+        foreach (var row in table.language.Where(r => r["c_english"]!.Contains('{')))
             foreach (var column in languageDefine.Columns[1..])
             {
-                var text = (string)typeof(languageDefine).GetField(column)!.GetValue(row)!;
+                var text = row[column]!;
                 Assert.True(text.Split("{0}").Length == 2 && text.Replace("{0}", "").IndexOfAny(['{', '}']) < 0, $"{row.ID} ({column}): \"{text}\"");
                 Assert.Equal(text.Replace("{0}", "7"), string.Format(text, 7));
             }

@@ -1,13 +1,9 @@
-using System.Reflection;
 using Quillfern.Engine.App;
 
 namespace Quillfern.Data;
 
 public partial class ExcelDataMgr
 {
-    private static readonly FieldInfo?[] s_languageColumns =
-        Languages.All.Select(language => typeof(languageDefine).GetField(language.ColumnName)).ToArray();
-
     /// <summary>Fills the localization tables from the text rows, in file order, then chooses the language.</summary>
     public void ProcessLanguage()
     {
@@ -22,21 +18,14 @@ public partial class ExcelDataMgr
                 withoutId.Add($"\"{ConfigPath}\": text row {r + 1} has no ID; its texts are left out");
                 continue;
             }
-            for (int i = 0; i < Languages.All.Count; i++)
+            foreach (var language in Languages.All)
             {
-                var name = Languages.All[i].ColumnName;
-                var column = s_languageColumns[i];
-                if (column is null)
+                if (row[language] is not string text)
                 {
-                    Log.Error("多语言获取反射字段失败-->" + name);
+                    withoutText.Add("获取多语言字段内容失败" + language.ColumnName);
                     break;
                 }
-                if (column.GetValue(row) is not string text)
-                {
-                    withoutText.Add("获取多语言字段内容失败" + name);
-                    break;
-                }
-                LocalizationMgr.AddLanguage(name, row.ID!, text);
+                LocalizationMgr.AddLanguage(language.ColumnName, row.ID!, text);
             }
         }
         withoutId.Summarise($"\"{ConfigPath}\": text rows without an ID");

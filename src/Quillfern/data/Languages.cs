@@ -3,37 +3,45 @@ using Quillfern.Engine.App;
 namespace Quillfern.Data;
 
 /// <summary>
-/// The catalogue of the game's languages, in menu order (the order of <see cref="LanguageName"/>): the text
-/// reader, the choice of language, the settings window's list, the exporter and the font script all read it,
-/// so a language is added here and in the text table's column alone.
+/// The catalogue of the game's languages, in menu order: the text reader, the choice of language, the settings
+/// window's list, the exporter and the font script all read it, so a language is added here and in the text
+/// table's column alone. A language's place here is its number in the stored choice: a new one goes at the end.
 /// </summary>
 public static class Languages
 {
-    /// <summary>Every language, in the order of <see cref="LanguageName"/>.</summary>
+    /// <summary>Every language, in menu order; the index of each is its <see cref="LanguageInfo.Number"/>.</summary>
     public static readonly IReadOnlyList<LanguageInfo> All =
     [
         // The column positions are the table file's tags and may not move: a text row keeps them in this order
         // English, the two Chinese, Japanese, Korean, Portuguese, Russian, Spanish, Thai, Vietnamese, Indonesian, French, German.
-        new(LanguageName.c_english, "en", 1, [SystemLanguage.English], "English", "Latn"),
-        new(LanguageName.c_chs, "zh-Hans", 2, [SystemLanguage.ChineseSimplified], "简体中文", "Hans"),
-        new(LanguageName.c_cht, "zh-Hant", 3, [SystemLanguage.ChineseTraditional], "繁體中文", "Hant"),
-        new(LanguageName.c_japanese, "ja", 4, [SystemLanguage.Japanese], "日本語", "Jpan"),
-        new(LanguageName.c_korean, "ko", 5, [SystemLanguage.Korean], "한국어", "Kore"),
-        new(LanguageName.c_thai, "th", 9, [SystemLanguage.Thai], "ภาษาไทย", "Thai"),
-        new(LanguageName.c_vietnamese, "vi", 10, [SystemLanguage.Vietnamese], "Tiếng Việt", "Latn"),
-        new(LanguageName.c_indonesia, "id", 11, [SystemLanguage.Indonesian], "Bahasa Indonesia", "Latn"),
-        new(LanguageName.c_spanish, "es", 8, [SystemLanguage.Spanish], "Español", "Latn"),
-        new(LanguageName.c_portuguese, "pt", 6, [SystemLanguage.Portuguese], "Português", "Latn"),
-        new(LanguageName.c_french, "fr", 12, [SystemLanguage.French], "Français", "Latn"),
-        new(LanguageName.c_russian, "ru", 7, [SystemLanguage.Russian], "Русский", "Cyrl"),
-        new(LanguageName.c_german, "de", 13, [SystemLanguage.German], "Deutsch", "Latn"),
+        new("c_english", "en", 1, [SystemLanguage.English], "English", "Latn"),
+        new("c_chs", "zh-Hans", 2, [SystemLanguage.ChineseSimplified], "简体中文", "Hans"),
+        new("c_cht", "zh-Hant", 3, [SystemLanguage.ChineseTraditional], "繁體中文", "Hant"),
+        new("c_japanese", "ja", 4, [SystemLanguage.Japanese], "日本語", "Jpan"),
+        new("c_korean", "ko", 5, [SystemLanguage.Korean], "한국어", "Kore"),
+        new("c_thai", "th", 9, [SystemLanguage.Thai], "ภาษาไทย", "Thai"),
+        new("c_vietnamese", "vi", 10, [SystemLanguage.Vietnamese], "Tiếng Việt", "Latn"),
+        new("c_indonesia", "id", 11, [SystemLanguage.Indonesian], "Bahasa Indonesia", "Latn"),
+        new("c_spanish", "es", 8, [SystemLanguage.Spanish], "Español", "Latn"),
+        new("c_portuguese", "pt", 6, [SystemLanguage.Portuguese], "Português", "Latn"),
+        new("c_french", "fr", 12, [SystemLanguage.French], "Français", "Latn"),
+        new("c_russian", "ru", 7, [SystemLanguage.Russian], "Русский", "Cyrl"),
+        new("c_german", "de", 13, [SystemLanguage.German], "Deutsch", "Latn"),
     ];
 
     /// <summary>The language every device language without one of its own reads in.</summary>
     public static LanguageInfo Fallback => All[0];
 
-    /// <summary>The entry of <paramref name="name"/>.</summary>
-    public static LanguageInfo Of(LanguageName name) => All[(int)name];
+    /// <summary>The entry whose number is <paramref name="number"/>, or null.</summary>
+    public static LanguageInfo? Numbered(int number) => number >= 0 && number < All.Count ? All[number] : null;
+
+    /// <summary>The number of <paramref name="language"/>: its place in <see cref="All"/>.</summary>
+    public static int NumberOf(LanguageInfo language)
+    {
+        for (int i = 0; i < All.Count; i++)
+            if (ReferenceEquals(All[i], language)) return i;
+        throw new ArgumentException($"{language.ColumnName} is no language of the catalogue", nameof(language));
+    }
 
     /// <summary>The entry named <paramref name="columnName"/> ("c_thai"), or null.</summary>
     public static LanguageInfo? Named(string columnName)

@@ -24,7 +24,7 @@ public static partial class LocalizationMgr
     {
         var device = PreferredDeviceLanguage();
         Log.Info(string.Format("检测到当前的系统语言是{0}", device));
-        currentLanguageName = (Application.LanguageGivenForRun ? FromDevice(device) : StoredChoice() ?? FromDevice(device)).ToString();
+        currentLanguageName = (Application.LanguageGivenForRun ? FromDevice(device) : StoredChoice() ?? FromDevice(device)).ColumnName;
         if (device == s_currentSysLanguage.Value) return;
         s_currentSysLanguage.Value = device;
         if (isFirst) return;
@@ -33,17 +33,17 @@ public static partial class LocalizationMgr
     }
 
     /// <summary>Switches to <paramref name="language"/>, keeps the choice for the next start and refreshes every enabled label.</summary>
-    public static void SwitchLanguage(LanguageName language)
+    public static void SwitchLanguage(LanguageInfo language)
     {
-        StoredSettings.SetInt(ChoiceKey, (int)language);
-        if (currentLanguageName == language.ToString()) return;
-        currentLanguageName = language.ToString();
+        StoredSettings.SetInt(ChoiceKey, language.Number);
+        if (currentLanguageName == language.ColumnName) return;
+        currentLanguageName = language.ColumnName;
         Log.Info("Language switched to " + currentLanguageName);
         s_onLocalLize.Value?.Invoke();
     }
 
     /// <summary>The language of the text table that a device language reads in; English for every one the game has not.</summary>
-    public static LanguageName FromDevice(SystemLanguage device) => Languages.ForDevice(device).Name;
+    public static LanguageInfo FromDevice(SystemLanguage device) => Languages.ForDevice(device);
 
     /// <summary>The current language's entry in the catalogue (English while the name is none of them).</summary>
     public static LanguageInfo CurrentLanguage => Languages.Named(currentLanguageName) ?? Languages.Fallback;
@@ -60,11 +60,11 @@ public static partial class LocalizationMgr
         return languages is [var first, ..] ? first : SystemLanguage.Unknown;
     }
 
-    private static LanguageName? StoredChoice()
+    private static LanguageInfo? StoredChoice()
     {
         if (!StoredSettings.HasKey(ChoiceKey)) return null;
         int stored = StoredSettings.GetInt(ChoiceKey);
-        if (Enum.IsDefined((LanguageName)stored)) return (LanguageName)stored;
+        if (Languages.Numbered(stored) is { } language) return language;
         Log.Warning($"Stored setting \"{ChoiceKey}\" holds {stored}, which is no language of the text table; using the device language");
         return null;
     }

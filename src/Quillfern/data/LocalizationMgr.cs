@@ -10,7 +10,7 @@ namespace Quillfern.Data;
 public static partial class LocalizationMgr
 {
     private static readonly HostLocal<Dictionary<string, Dictionary<string, string>>> s_allLanguage = new(() => new());
-    private static readonly HostLocal<string> s_currentLanguageName = new(() => nameof(LanguageName.c_english));
+    private static readonly HostLocal<string> s_currentLanguageName = new(() => Languages.Fallback.ColumnName);
     private static readonly HostLocal<Action?> s_onLocalLize = new();
     private static readonly HostLocal<int> s_version = new();
 

@@ -83,7 +83,7 @@ public class Panel_Setting : BaseWindow
                 if (go.Name.StartsWith(LanguageButtonPrefix, StringComparison.Ordinal)
                     && Languages.Named(go.Name[LanguageButtonPrefix.Length..]) is { } picked)
                 {
-                    LocalizationMgr.SwitchLanguage(picked.Name);
+                    LocalizationMgr.SwitchLanguage(picked);
                     ShowLanguageList(false);
                 }
                 break;

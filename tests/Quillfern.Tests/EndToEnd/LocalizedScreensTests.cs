@@ -48,7 +48,7 @@ public class LocalizedScreensTests : IDisposable
         foreach (var language in Languages.All)
         {
             string tag = language.Tag;
-            LocalizationMgr.SwitchLanguage(language.Name);
+            LocalizationMgr.SwitchLanguage(language);
             Check(host, tag, "menu", ui.GetWindow<Panel_Menu>(false, false)!.GameObject, problems);
             var setting = ui.ShowWindow<Panel_Setting>()!;
             Check(host, tag, "settings", setting.GameObject, problems);

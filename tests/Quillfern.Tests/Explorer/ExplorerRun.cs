@@ -89,7 +89,7 @@ internal sealed class ExplorerRun : IDisposable
                 Steps(1);
                 break;
             case ActionKind.Language:
-                if (Languages.Named(action.Target) is { } language) LocalizationMgr.SwitchLanguage(language.Name);
+                if (Languages.Named(action.Target) is { } language) LocalizationMgr.SwitchLanguage(language);
                 Steps(1);
                 break;
             case ActionKind.Pile:

@@ -137,7 +137,7 @@ public class LocalizationTests
         label.GameObject.SetActive(true);
         label.Content = "Close in 9 s";
         Assert.Equal("Close in 9 s", label.Content);
-        LocalizationMgr.SwitchLanguage(LanguageName.c_german);
+        LocalizationMgr.SwitchLanguage(Languages.Named("c_german")!);
         Assert.Equal("c_german", label.Content);
     }
 
@@ -165,7 +165,7 @@ public class LocalizationTests
         if (state == "destroyed") EngineObject.Destroy(label.GameObject);
         run.Host.Step();
         int before = Lookups(run);
-        LocalizationMgr.SwitchLanguage(LanguageName.c_german);
+        LocalizationMgr.SwitchLanguage(Languages.Named("c_german")!);
         Assert.Equal(lookups, Lookups(run) - before);
     }
 
@@ -181,10 +181,10 @@ public class LocalizationTests
             {
                 Load(EveryLanguageFile());
                 var label = Label("greet");
-                LocalizationMgr.SwitchLanguage(LanguageName.c_thai);
+                LocalizationMgr.SwitchLanguage(Languages.Named("c_thai")!);
                 Assert.Equal("c_thai", label.text);
                 Assert.Equal("th", label.Language); // shaped as Thai, and Japanese as Japanese
-                Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
+                Assert.Equal(Languages.Named("c_thai")!.Number, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
             }
             using var second = new LanguageHost("en", data);
             Load(EveryLanguageFile());
@@ -200,10 +200,10 @@ public class LocalizationTests
     public void A_language_given_for_the_run_wins_over_the_stored_choice_without_being_stored(string forRun, string shown)
     {
         using var run = new LanguageHost("de_DE.UTF-8", forRun: forRun);
-        StoredSettings.SetInt(LocalizationMgr.ChoiceKey, (int)LanguageName.c_thai);
+        StoredSettings.SetInt(LocalizationMgr.ChoiceKey, Languages.Named("c_thai")!.Number);
         Load(EveryLanguageFile());
         Assert.Equal(shown, Label("greet").text);
-        Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
+        Assert.Equal(Languages.Named("c_thai")!.Number, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
     }
 
     [Theory]

@@ -67,9 +67,9 @@ public class TableFileTests : IDisposable
         foreach (var table in new[] { inOrder, shuffled })
         {
             var row = Assert.Single(table.language);
-            Assert.Equal(("k", "Hi", "你好", "Hallo"), (row.ID, row.c_english, row.c_chs, row.c_german));
-            Assert.Null(row.c_cht);
-            Assert.Null(row.c_thai);
+            Assert.Equal(("k", "Hi", "你好", "Hallo"), (row.ID, row["c_english"], row["c_chs"], row["c_german"]));
+            Assert.Null(row["c_cht"]);
+            Assert.Null(row["c_thai"]);
             var level = Assert.Single(table.LevelData);
             Assert.Equal((2, 7, "reach:5", 3, 40), (level.List, level.ID, level.Success_condition, level.Level_map, level.Level_step));
         }
@@ -81,8 +81,8 @@ public class TableFileTests : IDisposable
     public void A_backslash_and_n_stay_two_characters()
     {
         var row = Assert.Single(Read(new TableBytes().TextRow("k", ("c_english", @"one\ntwo")).File()).language);
-        Assert.Equal("one\\ntwo", row.c_english);
-        Assert.Equal(8, row.c_english!.Length);
+        Assert.Equal("one\\ntwo", row["c_english"]);
+        Assert.Equal(8, row["c_english"]!.Length);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public class TableFileTests : IDisposable
     {
         var fields = (byte[])[.. Text(0x60000, "first"), .. Text(TagOf("c_english"), "One"), .. new byte[padding]];
         var table = Read(new TableBytes().Row(TableFormat.LanguageRowTag, fields).TextRow("second", ("c_english", "Two")).File());
-        Assert.Equal([("first", "One"), ("second", "Two")], table.language.Select(r => (r.ID, r.c_english)));
+        Assert.Equal([("first", "One"), ("second", "Two")], table.language.Select(r => (r.ID, r["c_english"])));
     }
 
     [Fact]

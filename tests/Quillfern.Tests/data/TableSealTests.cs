@@ -17,7 +17,7 @@ public class TableSealTests
         Assert.Equal(TableHeader.Damaged, TableFile.Read(file, new Table()));
         var table = new Table();
         Assert.Equal(TableHeader.Ok, TableFile.Read(resealed!, table));
-        Assert.Equal("Plax", Assert.Single(table.language).c_english);
+        Assert.Equal("Plax", Assert.Single(table.language)["c_english"]);
         Assert.Equal(before, file);
     }
 

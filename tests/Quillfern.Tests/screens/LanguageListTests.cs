@@ -29,7 +29,7 @@ public class LanguageListTests : IDisposable
     [Fact]
     public void The_list_names_every_language_in_its_own_script_and_marks_the_current_one()
     {
-        LocalizationMgr.SwitchLanguage(LanguageName.c_russian);
+        LocalizationMgr.SwitchLanguage(Languages.Named("c_russian")!);
         var settings = OpenList();
 
         Assert.False(Child(settings, "tra_rows").ActiveInHierarchy);
@@ -50,7 +50,7 @@ public class LanguageListTests : IDisposable
         _game.Click(settings, "btn_lang_c_thai");
 
         Assert.Equal("c_thai", LocalizationMgr.currentLanguageName);
-        Assert.Equal((int)LanguageName.c_thai, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
+        Assert.Equal(Languages.Named("c_thai")!.Number, StoredSettings.GetInt(LocalizationMgr.ChoiceKey));
         Assert.True(Child(settings, "tra_rows").ActiveInHierarchy);
         Assert.False(Child(settings, "tra_languageList").ActiveInHierarchy);
         Assert.Equal(("ภาษาไทย", "ภาษา", "เล่น"),

@@ -33,7 +33,7 @@ public class LanguageSwitchTests : IDisposable
         var labels = new[] { LabelIn(normal, "title"), LabelIn(popup, "title") };
         Assert.All(labels, l => Assert.Equal("Settings", l.text));
 
-        var heard = _ui.During(() => LocalizationMgr.SwitchLanguage(LanguageName.c_russian));
+        var heard = _ui.During(() => LocalizationMgr.SwitchLanguage(Languages.Named("c_russian")!));
         Assert.All(labels, l => Assert.Equal("Настройки", l.text));
         Assert.Contains("Win_Normal.OnRefreshLanguage", heard);
         Assert.Contains("Win_Popup.OnRefreshLanguage", heard);

@@ -11,7 +11,7 @@ public static partial class RussianNoBreaks
 {
     /// <summary>The cell as exported: Russian texts bound as above, the others as they are.</summary>
     public static string Apply(string column, string text) =>
-        column == nameof(LanguageName.c_russian) ? Bound(text) : text;
+        column == "c_russian" ? Bound(text) : text;
 
     private static string Bound(string text) => BeforeDash().Replace(ShortWord().Replace(text, "$1\u00A0"), "\u00A0");
 

@@ -79,7 +79,7 @@ public static class TableDump
         {
             WriteRow(output, ["record", .. languageDefine.Columns]);
             foreach (var row in table.language)
-                WriteRow(output, ["language", .. languageDefine.Columns.Select(c => (string?)typeof(languageDefine).GetField(c)!.GetValue(row))]);
+                WriteRow(output, ["language", .. languageDefine.Columns.Select(c => row[c])]);
         }
         if (table.LevelData.Count > 0)
         {

@@ -1,38 +1,37 @@
-using System.Reflection;
-
 namespace Quillfern.Data.Tables;
 
-/// <summary>One text row: its key and one column per language. A column the file left out stays null.</summary>
+/// <summary>One text row: its key and one text per language, each at its column's position. A column the file left out stays null.</summary>
 public sealed class languageDefine : ITableRow
 {
     /// <summary>Column names in tag order: the tag of a column is the string type code plus its index.</summary>
     public static readonly string[] Columns = ColumnsInTagOrder();
 
-    private static readonly FieldInfo?[] s_fields = Columns.Select(c => typeof(languageDefine).GetField(c)).ToArray();
+    // Cell i holds column i: the ID first, then each language where the catalogue puts its column.
+    private readonly string?[] _cells = new string?[Columns.Length];
 
-    public string? ID;
-    public string? c_english;
-    public string? c_chs;
-    public string? c_cht;
-    public string? c_japanese;
-    public string? c_korean;
-    public string? c_portuguese;
-    public string? c_russian;
-    public string? c_spanish;
-    public string? c_thai;
-    public string? c_vietnamese;
-    public string? c_indonesia;
-    public string? c_french;
-    public string? c_german;
+    public string? ID => _cells[0];
+
+    /// <summary>The text of <paramref name="language"/>.</summary>
+    public string? this[LanguageInfo language] => _cells[language.Column];
+
+    /// <summary>The cell of the column named <paramref name="column"/> ("ID", "c_thai").</summary>
+    public string? this[string column]
+    {
+        get
+        {
+            int position = Array.IndexOf(Columns, column);
+            if (position < 0) throw new ArgumentException($"\"{column}\" is no column of a text row", nameof(column));
+            return _cells[position];
+        }
+    }
 
     void ITableRow.ReadField(TableReader reader, int tag)
     {
         int position = tag & 0xFFFF;
-        if (tag >> 16 == TableFormat.StringType && position < s_fields.Length && s_fields[position] is { } field)
-            field.SetValue(this, reader.ReadString());
+        if (tag >> 16 == TableFormat.StringType && position < _cells.Length)
+            _cells[position] = reader.ReadString();
     }
 
-    // The ID first, then each language's column at the position the catalogue gives it.
     private static string[] ColumnsInTagOrder()
     {
         var columns = new string[Languages.All.Count + 1];

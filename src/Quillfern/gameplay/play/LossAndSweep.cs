@@ -51,7 +51,6 @@ internal sealed class LossAndSweep(Panel_Game window)
         if (window.Revive.WasOffered) Sweep();
         else
         {
-            Log.Info($"Game lost at score {GlobalDataManager.Instance.score}: the revive is offered");
             window.Revive.WasOffered = true;
             window.Revive.Open();
         }
@@ -62,7 +61,6 @@ internal sealed class LossAndSweep(Panel_Game window)
     {
         if (_sweeping) return;
         _sweeping = true;
-        Log.Info($"Game lost at score {GlobalDataManager.Instance.score}: the sweep starts");
         AdManager.Instance.ShowInterstitialAd();
         if (!window.coll_lose.Alive()) return;
         window.MeasureScreen();
@@ -132,7 +130,7 @@ internal sealed class LossAndSweep(Panel_Game window)
     private void StoreOnTheWayOut()
     {
         if (!GlobalDataManager.Instance.islose || ScoresStored) return;
-        Log.Info($"{LostGameOnTheWayOut} ({(_sweeping ? "mid-sweep" : "on the revive offer")})");
+        Log.Info(LostGameOnTheWayOut);
         StoreLostGame();
     }
 
