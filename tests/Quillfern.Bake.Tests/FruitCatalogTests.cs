@@ -1,5 +1,6 @@
 using Quillfern.Bake.Fruit;
 using Quillfern.Bake.Fruit.Kinds;
+using Quillfern.Bake.Tests.Support;
 
 namespace Quillfern.Bake.Tests;
 
@@ -10,6 +11,25 @@ public class FruitCatalogTests
     [Fact]
     public void The_catalogue_holds_the_games_levels_in_order() =>
         Assert.Null(FruitCatalog.Problem(FruitCatalog.Fruits, Levels));
+
+    [Fact]
+    public void The_games_count_is_the_file_the_bake_writes_for_the_catalogue() =>
+        Assert.Equal(FruitCountFile.Text(FruitCatalog.Fruits.Count), File.ReadAllText(Path.Combine(Baked.Repository, FruitCountFile.Path)));
+
+    [Fact]
+    public void A_count_written_into_a_repository_is_what_the_game_then_builds_with()
+    {
+        var repository = Directory.CreateTempSubdirectory("quillfern-count-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(repository, FruitCountFile.Path))!);
+            FruitCountFile.Write(repository, Levels + 1);
+            var text = File.ReadAllText(Path.Combine(repository, FruitCountFile.Path));
+            Assert.Equal(FruitCountFile.Text(Levels + 1).ReplaceLineEndings("\n"), text);
+            Assert.Contains($"public const int Count = {Levels + 1};", text);
+        }
+        finally { Directory.Delete(repository, recursive: true); }
+    }
 
     public static TheoryData<string, int, string> Mismatches => new()
     {

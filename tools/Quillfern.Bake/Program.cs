@@ -52,6 +52,13 @@ public static class Program
         if (FruitCatalog.Problem(FruitCatalog.Fruits, FruitLevels.Count) is { } problem)
         {
             Console.Error.WriteLine($"Nothing baked: {problem}.");
+            // Fruits in level order, only not as many as the game was built with: the game's count follows the catalogue.
+            int catalogued = FruitCatalog.Fruits.Count;
+            if (RepositoryRoot.Find(Directory.GetCurrentDirectory()) is { } repository && FruitCatalog.Problem(FruitCatalog.Fruits, catalogued) == null)
+            {
+                FruitCountFile.Write(repository, catalogued);
+                Console.Error.WriteLine($"{FruitCountFile.Path} now says {catalogued}: bake again, which builds the game with it.");
+            }
             return 1;
         }
 

@@ -2,12 +2,10 @@ namespace Quillfern.Gameplay;
 
 /// <summary>
 /// How many fruits there are, levels 1 to <see cref="Count"/>: dealing, merging, the size table, the result, the
-/// balancing tables, the bake tool's fruit catalogue and the bench all read it.
+/// balancing tables and the bench all read it. The bake tool writes the count from its fruit catalogue.
 /// </summary>
-public static class FruitLevels
+public static partial class FruitLevels
 {
-    public const int Count = 11;
-
     // Made once: a sweep asks for a burst for every piece it clears.
     private static readonly string[] s_mergeBurstPaths = Enumerable.Range(0, Count + 1).Select(PathOf).ToArray();
 

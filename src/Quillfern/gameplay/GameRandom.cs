@@ -32,13 +32,12 @@ public sealed class GameRandom : IEngineService
 
     /// <summary>
     /// Starts the next game's streams: game n of the host is played from the seed <see cref="SeedOf"/>(host seed, n),
-    /// so the first game of a host seeded S has the seed S; a game with a seed of its own (the daily jar's) is played from that.
+    /// so the first game of a host seeded S has the seed S.
     /// </summary>
-    public void StartGame(int? seed = null)
+    public void StartGame()
     {
-        GameSeed = seed ?? SeedOf(_host!.Seed, _games);
-        _games++;
-        (_deal, _host!.Random) = StreamsOf(GameSeed);
+        GameSeed = SeedOf(_host!.Seed, _games++);
+        (_deal, _host.Random) = StreamsOf(GameSeed);
     }
 
     /// <summary>

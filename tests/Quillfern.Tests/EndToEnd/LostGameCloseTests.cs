@@ -24,8 +24,7 @@ public class LostGameCloseTests : IDisposable
     private static readonly (Vector2 At, Vector2 Size) PlayButton = (new(0, -40), new(440, 140));
     private static readonly (Vector2 At, Vector2 Size) ReviveButton = (new(0, -232), new(220, 50));
     private static readonly (Vector2 At, Vector2 Size) CardCloseButton = (new(0, -620), new(220, 50));
-    // Drops go in left of the offer's buttons: a tap that lands as the offer opens must not press Revive.
-    private static readonly Vector2 DeclineRevive = new(0, -404), Jar = new(-340, -200);
+    private static readonly Vector2 DeclineRevive = new(0, -404), Jar = new(0, -200);
 
     private static bool Orange(Vector3 c) => c.X > 200 && c.Y is > 110 and < 190 && c.Z < 120;
     private static bool Green(Vector3 c) => c.Y > c.X + 30 && c.Y > c.Z + 30;

@@ -11,8 +11,8 @@ public static class FruitCatalog
     /// <summary>
     /// Each fruit's art and its diameter in canvas units, for a jar about 1000 units wide: the cherry is about a
     /// tenth of the jar, the watermelon about half, growing by roughly 15–30% a level so that two merges of small
-    /// fruit stay cheap and the big ones crowd the jar. A fruit's place is its level; the game's
-    /// <see cref="FruitLevels.Count"/> says how many there are.
+    /// fruit stay cheap and the big ones crowd the jar. A fruit's place is its level; the bake writes how many
+    /// there are into the game (<see cref="FruitCountFile"/>).
     /// </summary>
     private static readonly (FruitArt Art, double Size)[] Rows =
     [
