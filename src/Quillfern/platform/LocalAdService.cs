@@ -78,6 +78,7 @@ public sealed partial class LocalAdService : IAdvertisingSdk
         var card = rewarded
             ? new AdCard(AdCardKind.Rewarded, _settings.rewardedCountdown, _testMode)
             : new AdCard(AdCardKind.Interstitial, _settings.interstitialCloseDelay, _testMode);
+        Log.Info($"LocalAdService: the {(rewarded ? "rewarded" : "interstitial")} card of \"{adUnitId}\" is shown");
         overlay.ShowCard(card, state => Later(0f, () => listener.OnAdShowComplete(adUnitId, state)));
         Later(0f, () => listener.OnAdShowStart(adUnitId));
     }

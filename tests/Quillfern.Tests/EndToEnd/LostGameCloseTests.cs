@@ -5,9 +5,9 @@ using Quillfern.Tests.Support;
 namespace Quillfern.Tests.EndToEnd;
 
 /// <summary>
-/// The player closes the real window while a lost game is not stored yet (its revive offer, the advertisement the
-/// sweep opens with, the sweep itself): the game is stored once, as the end of the sweep would have stored it. The
-/// assets are a copy whose every fruit is 560 wide, so a few drops fill the jar.
+/// The player closes the real window (or the terminal stops the game) while a lost game is not stored yet (its revive
+/// offer, the advertisement the sweep opens with, the sweep itself): the game is stored once, as the end of the sweep
+/// would have stored it. The assets are a copy whose every fruit is 560 wide, so a few drops fill the jar.
 /// </summary>
 [LongRunning]
 public class LostGameCloseTests : IDisposable
@@ -21,49 +21,46 @@ public class LostGameCloseTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    private static readonly (Vector2 At, Vector2 Size) PlayButton = (new(0, -40), new(440, 140));
-    private static readonly (Vector2 At, Vector2 Size) ReviveButton = (new(0, -232), new(220, 50));
-    private static readonly (Vector2 At, Vector2 Size) CardCloseButton = (new(0, -620), new(220, 50));
-    private static readonly Vector2 DeclineRevive = new(0, -404), Jar = new(0, -200);
+    // The jar is tapped left of the revive panel: a tap landing after the offer opened must not press its buttons.
+    private static readonly Vector2 PlayButton = new(0, -40), DeclineRevive = new(0, -404), Jar = new(-420, -200);
 
-    private static bool Orange(Vector3 c) => c.X > 200 && c.Y is > 110 and < 190 && c.Z < 120;
-    private static bool Green(Vector3 c) => c.Y > c.X + 30 && c.Y > c.Z + 30;
-
+    // how: "close" by the window system, else the stop signal of that name, with its exit code. Each stage is waited
+    // for in the game's log, not in what it draws: under load a frame can take long to show.
     [WindowTheory(OwnDisplay = true)]
-    [InlineData("offer")]
-    [InlineData("card")]
-    [InlineData("sweep")]
-    public void Closing_the_window_before_a_lost_game_is_stored_stores_it_once(string stage)
+    [InlineData("offer", "close", 0)]
+    [InlineData("card", "close", 0)]
+    [InlineData("sweep", "close", 0)]
+    [InlineData("card", "TERM", 143)]
+    [InlineData("offer", "INT", 130)]
+    public void Ending_the_game_before_a_lost_game_is_stored_stores_it_once(string stage, string how, int exitCode)
     {
         var assets = BigFruitAssets(withCards: stage != "sweep");
         var data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
-        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"Guide\": 1, \"HighestScore\": 1}");
-        using var game = PlayedWindow.Start(Path.Combine(_dir, "data"), "--assets", assets, "--seed", "9");
-        var menu = game.WaitFor("menu", s => Orange(s.Mean(PlayButton.At, PlayButton.Size)), TimeSpan.FromSeconds(20));
-        Assert.True(menu is not null, "the main menu never showed; " + game.Report());
-        game.Click(PlayButton.At);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"Guide\": 1}");
+        using var game = PlayedWindow.Start(data, "--assets", assets, "--seed", "9");
+        Assert.True(game.WaitForLog(GameStart.MenuShownMark, TimeSpan.FromSeconds(30)), "the main menu never showed; " + game.Report());
 
-        var offer = game.WaitFor("offer", s => Orange(s.Mean(ReviveButton.At, ReviveButton.Size)), TimeSpan.FromSeconds(40),
-            _ => game.Drops([Jar, Jar]));
-        Assert.True(offer is not null, "the jar never overflowed into the revive offer; " + game.Report());
+        // Play is pressed until the game starts; in play the same click is one more tap into the jar.
+        Assert.True(game.WaitForLog("the revive is offered", TimeSpan.FromSeconds(60), () => game.Drops([PlayButton, Jar])),
+            "the jar never overflowed into the revive offer; " + game.Report());
+        if (stage == "card")
+            Assert.True(game.WaitForLog("Interstitial is Load.", TimeSpan.FromSeconds(20)), "the sweep's advertisement never loaded; " + game.Report());
         if (stage != "offer")
-        {
-            game.Click(DeclineRevive);
-            var next = game.WaitFor(stage, s => !Orange(s.Mean(ReviveButton.At, ReviveButton.Size))
-                && Green(s.Mean(CardCloseButton.At, CardCloseButton.Size)) == (stage == "card"), TimeSpan.FromSeconds(10));
-            Assert.True(next is not null, $"declining the revive did not lead to the {stage}; " + game.Report());
-        }
+            Assert.True(game.WaitForLog("the sweep starts", TimeSpan.FromSeconds(20), () => game.Click(DeclineRevive)),
+                "declining the revive did not start the sweep; " + game.Report());
+        if (stage == "card")
+            Assert.True(game.WaitForLog("interstitial card of", TimeSpan.FromSeconds(20)), "the sweep opened with no advertisement; " + game.Report());
 
-        int exit = game.CloseByWindowSystem();
+        int exit = how == "close" ? game.CloseByWindowSystem() : game.StopBySignal(how);
 
-        Assert.True(exit == 0, $"exit {exit}; " + game.Report());
+        Assert.True(exit == exitCode, $"exit {exit}; " + game.Report());
         var log = game.Log();
-        Assert.Single(log, line => line.Contains(Panel_Game.LostGameOnTheWayOut));
+        var wayOut = Assert.Single(log, line => line.Contains(Panel_Game.LostGameOnTheWayOut));
+        Assert.EndsWith(stage == "offer" ? "(on the revive offer)" : "(mid-sweep)", wayOut);
         var over = Assert.Single(log, line => line.Contains("Game over: score "));
         int score = int.Parse(over.Split("Game over: score ")[1].Split(' ')[0]);
         using var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
         var values = stored.RootElement;
-        Assert.True(score > 1, over);
         Assert.Equal((score, score, 1), (values.GetProperty("HighestScore").GetInt32(), values.GetProperty("lastScore").GetInt32(),
             values.GetProperty(RatingOffer.FinishedGamesKey).GetInt32()));
     }

@@ -55,16 +55,18 @@ public class StopSignalTests : IDisposable
         Assert.Contains($"stopped by SIGINT after {lines} of 200 games (exit code 130)", result.Errors);
     }
 
+    // On a display of its own, moved only once the menu is drawn: the window system places a new window itself first.
     [WindowFact(OwnDisplay = true)]
     public void A_window_stopped_by_sigterm_keeps_where_it_was_left()
     {
         var data = Path.Combine(_dir, "data");
         using var display = new PrivateDisplay();
         using var game = GameProcess.Start(display.Environment, "--data-dir", data);
+        var log = Path.Combine(data, "quillfern.log");
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains(GameStart.MenuShownMark)) && DateTime.UtcNow < until) Thread.Sleep(50);
         var id = Xdotool(display, "search", "--sync", "--all", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", ".").Trim().Split('\n')[0];
         Xdotool(display, "windowmove", "--sync", id, "130", "70");
-        // The game learns of the move at its next frames.
-        Thread.Sleep(500);
 
         game.Signal("TERM");
         var result = game.WaitForExit();
@@ -77,7 +79,7 @@ public class StopSignalTests : IDisposable
     private static string Xdotool(PrivateDisplay display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display.Name;
+        display.Point(start);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -42,7 +42,7 @@ public sealed class PlayedWindow : IDisposable
         };
         // A game the test ends by force cannot remove its diagnostics pipes from the temp folder; it opens none.
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
-        Point(start, display);
+        display.Point(start);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillfern.dll"));
         foreach (var a in new[] { "--size", $"{Width}x{Height}", "--data-dir", dir }.Concat(extra)) start.ArgumentList.Add(a);
         Process game;
@@ -80,6 +80,15 @@ public sealed class PlayedWindow : IDisposable
     {
         WindowSystem.AskToClose(_display.Name, ulong.Parse(_windowId, CultureInfo.InvariantCulture));
         if (!_game.WaitForExit(30_000)) throw new TimeoutException("the game did not end after its window was closed; " + Report());
+        _game.WaitForExit();
+        return _game.ExitCode;
+    }
+
+    /// <summary>Sends the game a stop signal by its name (TERM, INT, HUP), as kill(1) does, and gives its exit code.</summary>
+    public int StopBySignal(string name)
+    {
+        using (var kill = Process.Start("kill", ["-" + name, _game.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        if (!_game.WaitForExit(30_000)) throw new TimeoutException($"the game did not end after SIG{name}; " + Report());
         _game.WaitForExit();
         return _game.ExitCode;
     }
@@ -166,6 +175,24 @@ public sealed class PlayedWindow : IDisposable
         });
     }
 
+    /// <summary>
+    /// Waits for the game to log a line holding <paramref name="text"/>, doing <paramref name="between"/> meanwhile; false
+    /// when the limit passed or the game ended first. The log says what the game did, however slowly a busy machine draws it.
+    /// </summary>
+    public bool WaitForLog(string text, TimeSpan limit, Action? between = null)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (DateTime.UtcNow < until && !_game.HasExited)
+        {
+            if (Logged(text)) return true;
+            between?.Invoke();
+            Thread.Sleep(50);
+        }
+        return Logged(text);
+    }
+
+    private bool Logged(string text) => Log().Any(line => line.Contains(text, StringComparison.Ordinal));
+
     /// <summary>The game's log so far.</summary>
     public string[] Log()
     {
@@ -194,19 +221,12 @@ public sealed class PlayedWindow : IDisposable
         return System.Text.Encoding.UTF8.GetString(run.Output);
     }
 
-    private static void Point(ProcessStartInfo start, PrivateDisplay display)
-    {
-        foreach (var (name, value) in display.Environment)
-            if (value is null) start.Environment.Remove(name);
-            else start.Environment[name] = value;
-    }
-
     private sealed record Finished(int ExitCode, byte[] Output, string Errors);
 
     private static Finished Tool(PrivateDisplay display, string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        Point(start, display);
+        display.Point(start);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         using var output = new MemoryStream();

@@ -23,6 +23,14 @@ public sealed class PrivateDisplay : IDisposable
         ["DISPLAY"] = Name, ["XAUTHORITY"] = null, ["WAYLAND_DISPLAY"] = null,
     };
 
+    /// <summary>Points a process about to start at this display.</summary>
+    public void Point(ProcessStartInfo start)
+    {
+        foreach (var (name, value) in Environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+    }
+
     public PrivateDisplay()
     {
         // -displayfd: Xvfb picks a free number itself and prints it once it takes connections.

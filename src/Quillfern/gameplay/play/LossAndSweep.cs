@@ -51,6 +51,7 @@ internal sealed class LossAndSweep(Panel_Game window)
         if (window.Revive.WasOffered) Sweep();
         else
         {
+            Log.Info($"Game lost at score {GlobalDataManager.Instance.score}: the revive is offered");
             window.Revive.WasOffered = true;
             window.Revive.Open();
         }
@@ -61,6 +62,7 @@ internal sealed class LossAndSweep(Panel_Game window)
     {
         if (_sweeping) return;
         _sweeping = true;
+        Log.Info($"Game lost at score {GlobalDataManager.Instance.score}: the sweep starts");
         AdManager.Instance.ShowInterstitialAd();
         if (!window.coll_lose.Alive()) return;
         window.MeasureScreen();
@@ -130,7 +132,7 @@ internal sealed class LossAndSweep(Panel_Game window)
     private void StoreOnTheWayOut()
     {
         if (!GlobalDataManager.Instance.islose || ScoresStored) return;
-        Log.Info(LostGameOnTheWayOut);
+        Log.Info($"{LostGameOnTheWayOut} ({(_sweeping ? "mid-sweep" : "on the revive offer")})");
         StoreLostGame();
     }
 
