@@ -237,6 +237,24 @@ public class ConfigTableTests
         Assert.DoesNotContain(output, c => char.IsControl(c) && c != '\n');
     }
 
+    // A text that a CSV reader would split or trim is quoted, with its quotes doubled; any other is written as it is.
+    [Theory]
+    [InlineData("Play", "Play")]
+    [InlineData("two words", "two words")]
+    [InlineData("a, b", "\"a, b\"")]
+    [InlineData("say \"hi\"", "\"say \"\"hi\"\"\"")]
+    [InlineData(" lead", "\" lead\"")]
+    [InlineData("trail ", "\"trail \"")]
+    public void Dump_quotes_a_text_only_where_a_reader_would_misread_it(string text, string cell)
+    {
+        var writer = new TableWriter();
+        int Column(string name) => TableFormat.FieldTag(TableFormat.StringType, Array.IndexOf(languageDefine.Columns, name));
+        writer.AddRow(TableFormat.LanguageRowTag, [(Column("ID"), "k"), (Column("c_english"), text)]);
+        var (code, output, errors) = Dump(writer.ToBytes());
+        Assert.True(code == 0, errors);
+        Assert.StartsWith($"language,k,{cell},,", output.Split('\n')[1]);
+    }
+
     [Theory]
     [InlineData("missing", "Could not find file")]
     [InlineData("folder", "is a folder, not a table file")]
