@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -49,19 +50,26 @@ internal sealed unsafe class GlfwWindowEvents : IWindowEventSource
     }
 
     // GLFW calls these on the window's thread while Raylib polls events; Raylib's cursor position is already that of
-    // the event, since GLFW delivers the events of one poll in the order they happened. Key repeats are left out.
+    // the event, since GLFW delivers the events of one poll in the order they happened.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnKey(nint window, int key, int scancode, int action, int mods)
     {
         if (s_raylibKey != null) s_raylibKey(window, key, scancode, action, mods);
-        if (action is GlfwPress or GlfwRelease) s_events.Add(new WindowEvent(true, key, action == GlfwPress, default));
+        if (KeyEvent(key, action) is { } e) s_events.Add(e);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
         if (s_raylibButton != null) s_raylibButton(window, button, action, mods);
-        if (button == LeftButton && action is GlfwPress or GlfwRelease)
-            s_events.Add(new WindowEvent(false, 0, action == GlfwPress, Raylib.GetMousePosition()));
+        if (ButtonEvent(button, action, Raylib.GetMousePosition()) is { } e) s_events.Add(e);
     }
+
+    /// <summary>A key's press or release as an event; null for GLFW's key repeats.</summary>
+    internal static WindowEvent? KeyEvent(int key, int action) =>
+        action is GlfwPress or GlfwRelease ? new WindowEvent(true, key, action == GlfwPress, default) : null;
+
+    /// <summary>The left button's press or release at the cursor as an event; null for the other buttons.</summary>
+    internal static WindowEvent? ButtonEvent(int button, int action, Vector2 at) =>
+        button == LeftButton && action is GlfwPress or GlfwRelease ? new WindowEvent(false, 0, action == GlfwPress, at) : null;
 }
