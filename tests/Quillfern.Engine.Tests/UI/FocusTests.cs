@@ -197,6 +197,26 @@ public sealed class FocusTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_the_pointer_where_it_rests_hides_the_focus_and_holding_or_letting_go_of_it_does_not()
+    {
+        Grid();
+        var corner = new Vector2(10, 10); // clear of every button
+        _ui.Host.DragToScreen(corner, frames: 1);
+        _ui.Host.PressKey(KeyCode.RightArrow);
+        Assert.True(Focus.IsShown);
+
+        _ui.Host.PressScreen(corner);
+        Assert.False(Focus.IsShown);
+        _ui.Host.PressKey(KeyCode.RightArrow); // the pointer still held down
+        _ui.Host.Step(3);
+        Assert.True(Focus.IsShown, "a pointer held still hid the focus again");
+        _ui.Host.Release();
+        Assert.True(Focus.IsShown, "letting go of the pointer hid the focus");
+        Assert.Equal("b", Focused);
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
     public void Moving_onto_a_button_that_presses_on_focus_presses_it_and_showing_the_focus_does_not()
     {
         foreach (var (name, x) in new[] { ("1", -200f), ("2", 0f), ("3", 200f) })
