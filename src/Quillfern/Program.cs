@@ -120,6 +120,7 @@ public static class Program
     private static int RunHeadless(HostSettings settings, HostOptions options, AutoplayOptions autoplay)
     {
         using var host = new HeadlessHost(settings, consoleLog: true);
+        host.Context.Service<DailyJar>().GivenDay = autoplay.Daily;
         GameScene.Load();
         if (autoplay.Autoplay) AutoPlayer.Join(autoplay.Revive, restartAfterResult: true);
         int? frames = options.Frames;
@@ -144,6 +145,7 @@ public static class Program
         }
         using (window)
         {
+            window.Context.Service<DailyJar>().GivenDay = autoplay.Daily;
             GameScene.Load();
             if (autoplay.Autoplay) AutoPlayer.Join(autoplay.Revive, restartAfterResult: true);
             bool written = window.Run(options.Frames, options.Screenshot);

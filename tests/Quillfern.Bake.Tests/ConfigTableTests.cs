@@ -140,17 +140,31 @@ public class ConfigTableTests
     };
 
     [Fact]
-    public void A_text_with_a_number_in_it_keeps_the_one_placeholder_in_every_language()
+    public void A_text_with_numbers_in_it_keeps_each_of_its_placeholders_once_in_every_language()
     {
         var table = new Table();
         TableFile.Read(File.ReadAllBytes(Baked.Committed(ConfigTableBaker.Path)), table);
         foreach (var row in table.language.Where(r => r["c_english"]!.Contains('{')))
+        {
+            var english = row["c_english"]!;
+            int count = 0;
+            while (english.Contains($"{{{count}}}")) count++;
+            var values = Enumerable.Range(0, count).Select(n => (object)(7 + n)).ToArray();
             foreach (var column in languageDefine.Columns[1..])
             {
                 var text = row[column]!;
-                Assert.True(text.Split("{0}").Length == 2 && text.Replace("{0}", "").IndexOfAny(['{', '}']) < 0, $"{row.ID} ({column}): \"{text}\"");
-                Assert.Equal(text.Replace("{0}", "7"), string.Format(text, 7));
+                var rest = text;
+                for (int n = 0; n < count; n++)
+                {
+                    Assert.True(rest.Split($"{{{n}}}").Length == 2, $"{row.ID} ({column}): \"{text}\" lacks or repeats {{{n}}}");
+                    rest = rest.Replace($"{{{n}}}", "");
+                }
+                Assert.True(count > 0 && rest.IndexOfAny(['{', '}']) < 0, $"{row.ID} ({column}): \"{text}\"");
+                var expected = text;
+                for (int n = 0; n < count; n++) expected = expected.Replace($"{{{n}}}", values[n].ToString());
+                Assert.Equal(expected, string.Format(text, values));
             }
+        }
     }
 
     [Fact]

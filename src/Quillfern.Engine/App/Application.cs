@@ -15,7 +15,7 @@ public enum RuntimePlatform
     IPhonePlayer,
 }
 
-/// <summary>Application-wide settings of one host: frame rate, touch, platform and URL opening.</summary>
+/// <summary>Application-wide settings of one host: frame rate, touch, platform, URL opening and the clipboard.</summary>
 public sealed class ApplicationState
 {
     /// <summary>Frames per second the window host aims at; -1 leaves it to the display.</summary>
@@ -26,6 +26,9 @@ public sealed class ApplicationState
 
     /// <summary>Opens URLs; replaced in tests.</summary>
     public IUrlOpener UrlOpener { get; set; } = new SystemUrlOpener();
+
+    /// <summary>Takes copied text: the desktop's clipboard in a window, a recorded one without.</summary>
+    public IClipboard Clipboard { get; set; } = new RecordedClipboard();
 
     /// <summary>The exit code of a stop the game asked for, or null while the run goes on.</summary>
     public int? ExitCode { get; private set; }
@@ -119,6 +122,9 @@ public static class Application
 
     /// <summary>Opens a URL with the system's opener. Returns false when it could not be handed over.</summary>
     public static bool OpenUrl(string url) => State.UrlOpener.Open(url);
+
+    /// <summary>Puts text on the clipboard, for the player to paste elsewhere.</summary>
+    public static void CopyToClipboard(string text) => State.Clipboard.SetText(text);
 
     /// <summary>
     /// Stops the run after the current frame because the game cannot go on: <paramref name="reason"/> is logged

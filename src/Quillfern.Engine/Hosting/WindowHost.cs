@@ -51,6 +51,7 @@ public sealed partial class WindowHost : Host
         if (_kept is { } placement) Restore(placement);
         else FitToScreen(settings.Width, settings.Height);
         Context.Service<ResourceCache>().TextureLoader = _renderer;
+        Context.Service<ApplicationState>().Clipboard = new RaylibClipboard();
         Raylib.SetExitKey(KeyboardKey.Null);
         StartInput();
         Context.ScreenWidth = Raylib.GetScreenWidth();

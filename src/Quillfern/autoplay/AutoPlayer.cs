@@ -1,3 +1,4 @@
+using Quillfern.Engine;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.UI;
@@ -86,7 +87,9 @@ public sealed partial class AutoPlayer : Behaviour
     // True when the player did something, so it takes its reaction time again before the next act.
     private bool Act(AutoplayScreen screen, Panel_Game? game, BaseWindow? top) => screen switch
     {
-        AutoplayScreen.Menu => TapOn(UITools.FindDeepChild(top!.GameObject, "btn_start")),
+        // A run given a day (--daily) plays that day's jar.
+        AutoplayScreen.Menu => TapOn(UITools.FindDeepChild(top!.GameObject,
+            EngineContext.Current.Service<DailyJar>().GivenDay is null ? "btn_start" : "btn_daily")),
         AutoplayScreen.Play => Aim(game!),
         AutoplayScreen.Pause => TapOn(UITools.FindDeepChild(game!.GameObject, "btn_close")),
         AutoplayScreen.Revive => TapOn(UITools.FindDeepChild(game!.GameObject,

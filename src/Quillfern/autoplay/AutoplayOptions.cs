@@ -20,6 +20,9 @@ public sealed record AutoplayOptions
     /// <summary>--report: with --games, the folder the games' CSV file and the run's facts are written to, for the balancing report.</summary>
     public string? Report { get; init; }
 
+    /// <summary>--daily: the built-in player plays the daily jar of this day (with --games, of this day and the days after it).</summary>
+    public DateOnly? Daily { get; init; }
+
     /// <summary>The most hosts --jobs may run side by side.</summary>
     public const int MaxJobs = 256;
 
@@ -32,6 +35,7 @@ public sealed record AutoplayOptions
           --games N          with --autoplay --headless: play N games, one line each, then a summary
           --jobs K           with --games: play them on K headless hosts side by side (default: one per core)
           --revive           with --autoplay: take the second chance when one is offered (default: decline)
+          --daily YYYY-MM-DD with --autoplay: play that day's daily jar (with --games N, that day and the N-1 after it)
           --report DIR       with --games: also write the games to DIR/games.csv and the run's facts to DIR/run.json,
                              for the balancing report (tools/Quillfern.Balance)
 
@@ -64,12 +68,17 @@ public sealed record AutoplayOptions
                     if (OptionValues.Next(args, ref i) is not { Length: > 0 } report) return Fail($"{arg} needs a folder", out error);
                     o = o with { Report = report };
                     break;
+                case "--daily":
+                    if (!DailyJar.TryParse(OptionValues.Next(args, ref i), out var day)) return Fail($"{arg} needs a day written as YYYY-MM-DD", out error);
+                    o = o with { Daily = day };
+                    break;
                 case "--revive": o = o with { Revive = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 default: return Fail($"unknown option \"{arg}\"", out error);
             }
         }
-        if ((o.Games is not null || o.Revive) && !o.Autoplay) return Fail($"{(o.Revive ? "--revive" : "--games")} needs --autoplay", out error);
+        if ((o.Games is not null || o.Revive || o.Daily is not null) && !o.Autoplay)
+            return Fail($"{(o.Revive ? "--revive" : o.Daily is not null ? "--daily" : "--games")} needs --autoplay", out error);
         if (o.Games is not null && !host.Headless) return Fail("--games plays headless; add --headless", out error);
         if (o.Jobs is not null && o.Games is null) return Fail("--jobs needs --games", out error);
         if (o.Report is not null && o.Games is null) return Fail("--report needs --games", out error);

@@ -76,7 +76,7 @@ public static class AutoplayRun
             (host, i) =>
             {
                 using var held = AutoplayFolders.Hold(host.Context.Settings.DataDirectory);
-                var game = Play(host, SeedOf(run.Seed, i), run.AcceptRevive, run.MaxGameSeconds);
+                var game = Play(host, SeedOf(run.Seed, i), run.AcceptRevive, run.MaxGameSeconds, run.FirstDay?.AddDays(i));
                 // Every game of a run is dealt from the same tables; the first one tells them.
                 if (i == 0) tables = RunFacts.TablesOfTheGamePlayed();
                 // A game a stop signal broke off is no game of the run: the table and the summary hold the finished ones.
@@ -113,12 +113,15 @@ public static class AutoplayRun
 
     /// <summary>
     /// Plays one game on a host that has just started: the game's scene is loaded, the player joins, and frames
-    /// run until the result window shows (or the length limit is reached).
+    /// run until the result window shows (or the length limit is reached). With a <paramref name="day"/> the game is
+    /// that day's daily jar, played from the day's seed.
     /// </summary>
-    public static GameRecord Play(HeadlessHost host, int seed, bool acceptRevive, double maxSeconds)
+    public static GameRecord Play(HeadlessHost host, int seed, bool acceptRevive, double maxSeconds, DateOnly? day = null)
     {
         // Nobody looks at these games: the frames skip drawing altogether.
         host.Renderer = null;
+        host.Context.Service<DailyJar>().GivenDay = day;
+        if (day is { } daily) seed = DailyJar.SeedOf(daily);
         GameScene.Load();
         var player = AutoPlayer.Join(acceptRevive, restartAfterResult: false);
         long maxFrames = (long)Math.Ceiling(maxSeconds / host.FrameTime);

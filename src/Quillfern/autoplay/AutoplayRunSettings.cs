@@ -18,6 +18,7 @@ public sealed record AutoplayRunSettings
         Jobs = game.JobCount,
         Seed = host.Seed ?? Environment.TickCount,
         AcceptRevive = game.Revive,
+        FirstDay = game.Daily,
         DataDirectory = host.DataDirectory is null ? null : Path.GetFullPath(host.DataDirectory),
         Width = host.Width ?? GameWindow.Width,
         Height = host.Height ?? GameWindow.Height,
@@ -32,6 +33,9 @@ public sealed record AutoplayRunSettings
 
     /// <summary>The run's seed; game i is seeded with <see cref="AutoplayRun.SeedOf"/>(Seed, i).</summary>
     public int Seed { get; init; } = 1;
+
+    /// <summary>With a day, game i plays the daily jar of the i-th day after it instead of the game of the run's seed.</summary>
+    public DateOnly? FirstDay { get; init; }
 
     /// <summary>The player takes the revive when offered.</summary>
     public bool AcceptRevive { get; init; }

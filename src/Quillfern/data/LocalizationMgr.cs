@@ -63,4 +63,7 @@ public static partial class LocalizationMgr
         Log.Error(key + " 当前语言没有配置");
         return null;
     }
+
+    /// <summary>The text of <paramref name="key"/> in the current language; the key itself stands in for a text the table lacks, as on every localized label.</summary>
+    public static string TextOf(string key) => GetString(key) ?? key;
 }

@@ -32,12 +32,13 @@ public sealed class GameRandom : IEngineService
 
     /// <summary>
     /// Starts the next game's streams: game n of the host is played from the seed <see cref="SeedOf"/>(host seed, n),
-    /// so the first game of a host seeded S has the seed S.
+    /// so the first game of a host seeded S has the seed S; a game with a seed of its own (the daily jar's) is played from that.
     /// </summary>
-    public void StartGame()
+    public void StartGame(int? seed = null)
     {
-        GameSeed = SeedOf(_host!.Seed, _games++);
-        (_deal, _host.Random) = StreamsOf(GameSeed);
+        GameSeed = seed ?? SeedOf(_host!.Seed, _games);
+        _games++;
+        (_deal, _host!.Random) = StreamsOf(GameSeed);
     }
 
     /// <summary>

@@ -30,10 +30,7 @@ public sealed partial class LocalAdOverlay
         _shownSeconds = seconds;
         _shownKind = card.Kind;
         if (card.Kind == AdCardKind.Interstitial && txt_closeInterstitial.Alive())
-            txt_closeInterstitial!.Content = waiting ? string.Format(Localized("ad.close_in"), seconds) : Localized("ad.close");
+            txt_closeInterstitial!.Content = waiting ? string.Format(LocalizationMgr.TextOf("ad.close_in"), seconds) : LocalizationMgr.TextOf("ad.close");
         if (card.Kind == AdCardKind.Rewarded && waiting && txt_countdown.Alive()) txt_countdown!.Content = seconds.ToString();
     }
-
-    // The key itself stands in for a text the table lacks, as on every localized label.
-    private static string Localized(string key) => LocalizationMgr.GetString(key) ?? key;
 }

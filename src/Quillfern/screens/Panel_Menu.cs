@@ -1,10 +1,11 @@
+using Quillfern.Engine;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 
 namespace Quillfern.Screens;
 
 /// <summary>
-/// The main menu: starts a game, opens the settings or quits (a desktop game has its own way out). It lives only
+/// The main menu: starts a game or today's daily jar, opens the settings or quits (a desktop game has its own way out). It lives only
 /// while on screen: the start button shows the play window and destroys the menu, so every later show builds a fresh one.
 /// Its template, assets/UIPrefabs/Panel_Menu.json, is generated from tools/Quillfern.Bake/Windows/MenuTemplate.cs.
 /// </summary>
@@ -18,6 +19,16 @@ public class Panel_Menu : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.None;
     }
 
+    // Today's daily jar or an ordinary game; either way the menu gives way to the play window.
+    private static void Play(bool daily)
+    {
+        var jar = EngineContext.Current.Service<DailyJar>();
+        if (daily) jar.ChooseToday();
+        else jar.ChooseOrdinary();
+        UIManager.Instance.ShowWindow<Panel_Game>();
+        UIManager.Instance.DestroyWindow<Panel_Menu>();
+    }
+
     protected override void OnClickCollider(GameObject go)
     {
         base.OnClickCollider(go);
@@ -27,8 +38,10 @@ public class Panel_Menu : BaseWindow
                 UIManager.Instance.ShowWindow<Panel_Setting>();
                 break;
             case "btn_start":
-                UIManager.Instance.ShowWindow<Panel_Game>();
-                UIManager.Instance.DestroyWindow<Panel_Menu>();
+                Play(daily: false);
+                break;
+            case "btn_daily":
+                Play(daily: true);
                 break;
             case "btn_quit":
                 Application.Quit();

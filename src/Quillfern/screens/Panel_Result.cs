@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillfern.Engine.App;
 using Quillfern.Engine.Assets;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
@@ -9,7 +10,7 @@ namespace Quillfern.Screens;
 
 /// <summary>
 /// The window shown when a game is lost: the game's score and the best score, the largest fruit the game reached,
-/// a celebration of a new best (badge, fanfare, burst), a restart on the same play window, or a way back to the main
+/// a celebration of a new best (badge, fanfare, burst), after a daily jar its share line with a copy button, a restart on the same play window, or a way back to the main
 /// menu that keeps the play window hidden.
 /// Its template, assets/UIPrefabs/Panel_Result.json, is generated from tools/Quillfern.Bake/Windows/ResultTemplate.cs.
 /// </summary>
@@ -32,6 +33,18 @@ public class Panel_Result : BaseWindow
     /// <summary>Where the burst of a new best goes off.</summary>
     public Transform? tra_burst;
 
+    /// <summary>The daily jar's strip under the card (the share line, the day's best and streak, the copy button); shown only after a daily game.</summary>
+    public Transform? tra_daily;
+
+    /// <summary>The share line of a daily game: its date, score and biggest fruit, as the copy button copies it.</summary>
+    public Text? txt_share;
+
+    /// <summary>The day's best and the streak of days played.</summary>
+    public Text? txt_daily;
+
+    /// <summary>The copy button's label, which says so once the line is copied.</summary>
+    public LocalizationText? txt_copy;
+
     // The burst of the largest fruit's merge: the brightest the game has.
     private static readonly string BurstPath = FruitLevels.MergeBurstPath(FruitLevels.Count);
     private bool _newBest;
@@ -41,6 +54,7 @@ public class Panel_Result : BaseWindow
     // Where the template puts the score, the badge and the burst: a pair is centred on the score's place.
     private Vector2? _scoreHome;
     private Vector2 _badgeHome, _burstHome;
+    private string _shareLine = "";
 
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
@@ -61,6 +75,7 @@ public class Panel_Result : BaseWindow
         _offersRating = game?.OffersRating == true;
         if (tra_newBest.Alive()) tra_newBest!.GameObject.SetActive(_newBest);
         PlaceScoreAndBadge();
+        ShowDaily(game?.DailyResult, level);
     }
 
     // A new best puts the score and its badge side by side, centred together, so the badge stands clear of the
@@ -89,6 +104,32 @@ public class Panel_Result : BaseWindow
         _badgeHome = badge.AnchoredPosition;
         _burstHome = burst?.AnchoredPosition ?? _badgeHome;
         return score.AnchoredPosition;
+    }
+
+    private void ShowDaily(DailyResult? result, int level)
+    {
+        if (tra_daily.Alive()) tra_daily!.GameObject.SetActive(result is not null);
+        if (result is not { } daily) return;
+        _shareLine = ShareLine.Of(daily, level);
+        if (txt_share.Alive())
+        {
+            txt_share!.Content = _shareLine;
+            txt_share.Language = LocalizationMgr.CurrentLanguageTag;
+        }
+        if (txt_daily.Alive())
+        {
+            txt_daily!.Content = string.Format(CultureInfo.InvariantCulture, LocalizationMgr.TextOf("result.daily"), daily.Best, daily.Streak);
+            txt_daily.Language = LocalizationMgr.CurrentLanguageTag;
+        }
+        if (txt_copy.Alive()) txt_copy!.keyString = "result.copy";
+    }
+
+    // The share line goes on the clipboard, and the button says so.
+    private void CopyShareLine()
+    {
+        Application.CopyToClipboard(_shareLine);
+        Log.Info($"Result: the share line copied: {_shareLine}");
+        if (txt_copy.Alive()) txt_copy!.keyString = "result.copied";
     }
 
     protected override void OnAfterShow(UIWindowContextData? showData)
@@ -121,6 +162,9 @@ public class Panel_Result : BaseWindow
                 Hide();
                 UIManager.Instance.HideWindow<Panel_Game>(true);
                 UIManager.Instance.ShowWindow<Panel_Menu>();
+                break;
+            case "btn_copy":
+                CopyShareLine();
                 break;
             case "btn_restart":
                 Hide();

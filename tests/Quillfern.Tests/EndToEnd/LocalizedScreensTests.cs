@@ -13,7 +13,7 @@ namespace Quillfern.Tests.EndToEnd;
 /// <summary>
 /// Every window and card drawn in a real window in every language of the catalogue: the menu, the settings
 /// (rows and language list), the result and rating windows (both captions), the play window with its tutorial hints, pause and
-/// revive panels, and the interstitial, rewarded and banner advertisements. Every label shows its language's
+/// revive panels, a daily jar's result with its share line, and the interstitial, rewarded and banner advertisements. Every label shows its language's
 /// text whole, laid out inside its own rectangle and its button, clear of the other labels and of the rewarded
 /// card's countdown ring, and the screenshot holds the label's colour where the label is.
 /// </summary>
@@ -81,6 +81,7 @@ public class LocalizedScreensTests : IDisposable
                 game.HideTransAnimation(panel, null);
                 Settle(host);
             }
+            CheckDailyResult(host, tag, game, problems);
             foreach (var kind in new[] { AdCardKind.Interstitial, AdCardKind.Rewarded })
             {
                 overlay.ShowCard(new AdCard(kind, 9, TestMode: true), _ => { });
@@ -99,6 +100,24 @@ public class LocalizedScreensTests : IDisposable
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     });
+
+    // The result of a daily jar, its share line and day's line as long as they get: a big score, the biggest fruit.
+    private void CheckDailyResult(WindowHost host, string language, Panel_Game game, List<string> problems)
+    {
+        var daily = host.Context.Service<DailyJar>();
+        daily.GivenDay = new DateOnly(2027, 12, 28);
+        daily.ChooseToday();
+        game.RestartGame();
+        var data = GlobalDataManager.Instance;
+        // Under the best: no badge of a new best over the score.
+        (data.highest_score, data.score, data.curMaxLevel) = (99999, 98765, FruitLevels.Count);
+        game.EndLoseAction();
+        var ui = UIManager.Instance;
+        Check(host, language, "daily", ui.ShowWindow<Panel_Result>()!.GameObject, problems);
+        ui.HideWindow<Panel_Result>(false);
+        daily.ChooseOrdinary();
+        game.RestartGame();
+    }
 
     private void Check(WindowHost host, string language, string screen, GameObject root, List<string> problems)
     {

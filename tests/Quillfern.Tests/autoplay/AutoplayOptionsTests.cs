@@ -23,6 +23,16 @@ public class AutoplayOptionsTests
     }
 
     [Fact]
+    public void A_day_given_to_the_built_in_player_is_the_first_day_of_the_run()
+    {
+        var host = HostOptions.Parse(["--headless", "--autoplay", "--games", "3", "--daily", "2027-01-04"], out var rest, out _)!;
+        var game = AutoplayOptions.Parse(host, rest, out var error);
+        Assert.Null(error);
+        Assert.Equal(new DateOnly(2027, 1, 4), game!.Daily);
+        Assert.Equal(new DateOnly(2027, 1, 4), AutoplayRunSettings.FromOptions(host, game).FirstDay);
+    }
+
+    [Fact]
     public void The_run_takes_the_games_options_and_the_hosts()
     {
         var host = HostOptions.Parse(["--headless", "--autoplay", "--games", "4", "--jobs", "2", "--revive", "--seed", "-3",
@@ -49,6 +59,10 @@ public class AutoplayOptionsTests
     [InlineData("--jobs needs a whole number from 1 to 256", "--headless", "--autoplay", "--games", "5", "--jobs", "0")]
     [InlineData("--jobs needs a whole number from 1 to 256", "--headless", "--autoplay", "--games", "5", "--jobs", "257")]
     [InlineData("--revive needs --autoplay", "--headless", "--revive")]
+    [InlineData("--daily needs --autoplay", "--headless", "--daily", "2027-01-04")]
+    [InlineData("--daily needs a day written as YYYY-MM-DD", "--autoplay", "--daily", "2027-13-01")]
+    [InlineData("--daily needs a day written as YYYY-MM-DD", "--autoplay", "--daily", "4.1.2027")]
+    [InlineData("--daily needs a day written as YYYY-MM-DD", "--autoplay", "--daily")]
     [InlineData("--report needs --games", "--headless", "--autoplay", "--report", "dir")]
     [InlineData("--report needs a folder", "--headless", "--autoplay", "--games", "5", "--report")]
     [InlineData("--report needs a folder", "--headless", "--autoplay", "--games", "5", "--report", "--jobs", "2")]
@@ -63,7 +77,7 @@ public class AutoplayOptionsTests
     {
         var lines = Program.Usage.Split('\n');
         Assert.Equal("usage: Quillfern [options]", lines[0]);
-        foreach (var option in new[] { "--data-dir", "--assets", "--headless", "--autoplay", "--games", "--jobs", "--revive", "--report" })
+        foreach (var option in new[] { "--data-dir", "--assets", "--headless", "--autoplay", "--games", "--jobs", "--revive", "--daily", "--report" })
             Assert.Single(lines, l => l.StartsWith($"  {option} ", StringComparison.Ordinal));
         Assert.StartsWith("  --help", lines[^1]);
         Assert.DoesNotContain("autoplay", HostOptions.Usage("Quillfern", GameWindow.Size));

@@ -74,6 +74,38 @@ public static class UIIcons
         c.DrawPath(head, fill);
     });
 
+    /// <summary>A calendar leaf with its two rings: the daily jar.</summary>
+    public static SKBitmap Calendar() => Icon(Berry, c =>
+    {
+        using var fill = GlyphFill();
+        c.DrawRoundRect(new SKRect(34, 40, 94, 94), 8, 8, fill);
+        using var band = Brushes.Fill(Berry);
+        c.DrawRect(new SKRect(40, 56, 88, 58), band);
+        using var day = Brushes.Fill(Berry.Darken(0.1f));
+        c.DrawRoundRect(new SKRect(56, 64, 72, 84), 3, 3, day);
+        using var rings = GlyphStroke(7);
+        c.DrawLine(50, 30, 50, 46, rings);
+        c.DrawLine(78, 30, 78, 46, rings);
+    });
+
+    /// <summary>Two sheets, one over the other: copy.</summary>
+    public static SKBitmap Copy() => Icon(Leaf, c =>
+    {
+        using var back = GlyphStroke(7);
+        c.DrawRoundRect(new SKRect(34, 32, 74, 80), 6, 6, back);
+        using var front = GlyphFill();
+        c.DrawRoundRect(new SKRect(52, 48, 94, 96), 6, 6, front);
+    });
+
+    /// <summary>Three bars of a chart: the statistics.</summary>
+    public static SKBitmap Chart() => Icon(Wood, c =>
+    {
+        using var fill = GlyphFill();
+        c.DrawRoundRect(new SKRect(34, 64, 50, 94), 4, 4, fill);
+        c.DrawRoundRect(new SKRect(56, 38, 72, 94), 4, 4, fill);
+        c.DrawRoundRect(new SKRect(78, 52, 94, 94), 4, 4, fill);
+    });
+
     /// <summary>A five-pointed star, filled gold or left as an empty socket.</summary>
     public static SKBitmap Star(bool filled) => Paint(Size, Size, c =>
     {

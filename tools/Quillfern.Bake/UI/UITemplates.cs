@@ -61,9 +61,19 @@ public static class UITemplates
     /// two reads badly in any script.
     /// </summary>
     public static TemplateNode LocalizedLabel(TemplateNode node, string key, int size, string color, bool wrap = false) =>
-        node.With("LocalizationText", Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", Math.Min(size, Math.Max(size / 2, ReadableSize))),
+        ShrinkingLabel(node, "LocalizationText", Set("keyString", key), size, color, wrap);
+
+    /// <summary>
+    /// A centred label whose text the window writes (a line made of numbers and a text of the table), shrunk as a
+    /// localized label is to fit its rectangle.
+    /// </summary>
+    public static TemplateNode FittedLabel(TemplateNode node, int size, string color, bool wrap) =>
+        ShrinkingLabel(node, "Text", Set("content", ""), size, color, wrap);
+
+    private static TemplateNode ShrinkingLabel(TemplateNode node, string component, (string, JsonNode?) text, int size, string color, bool wrap) =>
+        node.With(component, Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", Math.Min(size, Math.Max(size / 2, ReadableSize))),
             Set("maxSize", size), Set("horizontalOverflow", wrap ? "Wrap" : "Overflow"), Set("alignment", "MiddleCenter"),
-            Set("color", color), Set("keyString", key), Set("raycastTarget", false));
+            Set("color", color), text, Set("raycastTarget", false));
 
     /// <summary>Draws a label with an outline (canvas units), for lettering over bright or busy art.</summary>
     public static TemplateNode Outlined(this TemplateNode node, string color, float width) =>

@@ -5,8 +5,8 @@ using static Quillfern.Bake.UI.Screens.ScreenLayout;
 namespace Quillfern.Bake.Windows;
 
 /// <summary>
-/// The main menu: a warm sky with a sunburst, the title among a few fruit, the big play button, the settings
-/// cog in the top right corner, and a heap of fruit on a wooden shelf along the bottom.
+/// The main menu: a warm sky with a sunburst, the title among a few fruit, the big play button, today's daily jar
+/// beside the quit button, the settings cog in the top right corner, and a heap of fruit on a wooden shelf along the bottom.
 /// </summary>
 public static class MenuTemplate
 {
@@ -19,7 +19,8 @@ public static class MenuTemplate
         .Child(LocalizedLabel(Pinned("txt_tagline", 0.5f, 1, 0, -770, 1000, 140), "menu.tagline", 54, Ink, wrap: true))
         .Child(SlabButton("btn_start", 0, -40, 660, 230, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "menu.play", 120,
             ScreenSprite("icon_play")).FocusFirst().With("Pulse"))
-        .Child(SlabButton("btn_quit", 0, -250, 360, 110, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "menu.quit", 52))
+        .Child(SlabButton("btn_daily", -195, -250, 400, 130, UISprite("button"), UISprite("button_pressed"), "menu.daily", 52, UISprite("icon_calendar")))
+        .Child(SlabButton("btn_quit", 225, -250, 340, 130, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "menu.quit", 52))
         .Child(IconButton(Pinned("btn_setting", 1, 1, -120, -120, 150, 150), ScreenSprite("icon_settings")));
 
     private static TemplateNode Title() => Pinned("tra_title", 0.5f, 1, 0, -430, 1000, 380)

@@ -7,13 +7,15 @@ namespace Quillfern.Bake.Windows;
 /// <summary>
 /// The result window: a cream card under a "Game Over" ribbon with the largest fruit of the game, startled, the
 /// score large, a "New best!" badge and a burst of light beside it when the score beats the best, the best score
-/// on a wooden plate with a trophy, and the menu and play-again buttons.
+/// on a wooden plate with a trophy, the menu and play-again buttons, and under the card, after a daily jar, the line
+/// to share with its copy button.
 /// </summary>
 public static class ResultTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Result")
         .With(nameof(Panel_Result), Set(nameof(Panel_Result.scoreText), "#txt_score"), Set(nameof(Panel_Result.hightScoreText), "#txt_best"),
-            Ref(nameof(Panel_Result.img_fruit)), Ref(nameof(Panel_Result.tra_newBest)), Ref(nameof(Panel_Result.tra_burst)))
+            Ref(nameof(Panel_Result.img_fruit)), Ref(nameof(Panel_Result.tra_newBest)), Ref(nameof(Panel_Result.tra_burst)),
+            Ref(nameof(Panel_Result.tra_daily)), Ref(nameof(Panel_Result.txt_share)), Ref(nameof(Panel_Result.txt_daily)), Ref(nameof(Panel_Result.txt_copy)))
         .Child(Placed("tra_panel", 0, 20, 860, 1080).Picture(UISprite("panel"), sliced: true)
             .Child(Placed("img_fruit", 0, 330, 250, 250).Decor(FruitSprite(FruitLevels.Count, 2)))
             .Child(Ribbon(530, "result.title"))
@@ -29,5 +31,12 @@ public static class ResultTemplate
             .Child(SlabButton("btn_main", -205, -380, 380, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "result.menu", 64,
                 UISprite("icon_home")))
             .Child(SlabButton("btn_restart", 205, -380, 380, 170, UISprite("button"), UISprite("button_pressed"), "result.again", 64,
-                UISprite("icon_restart")).FocusFirst()));
+                UISprite("icon_restart")).FocusFirst()))
+        .Child(Daily());
+
+    // Under the card, after a daily jar only: the line to share, the day's best and streak, and the copy button.
+    private static TemplateNode Daily() => Placed("tra_daily", 0, -662, 860, 250).Picture(UISprite("panel"), sliced: true).Inactive()
+        .Child(FittedLabel(Placed("txt_share", -180, 38, 460, 150), 40, Ink, wrap: true))
+        .Child(SlabButton("btn_copy", 240, 38, 340, 130, UISprite("button"), UISprite("button_pressed"), "result.copy", 36, UISprite("icon_copy")))
+        .Child(FittedLabel(Placed("txt_daily", 0, -80, 780, 60), 36, "#B4532A", wrap: false));
 }

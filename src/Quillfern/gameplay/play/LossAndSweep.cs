@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfern.Engine;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
@@ -26,6 +27,12 @@ internal sealed class LossAndSweep(Panel_Game window)
     /// <summary>True when the game whose scores were stored last is the finished game the rating window is offered after.</summary>
     public bool OffersRating { get; private set; }
 
+    /// <summary>The daily record after this game was stored, when it is a daily jar; else null.</summary>
+    public DailyResult? Daily { get; private set; }
+
+    // The day of the daily jar in play, taken as the game starts: null for an ordinary game.
+    private DateOnly? _dailyDay;
+
     // Every way into play clears the lost flag (a window destroyed mid-loss would leave it set for the next
     // one). A new game also stops a sweep under way and puts the line back in its place, recorded at set-up.
     public void Reset(PlayEntry entry)
@@ -34,6 +41,8 @@ internal sealed class LossAndSweep(Panel_Game window)
         if (entry == PlayEntry.Revived) return;
         ScoresStored = false;
         _sweeping = false;
+        _dailyDay = EngineContext.Current.Service<DailyJar>().Playing;
+        Daily = null;
         if (!window.coll_lose.Alive()) return;
         var line = window.coll_lose!.Transform;
         if (entry == PlayEntry.FirstShow) LinePlace = new Vector2(line.LocalPosition.X, line.LocalPosition.Y);
@@ -124,7 +133,9 @@ internal sealed class LossAndSweep(Panel_Game window)
         data.highest_score = Math.Max(data.highest_score, data.score);
         data.last_Score = data.score;
         OffersRating = RatingOffer.CountFinishedGame();
+        Daily = _dailyDay is { } day ? DailyRecord.Store(day, data.score) : null;
         Log.Info($"Game over: score {data.score} stored (best {data.highest_score})");
+        if (Daily is { } daily) Log.Info($"Daily jar of {DailyJar.Text(daily.Day)}: best {daily.Best} that day, streak {daily.Streak} days");
     }
 
     // A player who closes the window on the revive offer, the sweep or its advertisement has still played the game

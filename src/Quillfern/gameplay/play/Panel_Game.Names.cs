@@ -97,6 +97,9 @@ public partial class Panel_Game
     /// <summary>True when the game whose scores were stored last is the finished game the rating window is offered after.</summary>
     public bool OffersRating => Loss.OffersRating;
 
+    /// <summary>The daily record after this game was stored, when it is a daily jar; else null.</summary>
+    public DailyResult? DailyResult => Loss.Daily;
+
     /// <summary>The log line of a run that ends while a lost game waits to be stored.</summary>
     public const string LostGameOnTheWayOut = LossAndSweep.LostGameOnTheWayOut;
 

@@ -25,9 +25,11 @@ public partial class Panel_Game
     // before the lost flag clears, the pieces are dealt (or, after a revive, thinned) and the countdown stops last.
     internal void EnterPlay(PlayEntry entry)
     {
-        Log.Info(entry == PlayEntry.Revived ? "Play: the lost game goes on, revived" : "Play: a game starts");
-        // A new game draws from random streams of its own; a revived one plays on with those it had.
-        if (entry != PlayEntry.Revived) EngineContext.Current.Service<GameRandom>().StartGame();
+        var daily = EngineContext.Current.Service<DailyJar>();
+        Log.Info(entry == PlayEntry.Revived ? "Play: the lost game goes on, revived"
+            : daily.Playing is { } day ? $"Play: the daily jar of {DailyJar.Text(day)} starts" : "Play: a game starts");
+        // A new game draws from random streams of its own (the day's for a daily jar); a revived one plays on with those it had.
+        if (entry != PlayEntry.Revived) EngineContext.Current.Service<GameRandom>().StartGame(daily.SeedOfChosenGame);
         Panels.Reset(entry);
         Aim.Reset(entry);
         ScoreLabels.Reset(entry);
