@@ -33,6 +33,7 @@ internal static class GameTypes
         ComponentFactory.Register<Panel_Guide>();
         ComponentFactory.Register<Panel_Result>();
         ComponentFactory.Register<Panel_Setting>();
+        ComponentFactory.Register<Panel_Stats>();
         ComponentFactory.Register<Panel_Rating>();
         ComponentFactory.Register<GuideWM>();
         ComponentFactory.Register<Vareredavo>();

@@ -5,7 +5,7 @@ using Quillfern.Engine.Scene;
 namespace Quillfern.Screens;
 
 /// <summary>
-/// The main menu: starts a game or today's daily jar, opens the settings or quits (a desktop game has its own way out). It lives only
+/// The main menu: starts a game or today's daily jar, opens the settings or the statistics, or quits (a desktop game has its own way out). It lives only
 /// while on screen: the start button shows the play window and destroys the menu, so every later show builds a fresh one.
 /// Its template, assets/UIPrefabs/Panel_Menu.json, is generated from tools/Quillfern.Bake/Windows/MenuTemplate.cs.
 /// </summary>
@@ -36,6 +36,9 @@ public class Panel_Menu : BaseWindow
         {
             case "btn_setting":
                 UIManager.Instance.ShowWindow<Panel_Setting>();
+                break;
+            case "btn_stats":
+                UIManager.Instance.ShowWindow<Panel_Stats>();
                 break;
             case "btn_start":
                 Play(daily: false);

@@ -19,4 +19,5 @@ public static class UIResourceDefine
     public const string Panel_Rating = "UIPrefabs/Rating/Panel_Rating";
     public const string Panel_Result = "UIPrefabs/Panel_Result";
     public const string Panel_Setting = "UIPrefabs/Panel_Setting";
+    public const string Panel_Stats = "UIPrefabs/Panel_Stats";
 }

@@ -12,7 +12,7 @@ namespace Quillfern.Tests.EndToEnd;
 
 /// <summary>
 /// Every window and card drawn in a real window in every language of the catalogue: the menu, the settings
-/// (rows and language list), the result and rating windows (both captions), the play window with its tutorial hints, pause and
+/// (rows and language list), the statistics, the result and rating windows (both captions), the play window with its tutorial hints, pause and
 /// revive panels, a daily jar's result with its share line, and the interstitial, rewarded and banner advertisements. Every label shows its language's
 /// text whole, laid out inside its own rectangle and its button, clear of the other labels and of the rewarded
 /// card's countdown ring, and the screenshot holds the label's colour where the label is.
@@ -56,6 +56,8 @@ public class LocalizedScreensTests : IDisposable
             setting.tra_languageList!.GameObject.SetActive(true);
             Check(host, tag, "languages", setting.GameObject, problems);
             ui.HideWindow<Panel_Setting>(false);
+            Check(host, tag, "statistics", ui.ShowWindow<Panel_Stats>()!.GameObject, problems);
+            ui.HideWindow<Panel_Stats>(false);
             Check(host, tag, "result", ui.ShowWindow<Panel_Result>()!.GameObject, problems);
             ui.HideWindow<Panel_Result>(false);
             var rating = ui.ShowWindow<Panel_Rating>()!;

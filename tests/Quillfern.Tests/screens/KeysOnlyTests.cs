@@ -6,7 +6,7 @@ namespace Quillfern.Tests.screens;
 
 /// <summary>
 /// Every window used to the end without the pointer, once by the keyboard alone and once by the gamepad alone:
-/// a game from the menu through pause, a loss, the revive card and the result into the next game; the settings;
+/// a game from the menu through pause, a loss, the revive card and the result into the next game; the settings; the statistics;
 /// the rating; the tutorial. No click is made anywhere.
 /// </summary>
 public class KeysOnlyTests : IDisposable
@@ -154,6 +154,24 @@ public class KeysOnlyTests : IDisposable
         Key(c.Press);
         Assert.False(settings.IsShown);
         AssertFocus("btn_setting");
+    }
+
+    [Theory]
+    [MemberData(nameof(Schemes))]
+    public void The_statistics_open_on_their_close_button_and_close_back_onto_the_statistics_button(string scheme)
+    {
+        var c = s_controls[scheme];
+        Key(c.Up); // shows the focus on Play
+        Key(c.Up);
+        Key(c.Left); // from the settings cog across the top to the statistics
+        AssertFocus("btn_stats");
+        Key(c.Press);
+        var statistics = _game.Shown<Panel_Stats>();
+        _game.Host.RunFor(0.5f);
+        AssertFocus("btn_close");
+        Key(c.Press);
+        Assert.False(statistics.IsShown);
+        AssertFocus("btn_stats");
     }
 
     [Theory]

@@ -23,6 +23,7 @@ public sealed class UIAtlasBaker : IBaker
         new("panel_wood", Paint(160, 160, c => Slab(c, new SKRect(0, 0, 160, 160), 44, Wood, 0)), Border: [56, 56, 56, 56]),
         new("button", Paint(160, 112, c => Slab(c, new SKRect(0, 0, 160, 112), 40, Leaf, 14)), Border: [52, 52, 52, 52]),
         new("button_pressed", Paint(160, 112, c => Slab(c, new SKRect(0, 10, 160, 112), 40, Leaf.Darken(0.15f), 4)), Border: [52, 52, 52, 52]),
+        new("bar", Paint(48, 48, c => Slab(c, new SKRect(0, 0, 48, 48), 14, Sun, 0)), Border: [16, 16, 16, 16]),
         new("icon_music_on", UIIcons.Music(true)),
         new("icon_music_off", UIIcons.Music(false)),
         new("icon_sound_on", UIIcons.Sound(true)),

@@ -6,7 +6,7 @@ namespace Quillfern.Bake.Windows;
 
 /// <summary>
 /// The main menu: a warm sky with a sunburst, the title among a few fruit, the big play button, today's daily jar
-/// beside the quit button, the settings cog in the top right corner, and a heap of fruit on a wooden shelf along the bottom.
+/// beside the quit button, the settings cog in the top right corner, the statistics in the top left, and a heap of fruit on a wooden shelf along the bottom.
 /// </summary>
 public static class MenuTemplate
 {
@@ -21,7 +21,8 @@ public static class MenuTemplate
             ScreenSprite("icon_play")).FocusFirst().With("Pulse"))
         .Child(SlabButton("btn_daily", -195, -250, 400, 130, UISprite("button"), UISprite("button_pressed"), "menu.daily", 52, UISprite("icon_calendar")))
         .Child(SlabButton("btn_quit", 225, -250, 340, 130, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "menu.quit", 52))
-        .Child(IconButton(Pinned("btn_setting", 1, 1, -120, -120, 150, 150), ScreenSprite("icon_settings")));
+        .Child(IconButton(Pinned("btn_setting", 1, 1, -120, -120, 150, 150), ScreenSprite("icon_settings")))
+        .Child(IconButton(Pinned("btn_stats", 0, 1, 120, -120, 150, 150), UISprite("icon_chart")));
 
     private static TemplateNode Title() => Pinned("tra_title", 0.5f, 1, 0, -430, 1000, 380)
         .Child(Fruit("img_cherry", 1, -455, 150, 170, -16))

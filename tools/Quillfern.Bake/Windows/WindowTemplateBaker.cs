@@ -20,6 +20,7 @@ public sealed class WindowTemplateBaker : IBaker
         (UIResourceDefine.Panel_Menu, MenuTemplate.Build, nameof(MenuTemplate)),
         (UIResourceDefine.Panel_Result, ResultTemplate.Build, nameof(ResultTemplate)),
         (UIResourceDefine.Panel_Setting, SettingTemplate.Build, nameof(SettingTemplate)),
+        (UIResourceDefine.Panel_Stats, StatsTemplate.Build, nameof(StatsTemplate)),
         (UIResourceDefine.Panel_Rating, RatingTemplate.Build, nameof(RatingTemplate)),
         (LocalAdService.OverlayPath, AdOverlayTemplate.Build, nameof(AdOverlayTemplate)),
     ];

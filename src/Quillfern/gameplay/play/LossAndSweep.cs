@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfern.Engine;
 using Quillfern.Engine.App;
+using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
 using Quillfern.Engine.Tweening;
 
@@ -32,6 +33,8 @@ internal sealed class LossAndSweep(Panel_Game window)
 
     // The day of the daily jar in play, taken as the game starts: null for an ordinary game.
     private DateOnly? _dailyDay;
+    // Game time at the game's start (a revive plays on in the same game).
+    private float _startedAt;
 
     // Every way into play clears the lost flag (a window destroyed mid-loss would leave it set for the next
     // one). A new game also stops a sweep under way and puts the line back in its place, recorded at set-up.
@@ -43,6 +46,7 @@ internal sealed class LossAndSweep(Panel_Game window)
         _sweeping = false;
         _dailyDay = EngineContext.Current.Service<DailyJar>().Playing;
         Daily = null;
+        _startedAt = Time.TimeSinceStart;
         if (!window.coll_lose.Alive()) return;
         var line = window.coll_lose!.Transform;
         if (entry == PlayEntry.FirstShow) LinePlace = new Vector2(line.LocalPosition.X, line.LocalPosition.Y);
@@ -123,7 +127,7 @@ internal sealed class LossAndSweep(Panel_Game window)
         window.ScoreLabels.ShowBest();
     }
 
-    /// <summary>Stores the lost game once: the best and then the last score, and one more finished game.</summary>
+    /// <summary>Stores the lost game once: the best and then the last score, one more finished game, the daily record and the statistics.</summary>
     public void StoreLostGame()
     {
         if (ScoresStored) return;
@@ -134,6 +138,7 @@ internal sealed class LossAndSweep(Panel_Game window)
         data.last_Score = data.score;
         OffersRating = RatingOffer.CountFinishedGame();
         Daily = _dailyDay is { } day ? DailyRecord.Store(day, data.score) : null;
+        EngineContext.Current.Service<PlayerStatistics>().Record(data.score, data.curMaxLevel, Time.TimeSinceStart - _startedAt);
         Log.Info($"Game over: score {data.score} stored (best {data.highest_score})");
         if (Daily is { } daily) Log.Info($"Daily jar of {DailyJar.Text(daily.Day)}: best {daily.Best} that day, streak {daily.Streak} days");
     }
