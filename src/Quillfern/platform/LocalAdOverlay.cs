@@ -1,3 +1,4 @@
+using Quillfern.Engine;
 using Quillfern.Engine.Input;
 using Quillfern.Engine.Loop;
 using Quillfern.Engine.Scene;
@@ -29,6 +30,7 @@ public sealed partial class LocalAdOverlay : Behaviour
     private AdCard? _card;
     private Action<AdsShowCompletionState>? _onFinished;
     private float _left;
+    private const float CardOpeningSeconds = 0.4f;
     private Action? _onBannerClick;
 
     /// <summary>True while the banner strip is shown.</summary>
@@ -79,6 +81,8 @@ public sealed partial class LocalAdOverlay : Behaviour
         txt_testRewarded?.SetActive(card.TestMode);
         Input.IsCaptured = true;
         GameTime.Hold(this);
+        // Space or A pressed for the game as the card comes up is no press of its Skip or Close.
+        EngineContext.Current.Systems.UI.Focus.HoldPresses(CardOpeningSeconds);
         RefreshCard();
     }
 

@@ -121,6 +121,28 @@ public class LocalAdServiceTests : IDisposable
         Assert.False(overlay.tra_rewarded.ActiveInHierarchy);
     }
 
+    // A player dropping with Space or A as the card comes up (the revive's video, the sweep's card): those
+    // presses skip nothing; once it is up, a press presses its button.
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.GamepadSouth)]
+    public void Presses_as_a_rewarded_card_comes_up_do_not_skip_it(KeyCode drop)
+    {
+        var service = Loaded(Rewarded);
+        service.Show(Rewarded, _heard);
+        for (int i = 0; i < 3; i++)
+        {
+            _ui.Host.PressKey(drop);
+            _ui.Host.Step(6);
+        }
+        Assert.True(service.IsShowing);
+        _ui.Host.RunFor(0.3f);
+        _ui.Host.PressKey(drop);
+        _ui.Host.Step();
+        Assert.False(service.IsShowing);
+        Assert.Equal($"complete {Rewarded} Skipped", _heard.Lines.Last());
+    }
+
     // A player called away from the window comes back to the card as it was: neither countdown runs meanwhile.
     [Theory]
     [InlineData(Interstitial)]
