@@ -86,7 +86,7 @@ public static class Program
         }
         var settings = hostSettings with
         {
-            ApplicationVersion = Version, IconPath = IconPath, EarlyTextures = MenuTextures, SaidBeforeStart = localeWarning is null ? [] : [localeWarning],
+            MinimumSize = GameWindow.Minimum, ApplicationVersion = Version, IconPath = IconPath, EarlyTextures = MenuTextures, SaidBeforeStart = localeWarning is null ? [] : [localeWarning],
         };
         // Nothing is written to a folder that cannot be written, so there is nothing for two copies to write over.
         DataFolderLock? held = null;

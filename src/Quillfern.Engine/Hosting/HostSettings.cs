@@ -27,6 +27,9 @@ public sealed record HostSettings
     /// <summary>Window (or virtual screen) height in pixels, as the application gives it.</summary>
     public int Height { get; init; }
 
+    /// <summary>The least the window may be made, as the application gives it; 0 × 0 holds it to nothing.</summary>
+    public ScreenSize MinimumSize { get; init; }
+
     /// <summary>
     /// True when the size was chosen for this run (--size): the window opens at it whatever was kept, and the
     /// placement kept from earlier runs is left as it was.

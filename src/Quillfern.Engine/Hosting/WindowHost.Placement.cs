@@ -28,10 +28,11 @@ public sealed partial class WindowHost
             if (kept.Fullscreen) ToggleFullscreen();
             return;
         }
-        var (width, height) = kept.SizeOn(displays[display]);
+        var minimum = Context.Settings.MinimumSize;
+        var (width, height) = kept.SizeOn(displays[display], minimum);
         if ((width, height) != (kept.Width, kept.Height))
-            Context.Log.Warning(FormattableString.Invariant($"Window: the kept size {kept.Width}x{kept.Height} does not fit its display or is below the least every window fits in ({WindowSize.MinimumWidth}x{WindowSize.MinimumHeight}); it opens at {width}x{height}"));
-        Raylib.SetWindowMinSize(WindowSize.MinimumWidth, WindowSize.MinimumHeight);
+            Context.Log.Warning(FormattableString.Invariant($"Window: the kept size {kept.Width}x{kept.Height} does not fit its display or is below the least every window fits in ({minimum.Width}x{minimum.Height}); it opens at {width}x{height}"));
+        Raylib.SetWindowMinSize(minimum.Width, minimum.Height);
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(kept.X, kept.Y);
         if (kept.Fullscreen) ToggleFullscreen();

@@ -42,7 +42,7 @@ public sealed partial class WindowHost : Host
         _renderer.Early = new EarlyTextures(settings.AssetsDirectory, settings.EarlyTextures);
         _kept = settings.SizeForThisRun ? null : ReadKeptPlacement();
         // The display is known once the window is open; until then a kept size is held to what any display takes.
-        var (width, height) = _kept is { } kept ? kept.OpeningSize(OpeningSide) : (settings.Width, settings.Height);
+        var (width, height) = _kept is { } kept ? kept.OpeningSize(settings.MinimumSize, OpeningSide) : (settings.Width, settings.Height);
         // Should the window still fail (no OpenGL, say), stop rather than call into a half-started Raylib.
         if (NativeWindow.Open(width, height, settings.ApplicationName, Context.Log) is { } problem) Refuse(problem);
         _windowOpen = true;
@@ -91,14 +91,15 @@ public sealed partial class WindowHost : Host
     // A size larger than the screen is reduced to fit it, with its shape kept; the window never shrinks below the minimum.
     private void FitToScreen(int width, int height)
     {
-        Raylib.SetWindowMinSize(WindowSize.MinimumWidth, WindowSize.MinimumHeight);
+        var minimum = Context.Settings.MinimumSize;
+        Raylib.SetWindowMinSize(minimum.Width, minimum.Height);
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
-        var (w, h) = WindowSize.Fit(width, height, screenWidth, screenHeight);
+        var (w, h) = WindowSize.Fit(width, height, minimum, screenWidth, screenHeight);
         if ((w, h) == (width, height)) return;
         Raylib.SetWindowSize(w, h);
-        string why = width < WindowSize.MinimumWidth || height < WindowSize.MinimumHeight
-            ? FormattableString.Invariant($"smaller than the least every window fits in ({WindowSize.MinimumWidth}x{WindowSize.MinimumHeight})")
+        string why = width < minimum.Width || height < minimum.Height
+            ? FormattableString.Invariant($"smaller than the least every window fits in ({minimum.Width}x{minimum.Height})")
             : FormattableString.Invariant($"larger than the screen ({screenWidth}x{screenHeight})");
         Context.Log.Warning(FormattableString.Invariant($"Window: {width}x{height} is {why}; it opens at {w}x{h}"));
     }

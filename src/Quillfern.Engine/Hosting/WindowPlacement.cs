@@ -30,10 +30,10 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         return null;
     }
 
-    /// <summary>The size the window opens at before the display is known: the kept one, at least the minimum and at most <paramref name="largest"/> a side.</summary>
-    public (int Width, int Height) OpeningSize(int largest) =>
-        (Math.Clamp(Width, WindowSize.MinimumWidth, Math.Max(WindowSize.MinimumWidth, largest)),
-            Math.Clamp(Height, WindowSize.MinimumHeight, Math.Max(WindowSize.MinimumHeight, largest)));
+    /// <summary>The size the window opens at before the display is known: the kept one, at least <paramref name="minimum"/> and at most <paramref name="largest"/> a side.</summary>
+    public (int Width, int Height) OpeningSize(ScreenSize minimum, int largest) =>
+        (Math.Clamp(Width, minimum.Width, Math.Max(minimum.Width, largest)),
+            Math.Clamp(Height, minimum.Height, Math.Max(minimum.Height, largest)));
 
     /// <summary>Keeps this placement for the next run.</summary>
     public void Write(SettingsStore store)
@@ -62,7 +62,7 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         return -1;
     }
 
-    /// <summary>This placement's size shrunk, where needed, to fit a display, and never below the minimum window (<see cref="WindowSize"/>).</summary>
-    public (int Width, int Height) SizeOn(Rect display) =>
-        (Math.Max(WindowSize.MinimumWidth, Math.Min(Width, (int)display.Width)), Math.Max(WindowSize.MinimumHeight, Math.Min(Height, (int)display.Height)));
+    /// <summary>This placement's size shrunk, where needed, to fit a display, and never below <paramref name="minimum"/>.</summary>
+    public (int Width, int Height) SizeOn(Rect display, ScreenSize minimum) =>
+        (Math.Max(minimum.Width, Math.Min(Width, (int)display.Width)), Math.Max(minimum.Height, Math.Min(Height, (int)display.Height)));
 }

@@ -19,6 +19,8 @@ public sealed class WindowPlacementTests : IDisposable
     // Two displays side by side: 1920 x 1080 at the origin, 1280 x 1024 to its right.
     private static readonly Rect[] TwoDisplays = [new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024)];
 
+    private static readonly ScreenSize Least = new(360, 640);
+
     public static TheoryData<string, int, int, int> Places() => new()
     {
         { "inside the first display", 100, 50, 0 },
@@ -43,8 +45,8 @@ public sealed class WindowPlacementTests : IDisposable
     public void A_kept_size_larger_than_its_display_shrinks_to_it()
     {
         var kept = new WindowPlacement(0, 0, 2500, 900, false);
-        Assert.Equal((1280, 900), kept.SizeOn(TwoDisplays[1]));
-        Assert.Equal((540, 960), (kept with { Width = 540, Height = 960 }).SizeOn(TwoDisplays[0]));
+        Assert.Equal((1280, 900), kept.SizeOn(TwoDisplays[1], Least));
+        Assert.Equal((540, 960), (kept with { Width = 540, Height = 960 }).SizeOn(TwoDisplays[0], Least));
     }
 
     [Fact]
@@ -87,8 +89,8 @@ public sealed class WindowPlacementTests : IDisposable
         new WindowPlacement(10, 10, width, height, false).Write(store);
         var kept = WindowPlacement.Read(Store(), out var dropped);
         Assert.Null(dropped);
-        Assert.Equal((openWidth, openHeight), kept!.Value.OpeningSize(3840));
-        Assert.Equal((onWidth, onHeight), kept.Value.SizeOn(TwoDisplays[0]));
+        Assert.Equal((openWidth, openHeight), kept!.Value.OpeningSize(Least, 3840));
+        Assert.Equal((onWidth, onHeight), kept.Value.SizeOn(TwoDisplays[0], Least));
     }
 
     [Theory]
