@@ -39,6 +39,13 @@ public sealed class RealInput
         Xdotool(["windowraise", _window, "mousemove", "--window", _window, I(x), I(y), "key", .. keys]);
     }
 
+    /// <summary>Plain key presses sent while no frame runs: they wait in the window system's queue for the next one.</summary>
+    public void KeysBetweenFrames(params string[] keys)
+    {
+        using var xdotool = Start(["windowraise", _window, "mousemove", "--window", _window, "20", "20", "key", .. keys]);
+        Assert.True(xdotool.WaitForExit(15_000) && xdotool.ExitCode == 0, "xdotool: " + xdotool.StandardError.ReadToEnd());
+    }
+
     /// <summary>Runs frames until <paramref name="seen"/> holds; false when it never did within <paramref name="frames"/>.</summary>
     public bool RunUntil(Func<bool> seen, int frames = 300)
     {

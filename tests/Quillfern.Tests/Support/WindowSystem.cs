@@ -26,6 +26,19 @@ public static class WindowSystem
         finally { XCloseDisplay(display); }
     }
 
+    /// <summary>Takes the keyboard focus from every window of the display (":12"), as a click on another program would.</summary>
+    public static void TakeFocusAway(string displayName)
+    {
+        var display = XOpenDisplay(displayName);
+        if (display == IntPtr.Zero) throw new InvalidOperationException($"no X display {displayName}");
+        try
+        {
+            XSetInputFocus(display, 0, 0, 0); // None, RevertToNone, CurrentTime
+            XFlush(display);
+        }
+        finally { XCloseDisplay(display); }
+    }
+
     // XClientMessageEvent inside the XEvent union (24 longs), as laid out on 64-bit systems.
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     private struct ClientMessage
@@ -42,4 +55,5 @@ public static class WindowSystem
     [DllImport("libX11.so.6")] private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
     [DllImport("libX11.so.6")] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, ref ClientMessage message);
     [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern int XSetInputFocus(IntPtr display, ulong focus, int revertTo, ulong time);
 }
