@@ -53,4 +53,5 @@ internal static class GameTypes
 [JsonSerializable(typeof(LevelWeights))]
 [JsonSerializable(typeof(VareredavoSizeConfig))]
 [JsonSerializable(typeof(RatingSettings))]
+[JsonSerializable(typeof(StoredGame))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;

@@ -25,6 +25,9 @@ public sealed class DailyJar
     /// <summary>The next game, and its restarts, are today's daily jar.</summary>
     public void ChooseToday() => Playing = Today;
 
+    /// <summary>The next game is the daily jar of <paramref name="day"/> (a kept one played on), or an ordinary game when null.</summary>
+    public void ChooseDay(DateOnly? day) => Playing = day;
+
     /// <summary>The next game, and its restarts, are ordinary games from the host's seed.</summary>
     public void ChooseOrdinary() => Playing = null;
 

@@ -39,13 +39,29 @@ public sealed class GameRandom : IEngineService
         GameSeed = seed ?? SeedOf(_host!.Seed, _games);
         _games++;
         (_deal, _host!.Random) = StreamsOf(GameSeed);
+        Dealt = 0;
+    }
+
+    /// <summary>Pieces dealt in the game in play (draws taken from its dealing stream).</summary>
+    public int Dealt { get; private set; }
+
+    /// <summary>Plays on a game kept from an earlier run: its streams from its seed, the dealing one past the pieces it had dealt.</summary>
+    public void ResumeGame(int seed, int dealt)
+    {
+        StartGame(seed);
+        for (int i = 0; i < dealt; i++) _deal.NextDouble();
+        Dealt = dealt;
     }
 
     /// <summary>
     /// A new piece's level, 1 to <paramref name="levels"/>, in proportion to <paramref name="weights"/> (entry k for level
     /// k + 1); 0 when none of them has a weight. Every call takes one draw of the dealing stream, whatever the weights.
     /// </summary>
-    public int DealLevel(IReadOnlyList<int> weights, int levels) => LevelAt(_deal.NextDouble(), weights, levels);
+    public int DealLevel(IReadOnlyList<int> weights, int levels)
+    {
+        Dealt++;
+        return LevelAt(_deal.NextDouble(), weights, levels);
+    }
 
     /// <summary>The level whose share of the cumulative weights holds <paramref name="draw"/> (0 to 1).</summary>
     public static int LevelAt(double draw, IReadOnlyList<int> weights, int levels)

@@ -5,7 +5,7 @@ using Quillfern.Engine.Scene;
 namespace Quillfern.Screens;
 
 /// <summary>
-/// The main menu: starts a game or today's daily jar, opens the settings or the statistics, or quits (a desktop game has its own way out). It lives only
+/// The main menu: starts a game (or continues the one kept from the last run) or today's daily jar, opens the settings or the statistics, or quits (a desktop game has its own way out). It lives only
 /// while on screen: the start button shows the play window and destroys the menu, so every later show builds a fresh one.
 /// Its template, assets/UIPrefabs/Panel_Menu.json, is generated from tools/Quillfern.Bake/Windows/MenuTemplate.cs.
 /// </summary>
@@ -19,12 +19,40 @@ public class Panel_Menu : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.None;
     }
 
+    /// <summary>Play, or Continue and New game in its place while a game is kept from the last run.</summary>
+    public Transform? btn_start;
+    public Transform? tra_continue;
+
+    // The game kept from the last run, read as the menu shows.
+    private StoredGame? _kept;
+
+    protected override void OnBeforeShow(UIWindowContextData? showData)
+    {
+        base.OnBeforeShow(showData);
+        _kept = EngineContext.Current.Service<GameInProgressFile>().Load();
+        if (btn_start.Alive()) btn_start!.GameObject.SetActive(_kept is null);
+        if (tra_continue.Alive()) tra_continue!.GameObject.SetActive(_kept is not null);
+    }
+
     // Today's daily jar or an ordinary game; either way the menu gives way to the play window.
     private static void Play(bool daily)
     {
         var jar = EngineContext.Current.Service<DailyJar>();
         if (daily) jar.ChooseToday();
         else jar.ChooseOrdinary();
+        ToPlay();
+    }
+
+    // The kept game plays on, as the daily jar of its day when it was one.
+    private void Continue(StoredGame kept)
+    {
+        EngineContext.Current.Service<DailyJar>().ChooseDay(DailyJar.TryParse(kept.Daily, out var day) ? day : null);
+        EngineContext.Current.Service<GameInProgressFile>().Chosen = kept;
+        ToPlay();
+    }
+
+    private static void ToPlay()
+    {
         UIManager.Instance.ShowWindow<Panel_Game>();
         UIManager.Instance.DestroyWindow<Panel_Menu>();
     }
@@ -40,8 +68,11 @@ public class Panel_Menu : BaseWindow
             case "btn_stats":
                 UIManager.Instance.ShowWindow<Panel_Stats>();
                 break;
-            case "btn_start":
+            case "btn_start" or "btn_new":
                 Play(daily: false);
+                break;
+            case "btn_continue" when _kept is not null:
+                Continue(_kept);
                 break;
             case "btn_daily":
                 Play(daily: true);

@@ -11,7 +11,7 @@ using Raylib_cs;
 namespace Quillfern.Tests.EndToEnd;
 
 /// <summary>
-/// Every window and card drawn in a real window in every language of the catalogue: the menu, the settings
+/// Every window and card drawn in a real window in every language of the catalogue: the menu (also with Continue), the settings
 /// (rows and language list), the statistics, the result and rating windows (both captions), the play window with its tutorial hints, pause and
 /// revive panels, a daily jar's result with its share line, and the interstitial, rewarded and banner advertisements. Every label shows its language's
 /// text whole, laid out inside its own rectangle and its button, clear of the other labels and of the rewarded
@@ -49,7 +49,14 @@ public class LocalizedScreensTests : IDisposable
         {
             string tag = language.Tag;
             LocalizationMgr.SwitchLanguage(language);
-            Check(host, tag, "menu", ui.GetWindow<Panel_Menu>(false, false)!.GameObject, problems);
+            var menu = ui.GetWindow<Panel_Menu>(false, false)!;
+            Check(host, tag, "menu", menu.GameObject, problems);
+            // As it shows with a game kept from the last run: Continue and New game in Play's place.
+            menu.btn_start!.GameObject.SetActive(false);
+            menu.tra_continue!.GameObject.SetActive(true);
+            Check(host, tag, "continue", menu.GameObject, problems);
+            menu.btn_start.GameObject.SetActive(true);
+            menu.tra_continue.GameObject.SetActive(false);
             var setting = ui.ShowWindow<Panel_Setting>()!;
             Check(host, tag, "settings", setting.GameObject, problems);
             setting.tra_rows!.GameObject.SetActive(false);

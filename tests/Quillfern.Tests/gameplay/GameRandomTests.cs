@@ -83,6 +83,28 @@ public class GameRandomTests
         Assert.Equal(second, Pieces(eight));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(37)]
+    public void A_game_played_on_in_another_run_deals_on_where_its_stream_stood(int dealtBefore)
+    {
+        static int[] Deal(GameRandom random, int count) => Enumerable.Range(0, count).Select(_ => random.DealLevel(Shipped, 5)).ToArray();
+        int[] uninterrupted;
+        using (var first = new Quillfern.Engine.Hosting.HeadlessHost())
+        {
+            var random = first.Context.Service<GameRandom>();
+            random.StartGame(123);
+            Deal(random, dealtBefore);
+            Assert.Equal(dealtBefore, random.Dealt);
+            uninterrupted = Deal(random, 30);
+        }
+        using var second = new Quillfern.Engine.Hosting.HeadlessHost(Quillfern.Engine.Hosting.HeadlessHost.TemporarySettings() with { Seed = 99 });
+        var resumed = second.Context.Service<GameRandom>();
+        resumed.ResumeGame(123, dealtBefore);
+        Assert.Equal(uninterrupted, Deal(resumed, 30));
+    }
+
     [Fact]
     public void A_game_start_gives_the_host_the_games_stream_for_everything_else()
     {

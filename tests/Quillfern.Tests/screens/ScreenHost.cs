@@ -11,11 +11,13 @@ namespace Quillfern.Tests.screens;
 /// </summary>
 public sealed class ScreenHost : IDisposable
 {
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     public readonly AudioLog Audio;
 
-    public ScreenHost()
+    /// <summary>Starts the game on <paramref name="settings"/> (a data folder of the test's own, say), else on a temporary one.</summary>
+    public ScreenHost(HostSettings? settings = null)
     {
+        Host = new HeadlessHost(settings);
         Host.SetScreenSize(540, 960);
         Audio = AudioLog.On(Host);
         GameScene.Load();

@@ -11,7 +11,7 @@ namespace Quillfern.Bake.Windows;
 public static class MenuTemplate
 {
     public static TemplateNode Build() => WindowRoot("Panel_Menu")
-        .With(nameof(Panel_Menu))
+        .With(nameof(Panel_Menu), Ref(nameof(Panel_Menu.btn_start)), Ref(nameof(Panel_Menu.tra_continue)))
         .Child(Stretched("img_bg").With("Image", Set("color", "#FFDDAA")))
         .Child(Placed("img_sunburst", 0, 260, 2800, 2800).Decor(ScreenSprite("sunburst"), "#FFF3D6"))
         .Child(Shelf())
@@ -19,10 +19,17 @@ public static class MenuTemplate
         .Child(LocalizedLabel(Pinned("txt_tagline", 0.5f, 1, 0, -770, 1000, 140), "menu.tagline", 54, Ink, wrap: true))
         .Child(SlabButton("btn_start", 0, -40, 660, 230, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "menu.play", 120,
             ScreenSprite("icon_play")).FocusFirst().With("Pulse"))
+        .Child(ContinueOrNew())
         .Child(SlabButton("btn_daily", -195, -250, 400, 130, UISprite("button"), UISprite("button_pressed"), "menu.daily", 52, UISprite("icon_calendar")))
         .Child(SlabButton("btn_quit", 225, -250, 340, 130, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "menu.quit", 52))
         .Child(IconButton(Pinned("btn_setting", 1, 1, -120, -120, 150, 150), ScreenSprite("icon_settings")))
         .Child(IconButton(Pinned("btn_stats", 0, 1, 120, -120, 150, 150), UISprite("icon_chart")));
+
+    // In the play button's place while a game is kept from the last run.
+    private static TemplateNode ContinueOrNew() => Placed("tra_continue", 0, -40, 1000, 230).Inactive()
+        .Child(SlabButton("btn_continue", -140, 0, 520, 230, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "menu.continue", 84,
+            ScreenSprite("icon_play")).FocusFirst())
+        .Child(SlabButton("btn_new", 300, 0, 340, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "menu.new_game", 52));
 
     private static TemplateNode Title() => Pinned("tra_title", 0.5f, 1, 0, -430, 1000, 380)
         .Child(Fruit("img_cherry", 1, -455, 150, 170, -16))

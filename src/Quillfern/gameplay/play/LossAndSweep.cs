@@ -54,6 +54,12 @@ internal sealed class LossAndSweep(Panel_Game window)
         line.LocalPosition = new Vector3(LinePlace.X, LinePlace.Y, 0);
     }
 
+    /// <summary>Game seconds the game in play has lasted.</summary>
+    public double Seconds => Time.TimeSinceStart - _startedAt;
+
+    /// <summary>A kept game plays on: it has lasted <paramref name="seconds"/> already.</summary>
+    public void PlayedFor(double seconds) => _startedAt = Time.TimeSinceStart - (float)seconds;
+
     /// <summary>A game has been lost: the first time in this window the revive is offered, after that the sweep starts.</summary>
     public void LoseAction()
     {
@@ -138,7 +144,9 @@ internal sealed class LossAndSweep(Panel_Game window)
         data.last_Score = data.score;
         OffersRating = RatingOffer.CountFinishedGame();
         Daily = _dailyDay is { } day ? DailyRecord.Store(day, data.score) : null;
-        EngineContext.Current.Service<PlayerStatistics>().Record(data.score, data.curMaxLevel, Time.TimeSinceStart - _startedAt);
+        EngineContext.Current.Service<PlayerStatistics>().Record(data.score, data.curMaxLevel, Seconds);
+        // Lost, a game kept from an earlier run is over.
+        EngineContext.Current.Service<GameInProgressFile>().Delete();
         Log.Info($"Game over: score {data.score} stored (best {data.highest_score})");
         if (Daily is { } daily) Log.Info($"Daily jar of {DailyJar.Text(daily.Day)}: best {daily.Best} that day, streak {daily.Streak} days");
     }

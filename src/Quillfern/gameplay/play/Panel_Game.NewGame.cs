@@ -39,5 +39,9 @@ public partial class Panel_Game
         Bursts.Reset(entry);
         Dealer.Reset(entry);
         Revive.Reset(entry);
+        // The menu's Continue plays on the kept game; any other new game takes its place.
+        var kept = EngineContext.Current.Service<GameInProgressFile>();
+        if (entry is PlayEntry.FirstShow or PlayEntry.ShownAgain && kept.TakeChosen() is { } game) Continuation.Restore(game);
+        else if (entry != PlayEntry.Revived) kept.Delete();
     }
 }

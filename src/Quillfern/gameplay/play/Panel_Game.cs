@@ -63,6 +63,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
     internal DangerWarning Warning { get; }
     internal ReviveOffer Revive { get; }
     internal LossAndSweep Loss { get; }
+    internal GameContinuation Continuation { get; }
 
     public Panel_Game()
     {
@@ -76,6 +77,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
         Warning = new DangerWarning(this);
         Revive = new ReviveOffer(this);
         Loss = new LossAndSweep(this);
+        Continuation = new GameContinuation(this);
     }
 
     /// <summary>The window manager's root canvas size, in canvas units, as last measured.</summary>
@@ -100,6 +102,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
         EnterPlay(PlayEntry.FirstShow);
         Guide();
         Loss.KeepOnTheWayOut();
+        Continuation.Keep();
         _setUp = true;
     }
 
@@ -129,6 +132,7 @@ public partial class Panel_Game : BaseWindow, IDragHandler, IEndDragHandler, IPo
         base.OnDestroyWindow();
         ScoreLabels.StopListening();
         Loss.StopKeeping();
+        Continuation.StopKeeping();
         GameTime.Release(this);
     }
 

@@ -55,6 +55,17 @@ internal sealed class PieceDealer(Panel_Game window)
         AddHeld();
     }
 
+    /// <summary>Plays on a kept game: its held piece on the cloud and its preview, in place of the ones just dealt.</summary>
+    public void Resume(int held, int next)
+    {
+        if (Held.Alive()) EngineObject.Destroy(Held!.GameObject);
+        Held = null;
+        _bubbleNextLvl = held;
+        AddHeld();
+        _bubbleNextLvl = next;
+        ShowInPreview(next);
+    }
+
     // Every piece in the jar container but the held one.
     private void DestroyPieces()
     {
