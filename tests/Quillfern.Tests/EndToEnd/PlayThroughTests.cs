@@ -70,10 +70,13 @@ public class PlayThroughTests : IDisposable
             TimeSpan.FromSeconds(25), _ => DropSome());
         Assert.True(merged is not null, $"no merge changed the score after {drops} drops" + "; " + game.Report());
 
-        // On until the jar overflows and the revive panel darkens the field under its card.
+        // On until the jar overflows: the log says so at once, where a screenshot between drops takes a busy machine
+        // seconds and slows the filling. Then the revive panel darkens the field under its card.
+        Assert.True(game.WaitForLog("the revive is offered", TimeSpan.FromSeconds(120), DropSome),
+            $"the jar never overflowed into the revive offer after {drops} drops" + "; " + game.Report());
         var revive = game.WaitFor("revive", s => s.Light(Corner.At, Corner.Size) < merged!.Light(Corner.At, Corner.Size) * 0.6f
-            && Cream(Mean(s, CardMiddle)), TimeSpan.FromSeconds(90), _ => DropSome());
-        Assert.True(revive is not null, $"the jar never overflowed into the revive offer after {drops} drops" + "; " + game.Report());
+            && Cream(Mean(s, CardMiddle)), TimeSpan.FromSeconds(15));
+        Assert.True(revive is not null, "the revive offer was logged but its panel never showed; " + game.Report());
 
         // An interstitial may be asked for on the way: Escape closes its card, and changes nothing in the game's windows.
         // A decline the game missed (the revive panel still up) is clicked again.
