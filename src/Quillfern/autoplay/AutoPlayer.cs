@@ -84,12 +84,15 @@ public sealed partial class AutoPlayer : Behaviour
         if (Act(screen, game, top)) _seenFor = 0f;
     }
 
+    // A run given a day (--daily) plays that day's jar; otherwise a new game, also in a kept game's place.
+    private static string MenuButton(BaseWindow menu) =>
+        EngineContext.Current.Service<DailyJar>().GivenDay is not null ? "btn_daily"
+        : UITools.FindDeepChild(menu.GameObject, "btn_start")?.ActiveInHierarchy == false ? "btn_new" : "btn_start";
+
     // True when the player did something, so it takes its reaction time again before the next act.
     private bool Act(AutoplayScreen screen, Panel_Game? game, BaseWindow? top) => screen switch
     {
-        // A run given a day (--daily) plays that day's jar.
-        AutoplayScreen.Menu => TapOn(UITools.FindDeepChild(top!.GameObject,
-            EngineContext.Current.Service<DailyJar>().GivenDay is null ? "btn_start" : "btn_daily")),
+        AutoplayScreen.Menu => TapOn(UITools.FindDeepChild(top!.GameObject, MenuButton(top))),
         AutoplayScreen.Play => Aim(game!),
         AutoplayScreen.Pause => TapOn(UITools.FindDeepChild(game!.GameObject, "btn_close")),
         AutoplayScreen.Revive => TapOn(UITools.FindDeepChild(game!.GameObject,

@@ -88,6 +88,17 @@ public class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void The_built_in_player_starts_a_new_game_in_a_kept_ones_place()
+    {
+        PlayAndLeave();
+        using var second = Start();
+        Quillfern.Autoplay.AutoPlayer.Join(acceptRevive: false, restartAfterResult: false);
+        Assert.True(second.Host.RunUntil(() => second.Manager.IsWindowShown<Panel_Game>(), 300), "the player never left the menu");
+        second.Host.Step(2);
+        Assert.False(File.Exists(KeptFile));
+    }
+
+    [Fact]
     public void A_damaged_kept_game_is_kept_aside_with_a_line_and_the_menu_offers_a_new_game_only()
     {
         Directory.CreateDirectory(_dir);
