@@ -70,11 +70,7 @@ public class LostGameCloseTests : IDisposable
     {
         var copy = GameAssets.CopyTo(Path.Combine(_dir, "assets"));
         GameAssets.SetFruitWidth(copy, 560);
-        File.WriteAllText(Path.Combine(copy, "Settings", "LocalAdService.json"), JsonSerializer.Serialize(new
-        {
-            loadDelay = 0.5, failEveryLoad = !withCards, unsupported = false, interstitialCloseDelay = 60, rewardedCountdown = 5,
-            rewardedUnitIds = new[] { "Rewarded_Android", "Rewarded_iOS" },
-        }));
+        GameAssets.SetLocalAds(copy, failEveryLoad: !withCards, interstitialCloseDelay: 60);
         return copy;
     }
 }

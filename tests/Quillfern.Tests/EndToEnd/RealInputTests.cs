@@ -69,8 +69,14 @@ public class RealInputTests : IDisposable
     [WindowFact]
     public void Revive_clicked_at_the_start_middle_and_end_of_its_countdown_revives_every_time_with_a_video_ready() => WindowThread.Run(() =>
     {
-        var settings = HeadlessHost.TemporarySettings() with { DataDirectory = _dir, Width = 540, Height = 960, Headless = false };
-        using var host = new WindowHost(settings, consoleLog: false, frameTime: 1f / 70);
+        // The video's own length is not what is tried here: a copy of the assets makes it 1 s, and frames last 1/35 s.
+        var assets = GameAssets.CopyTo(Path.Combine(_dir, "assets"));
+        GameAssets.SetLocalAds(assets, rewardedCountdown: 1);
+        var settings = HeadlessHost.TemporarySettings() with
+        {
+            DataDirectory = Path.Combine(_dir, "data"), AssetsDirectory = assets, Width = 540, Height = 960, Headless = false,
+        };
+        using var host = new WindowHost(settings, consoleLog: false, frameTime: 1f / 35);
         GameScene.Load();
         var input = new RealInput(host);
         Assert.True(input.RunUntil(() => UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_Menu>() == true), "no menu");

@@ -15,4 +15,12 @@ public static class GameAssets
         var sizes = Enumerable.Range(1, 11).Select(level => new { level, size = width });
         File.WriteAllText(Path.Combine(folder, "Config", "VareredavoSizeConfig.json"), JsonSerializer.Serialize(new { vareredavoSizeDatas = sizes }));
     }
+
+    /// <summary>Gives the copy in <paramref name="folder"/> local ad settings of its own (the defaults are the shipped ones).</summary>
+    public static void SetLocalAds(string folder, bool failEveryLoad = false, double interstitialCloseDelay = 2, double rewardedCountdown = 5) =>
+        File.WriteAllText(Path.Combine(folder, "Settings", "LocalAdService.json"), JsonSerializer.Serialize(new
+        {
+            loadDelay = 0.5, failEveryLoad, unsupported = false, interstitialCloseDelay, rewardedCountdown,
+            rewardedUnitIds = new[] { "Rewarded_Android", "Rewarded_iOS" },
+        }));
 }
