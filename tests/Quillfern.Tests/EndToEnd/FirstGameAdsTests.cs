@@ -59,11 +59,12 @@ public class FirstGameAdsTests : IDisposable
             TimeSpan.FromSeconds(15));
         Assert.True(played is not null, "the tutorial did not end by itself, or its mask stayed over the game; " + game.Report());
 
-        // Taps across the jar, each followed by two drops of Space where it aimed, six between looks.
+        // Taps across the jar, six between looks. No Space: one that comes as the offer or a card opens presses the
+        // button its focus ring is on, and the stage to be seen is gone before the next look.
         int drops = 0;
         void DropSome(Shot? _)
         {
-            game.Drops(Enumerable.Range(drops, 6).Select(i => i % 3 == 0 ? new Vector2(i * 223 % 760 - 380, 0) : (Vector2?)null));
+            game.Drops(Enumerable.Range(drops, 6).Select(i => new Vector2(i * 223 % 760 - 380, 0)));
             drops += 6;
         }
         bool Masked(Shot s) => Light(s, Corner) < Light(played, Corner) * 0.6f;

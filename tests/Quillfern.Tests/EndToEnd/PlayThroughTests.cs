@@ -59,11 +59,12 @@ public class PlayThroughTests : IDisposable
         Assert.True(playing is not null, "skipping the tutorial did not leave the game in play" + "; " + game.Report());
         Assert.True(playing!.Changed(menu!, Title.At, Title.Size) > 0.3f, "the title is still drawn in play");
 
-        // Taps across the whole jar, each followed by two drops of Space where it aimed, six between looks.
+        // Taps across the whole jar, six between looks. No Space: one that comes as the offer, a card or the result
+        // opens presses the button its focus ring is on, and the stage to be seen is gone before the next look.
         int drops = 0;
         void DropSome()
         {
-            game.Drops(Enumerable.Range(drops, 6).Select(i => i % 3 == 0 ? new Vector2(i * 223 % 760 - 380, 0) : (Vector2?)null));
+            game.Drops(Enumerable.Range(drops, 6).Select(i => new Vector2(i * 223 % 760 - 380, 0)));
             drops += 6;
         }
         var merged = game.WaitFor("merge", s => s.Changed(playing, ScoreLabel.At, ScoreLabel.Size) > 0.05f,

@@ -108,19 +108,12 @@ public sealed class PlayedWindow : IDisposable
         Xdotool("windowraise", _windowId, "mousemove", "--window", _windowId, I(x), I(y), "click", "1");
     }
 
-    /// <summary>
-    /// Drops in one go, as a quick player makes them: a plain tap at each given point, or a plain press of Space
-    /// where the point is null, the next one after the game's 0.2 s wait for a new piece.
-    /// </summary>
-    public void Drops(IEnumerable<Vector2?> taps)
+    /// <summary>Drops in one go, as a quick player makes them: a plain tap at each given point, the next one after the game's 0.2 s wait for a new piece.</summary>
+    public void Drops(IEnumerable<Vector2> taps)
     {
         var args = new List<string> { "windowraise", _windowId };
-        foreach (var tap in taps)
-        {
-            var (x, y) = Pixel(tap ?? Vector2.Zero);
-            args.AddRange(["mousemove", "--window", _windowId, I(x), I(y)]);
-            args.AddRange(tap is null ? ["key", "space", "sleep", "0.23"] : ["click", "1", "sleep", "0.32"]);
-        }
+        foreach (var (x, y) in taps.Select(Pixel))
+            args.AddRange(["mousemove", "--window", _windowId, I(x), I(y), "click", "1", "sleep", "0.32"]);
         Xdotool(args.ToArray());
     }
 
