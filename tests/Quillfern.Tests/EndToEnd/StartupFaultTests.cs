@@ -104,11 +104,12 @@ public class StartupFaultTests : IDisposable
         var folder = Path.Combine(_dir, "shots");
         Directory.CreateDirectory(folder);
         var log = Path.Combine(_dir, "d", "quillfern.log");
-        var deleter = Task.Run(async () =>
+        // On a thread of its own: with the pool busy with other tests, a pooled wait came back after frame 400.
+        var deleter = Task.Factory.StartNew(() =>
         {
-            for (int i = 0; i < 6000 && !File.Exists(log); i++) await Task.Delay(10);
+            for (int i = 0; i < 6000 && !File.Exists(log); i++) Thread.Sleep(10);
             Directory.Delete(folder);
-        });
+        }, TaskCreationOptions.LongRunning);
         var result = GameProcess.Run(display.Environment, "--data-dir", Path.Combine(_dir, "d"), "--frames", "400", "--screenshot", Path.Combine(folder, "s.png"));
         deleter.Wait();
         Assert.Equal(1, result.ExitCode);
