@@ -77,6 +77,22 @@ public class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void By_keys_the_menu_opens_on_continue_and_continues()
+    {
+        var left = PlayAndLeave();
+        using var second = Start();
+        var focus = second.Host.Context.Systems.UI.Focus;
+        second.Host.RunFor(BaseWindow.touchDelay + 0.02f);
+        second.Host.PressKey(KeyCode.DownArrow); // the first key shows the focus where the window opens it
+        second.Host.Step();
+        Assert.Equal("btn_continue", focus.Focused?.Name);
+        second.Host.RunFor(BaseWindow.touchDelay + 0.02f);
+        second.Host.PressKey(KeyCode.Return);
+        second.Host.Step(2);
+        Assert.Equal(left.Score, GlobalDataManager.Instance.score);
+    }
+
+    [Fact]
     public void A_new_game_in_the_kept_ones_place_removes_it()
     {
         PlayAndLeave();
