@@ -43,7 +43,10 @@ public class PlayThroughTests : IDisposable
     [WindowFact(OwnDisplay = true)]
     public void A_game_from_the_menu_through_a_merge_and_a_loss_to_the_result_and_again()
     {
-        using var game = PlayedWindow.Start(_dir, "--seed", "11");
+        // Every fruit 400 wide, so that the jar fills in a few drops.
+        var assets = GameAssets.CopyTo(Path.Combine(_dir, "assets"));
+        GameAssets.SetFruitWidth(assets, 400);
+        using var game = PlayedWindow.Start(Path.Combine(_dir, "data"), "--assets", assets, "--seed", "11");
         var menu = game.WaitFor("menu", s => Orange(Mean(s, PlayButton)), TimeSpan.FromSeconds(20));
         Assert.True(menu is not null, "the main menu with its play button never showed" + "; " + game.Report());
 
