@@ -93,6 +93,24 @@ public class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void A_continued_game_left_for_the_menu_is_over_and_not_offered_again_as_it_was_kept()
+    {
+        PlayAndLeave();
+        using var second = Start();
+        second.Click(second.Shown<Panel_Menu>(), "btn_continue");
+        second.Host.Step(2);
+        var game = second.Shown<Panel_Game>();
+        second.Click(game, "btn_pause");
+        second.Host.RunFor(0.5f);
+        second.Click(game, "btn_main");
+        second.Host.Step(2);
+        var menu = second.Shown<Panel_Menu>();
+        Assert.True(menu.btn_start!.GameObject.ActiveSelf);
+        Assert.False(menu.tra_continue!.GameObject.ActiveSelf);
+        Assert.False(File.Exists(KeptFile));
+    }
+
+    [Fact]
     public void A_new_game_in_the_kept_ones_place_removes_it()
     {
         PlayAndLeave();

@@ -39,9 +39,10 @@ public partial class Panel_Game
         Bursts.Reset(entry);
         Dealer.Reset(entry);
         Revive.Reset(entry);
-        // The menu's Continue plays on the kept game; any other new game takes its place.
+        // The menu's Continue plays on the kept game; any other new game takes its place. Either way the file goes:
+        // the game in play is kept again if the run ends mid-game, and one left for the menu is over.
         var kept = EngineContext.Current.Service<GameInProgressFile>();
         if (entry is PlayEntry.FirstShow or PlayEntry.ShownAgain && kept.TakeChosen() is { } game) Continuation.Restore(game);
-        else if (entry != PlayEntry.Revived) kept.Delete();
+        if (entry != PlayEntry.Revived) kept.Delete();
     }
 }
