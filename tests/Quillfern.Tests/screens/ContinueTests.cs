@@ -111,6 +111,21 @@ public class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void A_run_ended_before_the_first_drop_keeps_no_game_and_the_next_menu_offers_play()
+    {
+        using (var first = Start())
+        {
+            GlobalDataManager.Instance.isNeedGuide = 1;
+            first.Click(first.Shown<Panel_Menu>(), "btn_start");
+            first.Host.RunFor(1f);
+            Assert.NotNull(first.Shown<Panel_Game>().HeldPiece);
+        }
+        Assert.False(File.Exists(KeptFile));
+        using var second = Start();
+        Assert.True(second.Shown<Panel_Menu>().btn_start!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_new_game_in_the_kept_ones_place_removes_it()
     {
         PlayAndLeave();

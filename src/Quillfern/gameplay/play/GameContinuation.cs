@@ -71,11 +71,14 @@ internal sealed class GameContinuation(Panel_Game window)
         body.AngularVelocity = kept.AngularVelocity;
     }
 
-    // A run that ends mid-game keeps it; a lost one is the loss's to store, a hidden one was left for the menu.
+    // A run that ends mid-game keeps it; a lost one is the loss's to store, a hidden one was left for the menu, and
+    // one with nothing dropped yet is no more than a new game (the menu would offer to continue an empty jar).
     private void KeepOnTheWayOut()
     {
         if (!window.IsShown || GlobalDataManager.Instance.islose || window.Loss.ScoresStored) return;
-        File.Save(Capture());
+        var game = Capture();
+        if (game.Pieces.Count == 0 && game.Score == 0) return;
+        File.Save(game);
         Log.Info("The run ends mid-game: the game in progress is kept for the menu's Continue");
     }
 
