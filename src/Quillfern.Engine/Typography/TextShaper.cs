@@ -19,6 +19,10 @@ internal static class TextShaper
     public static bool WritesFullWidthPunctuation(string? language) =>
         language is not null && (HasPrimary(language, "zh") || HasPrimary(language, "ja"));
 
+    /// <summary>True when a language (BCP 47) is set in full-width cells, ideographs, kana or Hangul: Chinese, Japanese, Korean.</summary>
+    public static bool SetsInFullCells(string? language) =>
+        language is not null && (HasPrimary(language, "zh") || HasPrimary(language, "ja") || HasPrimary(language, "ko"));
+
     private static bool HasPrimary(string tag, string primary) =>
         tag.StartsWith(primary, StringComparison.OrdinalIgnoreCase) && (tag.Length == primary.Length || tag[primary.Length] is '-' or '_');
 

@@ -39,6 +39,18 @@ public class Text : Graphic
     /// <summary>Line distance as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>
+    /// Line distance for Chinese, Japanese and Korean text (by <see cref="Language"/>), whose characters fill the
+    /// whole em and want more room between lines than letters do; 0 keeps <see cref="LineSpacing"/>.
+    /// </summary>
+    public float IdeographicLineSpacing { get; set; }
+
+    /// <summary>
+    /// With best fit on a label that does not wrap: when even <see cref="MinSize"/> leaves the text too long for
+    /// one line, it is broken into lines instead, at the largest size whose lines fit.
+    /// </summary>
+    public bool WrapBelowMinSize { get; set; }
+
     /// <summary>Width of the outline round every glyph in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
@@ -84,7 +96,7 @@ public class Text : Graphic
         var content = Content;
         if (Font is not { File: { } file } font || content.Length == 0) return 0f;
         var layout = new TextLayout();
-        layout.Update(new TextLayoutKey(content, Language, font, FontSize, 1f, OneLine, OneLine, LineSpacing, 0, false, false, MinSize, MaxSize),
+        layout.Update(new TextLayoutKey(content, Language, font, FontSize, 1f, OneLine, OneLine, LineSpacing, 0, false, false, MinSize, MaxSize, false),
             file.Face, waitForBreaks: true);
         return layout.Block.Width;
     }
@@ -118,8 +130,9 @@ public class Text : Graphic
         }
         int column = (int)Alignment % 3, row = (int)Alignment / 3;
         // Rounded so that a scale divided back out (a tween) gives the very same key.
-        var key = new TextLayoutKey(content, Language, font, FontSize, Quantized(up), Quantized(rect.Width * across), Quantized(rect.Height * up), LineSpacing, column,
-            HorizontalOverflow == HorizontalWrapMode.Wrap, BestFit, MinSize, MaxSize);
+        float spacing = IdeographicLineSpacing > 0 && TextShaper.SetsInFullCells(Language) ? IdeographicLineSpacing : LineSpacing;
+        var key = new TextLayoutKey(content, Language, font, FontSize, Quantized(up), Quantized(rect.Width * across), Quantized(rect.Height * up), spacing, column,
+            HorizontalOverflow == HorizontalWrapMode.Wrap, BestFit, MinSize, MaxSize, WrapBelowMinSize);
         // A window shows stand-in line breaks for the moments ICU takes to load; headless runs wait, so they repeat.
         _layout.Update(key, file.Face, Owner.IsHeadless);
 

@@ -5,7 +5,7 @@ namespace Quillfern.Engine.UI;
 /// <summary>What a label's lines depend on; the lines are laid out again only when one of these changes.</summary>
 internal readonly record struct TextLayoutKey(
     string Content, string? Language, Font Font, int FontSize, float PixelsPerUnit, float Width, float Height,
-    float LineSpacing, int Column, bool Wrap, bool BestFit, int MinSize, int MaxSize);
+    float LineSpacing, int Column, bool Wrap, bool BestFit, int MinSize, int MaxSize, bool WrapBelowMinSize);
 
 /// <summary>
 /// A label's lines, kept between frames: the text is shaped once per text and font, and laid out again only
@@ -44,23 +44,32 @@ internal sealed class TextLayout
             LayOut(key, key.FontSize);
             return;
         }
-        // The largest size between the bounds whose lines fit the rectangle; the smallest when none does.
+        if (!BestFit(key, key.Wrap) && !key.Wrap && key.WrapBelowMinSize) BestFit(key, wrap: true);
+    }
+
+    // Lays out at the largest size between the bounds whose lines fit the rectangle, else the smallest; true when they fit.
+    private bool BestFit(in TextLayoutKey key, bool wrap)
+    {
         int low = Math.Min(key.MinSize, key.MaxSize), high = Math.Max(key.MinSize, key.MaxSize), best = low;
+        bool fits = false;
         while (low <= high)
         {
             int mid = (low + high) / 2;
-            LayOut(key, mid);
-            if (Fits(key)) (best, low) = (mid, mid + 1);
+            LayOut(key, mid, wrap);
+            if (Fits(key)) (best, low, fits) = (mid, mid + 1, true);
             else high = mid - 1;
         }
-        if (FontSize != best) LayOut(key, best);
+        if (FontSize != best) LayOut(key, best, wrap);
+        return fits;
     }
 
-    private void LayOut(in TextLayoutKey key, int fontSize)
+    private void LayOut(in TextLayoutKey key, int fontSize) => LayOut(key, fontSize, key.Wrap);
+
+    private void LayOut(in TextLayoutKey key, int fontSize, bool wrap)
     {
         FontSize = fontSize;
         int pixelSize = Math.Max(1, (int)MathF.Round(fontSize * key.PixelsPerUnit));
-        Block.Layout(_shaped, pixelSize, key.LineSpacing, key.Wrap ? key.Width : float.PositiveInfinity, key.Width, key.Column, _waitForBreaks);
+        Block.Layout(_shaped, pixelSize, key.LineSpacing, wrap ? key.Width : float.PositiveInfinity, key.Width, key.Column, _waitForBreaks);
     }
 
     // Half a pixel of slack: the rectangle and the lines are both rounded to pixels.

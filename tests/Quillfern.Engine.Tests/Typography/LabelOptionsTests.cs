@@ -57,6 +57,42 @@ public class LabelOptionsTests
         }
     }
 
+    [Theory]
+    // text, whether it may break below its smallest size, expected lines and size (0: any between the bounds)
+    [InlineData("Short caption", true, 1, 40)]                   // one line at the largest size
+    [InlineData("A longer caption", true, 1, 0)]                 // shrunk on one line while that is enough
+    [InlineData("A caption far too long for one line", true, 2, 0)] // broken into lines below the smallest size
+    [InlineData("A caption far too long for one line", false, 1, 30)] // else left at the smallest, too long
+    public void A_caption_breaks_into_lines_only_when_its_smallest_size_is_too_long_for_one(string content, bool wrapBelow, int lines, int size)
+    {
+        using var f = new TextFixture();
+        var label = f.Label(content, 40, new Vector2(300, 130));
+        (label.BestFit, label.MinSize, label.MaxSize, label.HorizontalOverflow, label.WrapBelowMinSize) = (true, 30, 40, HorizontalWrapMode.Overflow, wrapBelow);
+        f.UI.Host.Step();
+
+        Assert.Equal(lines, label.Lines.Count);
+        if (size > 0) Assert.Equal(size, label.ShownFontSize);
+        else Assert.InRange(label.ShownFontSize, 31, 39);
+        if (lines > 1 || size == 0) Assert.True(label.Lines.Max(l => l.Width) <= 300.5f && label.LinesHeight <= 130.5f, "the lines do not fit");
+    }
+
+    [Theory]
+    [InlineData("ja", 1.45f)]
+    [InlineData("zh-Hant", 1.45f)]
+    [InlineData("ko", 1.45f)]
+    [InlineData("th", 1.2f)]
+    [InlineData(null, 1.2f)]
+    public void Chinese_Japanese_and_Korean_lines_take_their_own_line_spacing(string? language, float spacing)
+    {
+        using var f = new TextFixture();
+        var label = f.Label("一二三四五六七八九十一二三四五六七八九十", 40, new Vector2(300, 400));
+        (label.Language, label.LineSpacing, label.IdeographicLineSpacing) = (language, 1.2f, 1.45f);
+        f.UI.Host.Step();
+
+        Assert.True(label.Lines.Count > 1);
+        Assert.Equal(40 * spacing * label.Lines.Count, label.LinesHeight, 1f);
+    }
+
     private static bool Fits(TextFixture f, string content, int size)
     {
         var probe = f.Label(content, size, new Vector2(300, 130));
