@@ -27,13 +27,15 @@ public class LocalizedScreensTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    [WindowFact]
-    public void Every_window_and_card_reads_right_in_every_language() => WindowThread.Run(() =>
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Every_window_and_card_reads_right_in_every_language(int width, int height) => WindowThread.Run(() =>
     {
         var problems = new List<string>();
         var settings = HeadlessHost.TemporarySettings() with
         {
-            DataDirectory = Path.Combine(_dir, "data"), Language = "en", Width = 540, Height = 960, Headless = false,
+            DataDirectory = Path.Combine(_dir, "data"), Language = "en", Width = width, Height = height, Headless = false,
         };
         // Frames of a tenth of a second, drawn as fast as they come: a window's scale-in is over in a few.
         using var host = new WindowHost(settings, consoleLog: false, frameTime: 0.1f);
@@ -65,7 +67,9 @@ public class LocalizedScreensTests : IDisposable
             ui.HideWindow<Panel_Setting>(false);
             Check(host, tag, "statistics", ui.ShowWindow<Panel_Stats>()!.GameObject, problems);
             ui.HideWindow<Panel_Stats>(false);
-            Check(host, tag, "result", ui.ShowWindow<Panel_Result>()!.GameObject, problems);
+            var result = ui.ShowWindow<Panel_Result>()!;
+            result.tra_newBest!.GameObject.SetActive(true); // as after a new best score
+            Check(host, tag, "result", result.GameObject, problems);
             ui.HideWindow<Panel_Result>(false);
             var rating = ui.ShowWindow<Panel_Rating>()!;
             Check(host, tag, "rating", rating.GameObject, problems);
@@ -130,7 +134,7 @@ public class LocalizedScreensTests : IDisposable
 
     private void Check(WindowHost host, string language, string screen, GameObject root, List<string> problems)
     {
-        var shot = Path.Combine(_dir, $"{screen}-{language}.png");
+        var shot = Path.Combine(_dir, $"{screen}-{language}-{Screen.Width}x{Screen.Height}.png");
         // The play button breathes in real time; held at rest, its label is measured against the box it was laid out for.
         foreach (var pulse in root.GetComponentsInChildren<Pulse>())
         {
@@ -160,9 +164,16 @@ public class LocalizedScreensTests : IDisposable
                 var text = TextBox(label, box, widest);
                 if (label.Transform.Parent?.GameObject.GetComponent<Button>() is { } button && !Inside(text, ScreenBox((RectTransform)button.Transform)))
                     problems.Add($"{where}: its text reaches out of its button");
+                float pixels = label.ShownFontSize * PixelsPerUnit(label.RectTransform);
+                if (pixels < ReadablePixels - 0.05f) problems.Add($"{where}: drawn at {pixels:0.#} px, below the readable {ReadablePixels} px");
+                float margin = MathF.Max(MinimumGap, pixels * PlateMargin), gap = MathF.Max(MinimumGap, pixels * PictureGap);
+                if (Plate(label) is { } plate && SideRoom(text, PlateBox(plate)) is var room && room < margin)
+                    problems.Add($"{where}: its text comes {room:0} px from a side of {plate.GameObject.Name} (wants {margin:0})");
+                if (SideRoom(text, (0, 0, Screen.Width, Screen.Height)) is var edge && edge < gap)
+                    problems.Add($"{where}: its text comes {edge:0} px from the window's edge (wants {gap:0})");
                 foreach (var other in Siblings(label))
-                    if (Overlap(text, ScreenBox(other.RectTransform)))
-                        problems.Add($"{where}: its text runs over {other.GameObject.Name}");
+                    if (Overlap(Widened(text, gap), ScreenBox(other.RectTransform)))
+                        problems.Add($"{where}: its text runs over {other.GameObject.Name} or comes within {gap:0} px of it");
                 if (ring is not null && Overlap(text, ScreenBox(ring.RectTransform)) && label.GameObject.Name != "txt_countdown")
                     problems.Add($"{where}: its text runs under the countdown ring");
                 foreach (var (other, otherText) in boxes)
@@ -182,20 +193,65 @@ public class LocalizedScreensTests : IDisposable
         for (int frame = 0; frame < 3 || (tweens.ActiveCount > 0 && frame < 120); frame++) host.Run(frames: 1);
     }
 
-    // A rectangle's box in window pixels, from the top-left, through the camera of its canvas.
+    // The size below which a label is hard to read, in window pixels.
+    private const float ReadablePixels = 14;
+
+    // The least room between a text and the sides of the plate it is lettered on (two fifths of its size), and
+    // between a text and the window's edges or a picture beside it (a quarter of its size), in window pixels.
+    private const float MinimumGap = 6, PlateMargin = 0.4f, PictureGap = 0.25f;
+
+    // Window pixels per canvas unit at the rectangle (along its height, which a tilt leaves as long).
+    private static float PixelsPerUnit(RectTransform rect)
+    {
+        var view = rect.GameObject.GetComponentInParent<Canvas>()!.View;
+        var r = rect.Rect;
+        Vector2 At(float y)
+        {
+            var world = rect.TransformPoint(new Vector3(r.X, y, 0));
+            return view.WorldToScreen(new Vector2(world.X, world.Y));
+        }
+        return Vector2.Distance(At(r.Y), At(r.Y + r.Height)) / r.Height;
+    }
+
+    // The picture a label is lettered on: its parent's (a button, a ribbon, a wooden plate, a badge, a card) when
+    // that holds the whole label.
+    private static Quillfern.Engine.UI.Image? Plate(Text label) =>
+        label.Transform.Parent?.GameObject is { } parent && parent.GetComponent<Quillfern.Engine.UI.Image>() is { Sprite: not null } picture
+        && Covers(picture.RectTransform.Rect, label.RectTransform) ? picture : null;
+
+    // Where lettering may go on a plate: a ribbon's middle band, between its folded tails (70 of the art's 720
+    // pixels at each end), else the whole picture.
+    private static (float X, float Y, float Width, float Height) PlateBox(Quillfern.Engine.UI.Image plate)
+    {
+        var box = ScreenBox(plate.RectTransform);
+        if (plate.GameObject.Name != "img_ribbon") return box;
+        float tail = box.Width * 70 / 720;
+        return (box.X + tail, box.Y, box.Width - 2 * tail, box.Height);
+    }
+
+    // The room between a text and the nearer side of a box it lies in (negative when it reaches out).
+    private static float SideRoom((float X, float Y, float Width, float Height) text, (float X, float Y, float Width, float Height) outer) =>
+        MathF.Min(text.X - outer.X, outer.X + outer.Width - (text.X + text.Width));
+
+    private static (float X, float Y, float Width, float Height) Widened((float X, float Y, float Width, float Height) box, float by) =>
+        (box.X - by, box.Y, box.Width + 2 * by, box.Height);
+
+    // A rectangle's box in window pixels, from the top-left, through the camera of its canvas: its own width and
+    // height around its middle, so a tilted badge is measured as its text is laid out, along the badge.
     private static (float X, float Y, float Width, float Height) ScreenBox(RectTransform rect)
     {
         var view = rect.GameObject.GetComponentInParent<Canvas>()!.View;
         var r = rect.Rect;
-        Vector2 Corner(float x, float y)
+        Vector2 At(float x, float y)
         {
             var world = rect.TransformPoint(new Vector3(x, y, 0));
             var s = view.WorldToScreen(new Vector2(world.X, world.Y));
             return new Vector2(s.X, view.ScreenHeight - s.Y);
         }
-        var a = Corner(r.X, r.Y + r.Height);
-        var b = Corner(r.X + r.Width, r.Y);
-        return (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+        float midX = r.X + r.Width / 2, midY = r.Y + r.Height / 2;
+        var middle = At(midX, midY);
+        float width = Vector2.Distance(At(r.X, midY), At(r.X + r.Width, midY)), height = Vector2.Distance(At(midX, r.Y), At(midX, r.Y + r.Height));
+        return (middle.X - width / 2, middle.Y - height / 2, width, height);
     }
 
     // Where the lines sit in the label's box, placed by its alignment as the label draws them.
@@ -214,9 +270,11 @@ public class LocalizedScreensTests : IDisposable
         var parent = label.Transform.Parent;
         if (parent?.GameObject.GetComponent<Button>() is null) yield break;
         for (int i = 0; i < parent.ChildCount; i++)
-            if (parent.GetChild(i) is var child && child != label.Transform && child.GameObject.ActiveInHierarchy
-                && child.GameObject.GetComponent<Quillfern.Engine.UI.Image>() is { } picture && !Covers(picture.RectTransform.Rect, label.RectTransform))
-                yield return picture;
+            if (parent.GetChild(i) is var child && child != label.Transform && child.GameObject.ActiveInHierarchy)
+                foreach (var picture in child.GameObject.GetComponentsInChildren<Quillfern.Engine.UI.Image>())
+                    // A row's icon is its switch's child, and a star lies on the plate behind the label.
+                    if (picture.IsActiveAndEnabled && (picture.Transform != child || !Covers(picture.RectTransform.Rect, label.RectTransform)))
+                        yield return picture;
     }
 
     // A sibling's rectangle holding the whole of the label's (both in their common parent's space).

@@ -39,13 +39,12 @@ public static class HouseAdArt
         c.DrawRoundRect(new SKRect(3, 3, 757, 557), 46, 46, ink);
     });
 
-    /// <summary>The banner strip, 1080 × 160: a wooden board with fruit at both ends and room for the "Ad" mark at the right.</summary>
+    /// <summary>The banner strip, 1080 × 160: a wooden board with fruit at its left end and room for the "Ad" mark at the right.</summary>
     public static SKBitmap Banner() => Paint(1080, 160, c =>
     {
         Slab(c, new SKRect(4, 4, 1076, 156), 40, Wood, 10);
         DrawFruit(c, 3, 80, 78, 96);
         DrawFruit(c, 6, 190, 80, 118);
-        DrawFruit(c, 9, 890, 80, 126);
     });
 
     /// <summary>A white ring, 220 × 220, filled radially for the countdown.</summary>

@@ -33,7 +33,6 @@ public sealed class UIAtlasBaker : IBaker
         new("icon_home", UIIcons.Home()),
         new("icon_restart", UIIcons.Restart()),
         new("icon_calendar", UIIcons.Calendar()),
-        new("icon_copy", UIIcons.Copy()),
         new("icon_chart", UIIcons.Chart()),
         new("star", UIIcons.Star(true)),
         new("star_empty", UIIcons.Star(false)),

@@ -88,15 +88,6 @@ public static class UIIcons
         c.DrawLine(78, 30, 78, 46, rings);
     });
 
-    /// <summary>Two sheets, one over the other: copy.</summary>
-    public static SKBitmap Copy() => Icon(Leaf, c =>
-    {
-        using var back = GlyphStroke(7);
-        c.DrawRoundRect(new SKRect(34, 32, 74, 80), 6, 6, back);
-        using var front = GlyphFill();
-        c.DrawRoundRect(new SKRect(52, 48, 94, 96), 6, 6, front);
-    });
-
     /// <summary>Three bars of a chart: the statistics.</summary>
     public static SKBitmap Chart() => Icon(Wood, c =>
     {

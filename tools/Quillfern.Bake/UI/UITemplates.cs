@@ -44,35 +44,54 @@ public static class UITemplates
 
     /// <summary>A button that swaps to the pressed sprite while held, labelled with the text of <paramref name="key"/>.</summary>
     public static TemplateNode LocalizedButton(string name, float x, float y, float width, float height, string key) =>
-        ButtonFace(name, x, y, width, height).Child(LocalizedLabel(Placed("txt_" + name[4..], 0, 0, width - 40, height), key, 56, "#FFFFFF"));
+        ButtonFace(name, x, y, width, height).Child(LocalizedLabel(Placed("txt_" + name[4..], 0, 0, width - 2 * ButtonMargin, height), key, 56, "#FFFFFF"));
+
+    /// <summary>Room kept between a button's label and its sides, past the rounded rim of its face.</summary>
+    public const float ButtonMargin = 32;
 
     private static TemplateNode ButtonFace(string name, float x, float y, float width, float height) =>
         Placed(name, x, y, width, height).Sliced("button")
             .With("Button", Set("transition", "SpriteSwap"), Set("pressedSprite", "Atlas/UI:button_pressed"));
 
-    /// <summary>The smallest size best fit may shrink a label to: 16 pixels on a 540-pixel-wide window, where
-    /// capitals are still some 12 pixels tall.</summary>
-    public const int ReadableSize = 32;
+    /// <summary>The smallest size of any label: 14 pixels on the smallest window the game allows (360 pixels wide,
+    /// a third of the canvas), 21 on a 540-pixel-wide one.</summary>
+    public const int ReadableSize = 42;
+
+    /// <summary>How far a caption may shrink before it breaks into lines instead: beside labels of its own size, less reads as a fault.</summary>
+    private const float CaptionShrink = 0.8f, TitleShrink = 0.65f;
 
     /// <summary>
-    /// A centred label that shows the text of <paramref name="key"/> in the player's language, shrunk down to
-    /// half its size, but never below <see cref="ReadableSize"/>, where a language needs more room than the rectangle has. Only a <paramref name="wrap"/>
-    /// label breaks into lines; a caption stays one line, since a word of two or three characters broken in
-    /// two reads badly in any script.
+    /// Line distances of texts in lines: letters, and Chinese, Japanese and Korean, whose characters fill the em; a
+    /// caption broken in two keeps its lines closer, as one title.
+    /// </summary>
+    private const float LineSpacing = 1.25f, IdeographicLineSpacing = 1.45f, CaptionLineSpacing = 1.1f, IdeographicCaptionLineSpacing = 1.3f;
+
+    /// <summary>
+    /// A centred label that shows the text of <paramref name="key"/> in the player's language. A <paramref name="wrap"/>
+    /// label breaks into lines and shrinks as far as <see cref="ReadableSize"/> to fit; a caption stays one line and
+    /// shrinks a little (<see cref="CaptionShrink"/>), and only a language that needs more room than that breaks it
+    /// into lines (at phrases and words, never inside one).
     /// </summary>
     public static TemplateNode LocalizedLabel(TemplateNode node, string key, int size, string color, bool wrap = false) =>
-        ShrinkingLabel(node, "LocalizationText", Set("keyString", key), size, color, wrap);
+        ShrinkingLabel(node, "LocalizationText", Set("keyString", key), size, color, wrap, title: false);
+
+    /// <summary>A window's or card's title: a caption that, alone at its size, may shrink further before it breaks in two.</summary>
+    public static TemplateNode LocalizedTitle(TemplateNode node, string key, int size, string color) =>
+        ShrinkingLabel(node, "LocalizationText", Set("keyString", key), size, color, wrap: false, title: true);
 
     /// <summary>
     /// A centred label whose text the window writes (a line made of numbers and a text of the table), shrunk as a
     /// localized label is to fit its rectangle.
     /// </summary>
     public static TemplateNode FittedLabel(TemplateNode node, int size, string color, bool wrap) =>
-        ShrinkingLabel(node, "Text", Set("content", ""), size, color, wrap);
+        ShrinkingLabel(node, "Text", Set("content", ""), size, color, wrap, title: false);
 
-    private static TemplateNode ShrinkingLabel(TemplateNode node, string component, (string, JsonNode?) text, int size, string color, bool wrap) =>
-        node.With(component, Set("font", FontPath), Set("fontSize", size), Set("bestFit", true), Set("minSize", Math.Min(size, Math.Max(size / 2, ReadableSize))),
-            Set("maxSize", size), Set("horizontalOverflow", wrap ? "Wrap" : "Overflow"), Set("alignment", "MiddleCenter"),
+    private static TemplateNode ShrinkingLabel(TemplateNode node, string component, (string, JsonNode?) text, int size, string color, bool wrap, bool title) =>
+        node.With(component, Set("font", FontPath), Set("fontSize", size), Set("bestFit", true),
+            Set("minSize", Math.Min(size, Math.Max(wrap ? 0 : (int)MathF.Ceiling(size * (title ? TitleShrink : CaptionShrink)), ReadableSize))), Set("maxSize", size),
+            Set("horizontalOverflow", wrap ? "Wrap" : "Overflow"), Set("wrapBelowMinSize", !wrap),
+            Set("lineSpacing", wrap ? LineSpacing : CaptionLineSpacing),
+            Set("ideographicLineSpacing", wrap ? IdeographicLineSpacing : IdeographicCaptionLineSpacing), Set("alignment", "MiddleCenter"),
             Set("color", color), text, Set("raycastTarget", false));
 
     /// <summary>Draws a label with an outline (canvas units), for lettering over bright or busy art.</summary>

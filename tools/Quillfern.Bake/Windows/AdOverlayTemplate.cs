@@ -41,9 +41,9 @@ public static class AdOverlayTemplate
         .With("RectTransform", Vec("anchorMin", 0.5f, 0), Vec("anchorMax", 0.5f, 0), Vec("pivot", 0.5f, 0), Vec("sizeDelta", 1080, 160))
         .With("Image", Set("sprite", "Atlas/Ads:banner"))
         .With("Button").NotNavigable()
-        // Between the fruit painted at either end, the tag right of the berry.
-        .Child(LocalizedLabel(Placed("txt_banner", 0, 4, 560, 140), "ad.banner", 40, "#FFF4DC", wrap: true))
-        .Child(LocalizedLabel(Placed("txt_bannerTag", 470, 0, 130, 50), "ad.tag", 30, "#FFF4DC"))
+        // Right of the fruit painted at the left end; the tag at the right end, clear of the text and the rim.
+        .Child(LocalizedLabel(Placed("txt_banner", -20, 4, 520, 140), "ad.banner", ReadableSize, "#FFF4DC", wrap: true))
+        .Child(LocalizedLabel(Placed("txt_bannerTag", 385, 2, 220, 64), "ad.tag", ReadableSize, "#FFF4DC"))
         .Inactive();
 
     private const float RingX = 330, RingSize = 170, RingLeft = RingX - RingSize / 2;
@@ -53,9 +53,9 @@ public static class AdOverlayTemplate
     private static TemplateNode Card(string name, string titleName, string titleKey, string bodyName, string bodyKey, string testName,
         float titleRight = 410) =>
         Placed(name, 0, 0, 920, 1480).Sliced("panel")
-            .Child(LocalizedLabel(Placed(titleName, (titleRight - 410) / 2, 585, titleRight + 410, 130), titleKey, 76, "#6B4426"))
+            .Child(LocalizedTitle(Placed(titleName, (titleRight - 410) / 2, 585, titleRight + 410, 130), titleKey, 76, "#6B4426"))
             .Child(Placed("img_" + name[4..] + "Art", 0, 150, 760, 560).With("Image", Set("sprite", "Atlas/Ads:card"), Set("raycastTarget", false)))
             .Child(LocalizedLabel(Placed(bodyName, 0, -300, 780, 220), bodyKey, 50, "#6B4426", wrap: true))
-            .Child(LocalizedLabel(Placed(testName, -270, 690, 320, 56), "ad.test", 40, "#C98A4B"))
+            .Child(LocalizedLabel(Placed(testName, -225, 690, 430, 64), "ad.test", ReadableSize, "#C98A4B"))
             .Inactive();
 }

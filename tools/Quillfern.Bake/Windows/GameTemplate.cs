@@ -92,15 +92,16 @@ public static class GameTemplate
     private static TemplateNode ScoreBar() => Stretched("tra_top")
         .Child(Anchored("btn_pause", -440, -110, 130, 130, 0.5f, 1f).Sprite("icon_pause").With("Button").NotNavigable())
         .Child(Anchored("img_scoreBg", 0, -115, 400, 170, 0.5f, 1f).Sliced("panel_wood")
-            .Child(LocalizedLabel(Placed("txt_scoreTitle", 0, 46, 360, 50), "game.score", 38, "#FFF4DC").Outlined("#5A3416", 3))
-            .Child(Label(Placed("txt_score", 0, -18, 360, 100), "0", 88, "#FFFFFF")))
+            .Child(LocalizedLabel(Placed("txt_scoreTitle", 0, 40, 360, 62), "game.score", ReadableSize, "#FFF4DC").Outlined("#5A3416", 3))
+            .Child(Label(Placed("txt_score", 0, -32, 360, 96), "0", 84, "#FFFFFF")))
         .Child(Anchored("img_bestBg", 0, -240, 320, 78, 0.5f, 1f).Sliced("panel")
             .Child(Placed("img_crown", -112, 2, 62, 52).GameSprite("crown", raycast: false))
             .Child(Label(Placed("txt_HighestScore", 30, 0, 220, 70), "0", 48, "#6B4426")))
         .Child(Anchored("tra_randWM", 430, -120, 190, 190, 0.5f, 1f).GameSprite("bubble")
             .Child(Placed("img_wm1", 0, 4, 118, 118).FruitSprite(1))
             .Child(Placed("img_wm2", 0, 4, 118, 118).FruitSprite(1))
-            .Child(LocalizedLabel(Placed("txt_next", -20, -122, 240, 50), "game.next", 36, "#6B4426").Outlined("#FFF4DC", 3)));
+            // Centred left of the bubble, so a long word ends clear of the window's edge.
+            .Child(LocalizedLabel(Placed("txt_next", -70, -124, 300, 62), "game.next", ReadableSize, "#6B4426").Outlined("#FFF4DC", 3)));
 
     // The pause and revive cards: a ribbon title as the other windows have, and slab buttons with icons.
     private static TemplateNode PausePanel() => Stretched("tra_pause").Inactive().With("Image", Set("color", "#2B1A2299"))
@@ -120,10 +121,10 @@ public static class GameTemplate
             .Child(Placed("img_live", 0, 170, 360, 360).GameSprite("ring", "#FF8A4C", raycast: false,
                 Set("imageType", "Filled"), Set("fillMethod", "Radial360"), Set("fillOrigin", 2), Set("fillClockwise", false)))
             .Child(Label(Placed("txt_live", 0, 170, 260, 200), "6", 150, Ink))
-            .Child(LocalizedLabel(Placed("txt_hint", 0, -70, 660, 120), "revive.hint", 42, Ink, wrap: true))
+            .Child(LocalizedLabel(Placed("txt_hint", 0, -72, 660, 124), "revive.hint", 46, Ink, wrap: true))
             .Child(SlabButton("btn_alive", 0, -240, 560, 160, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "revive.revive", 60,
                 PlaySprite("icon_video")))
-            .Child(SlabButton("btn_closeLose", 0, -410, 420, 120, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "revive.skip", 48)));
+            .Child(SlabButton("btn_closeLose", 0, -410, 500, 120, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "revive.skip", 48)));
 
     private static string PlaySprite(string sprite) => $"Atlas/{PlayAtlasBaker.AtlasName}:{sprite}";
 

@@ -30,7 +30,7 @@ public static class GuideTemplate
             .Child(Piece("tra_wm1", 1, -Column, ReleaseHeight, falls: false))
             .Child(Piece("tra_wm2", 2, Column, ReleaseHeight, falls: false))
             .Child(Stretched("tra_part")))
-        .Child(LocalizedButton("btn_skip", 360, -820, 300, 130, "guide.skip"));
+        .Child(LocalizedButton("btn_skip", 310, -820, 400, 130, "guide.skip"));
 
     private static TemplateNode Hint(string name, string label, string key) =>
         Placed(name, 0, 490, 920, 280).Sliced("panel")

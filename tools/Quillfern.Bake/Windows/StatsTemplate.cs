@@ -37,16 +37,17 @@ public static class StatsTemplate
 
     // A plate with the caption on its left and the value on its right.
     private static TemplateNode Row(string name, float y, Func<TemplateNode, string, int, string, bool, TemplateNode> caption) =>
-        Placed("tra_" + name, 0, y, 780, 96).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
-            .Child(caption(Placed($"txt_{name}Caption", -130, 0, 480, 80), "stats." + name, 44, Ink, false))
-            .Child(FittedLabel(Placed($"txt_{name}Value", 250, 0, 240, 80), 52, "#E8566C", wrap: false));
+        // As tall as the rows' spacing leaves, so a long caption takes two lines at the readable size.
+        Placed("tra_" + name, 0, y, 820, 104).Picture(UISprite("panel"), "#F2D7AC", sliced: true)
+            .Child(caption(Placed($"txt_{name}Caption", -150, 0, 500, 100), "stats." + name, 44, Ink, false))
+            .Child(FittedLabel(Placed($"txt_{name}Value", 240, 0, 260, 100), 52, "#E8566C", wrap: false));
 
     // The fruit's column of the chart: its count, its bar (the window sets the height) and the fruit itself.
     private static TemplateNode Slot(int level)
     {
         float x = (level - (FruitLevels.Count + 1) / 2f) * SlotWidth;
         return Placed("tra_fruit" + level, x, 0, SlotWidth, 10)
-            .Child(FittedLabel(Placed(Panel_Stats.CountPrefix + level, 0, BarBottom + BarHeight + 40, SlotWidth, 60), 34, Ink, wrap: false))
+            .Child(FittedLabel(Placed(Panel_Stats.CountPrefix + level, 0, BarBottom + BarHeight + 40, SlotWidth, 60), ReadableSize, Ink, wrap: false))
             .Child(Placed(Panel_Stats.BarPrefix + level, 0, BarBottom + BarHeight / 2, 46, BarHeight).Decor(UISprite("bar")).AlsoSet(Set("imageType", "Sliced")))
             .Child(Placed("img_fruit" + level, 0, BarBottom - 45, 66, 66).Decor(FruitSprite(level, 1)));
     }

@@ -40,20 +40,21 @@ public static class ScreenLayout
     {
         var button = Placed(name, x, y, width, height).Picture(sprite, sliced: true)
             .With("Button", Set("transition", "SpriteSwap"), Set("pressedSprite", pressedSprite));
-        float iconSize = height * 0.5f;
-        if (icon is null) return button.Child(LocalizedLabel(Placed("txt_" + name[4..], 0, 6, width - 40, height - 12), key, fontSize, "#FFFFFF"));
-        // The label starts right of the icon, so a long word shrinks rather than running over it.
-        float left = -width / 2 + 40 + iconSize + 10, right = width / 2 - 20;
-        return button.Child(Placed("img_icon", -width / 2 + 40 + iconSize / 2, 6, iconSize, iconSize).Decor(icon))
-            .Child(LocalizedLabel(Placed("txt_" + name[4..], (left + right) / 2, 6, right - left, height - 12), key, fontSize, "#FFFFFF"));
+        // Room above and below the label too, clear of the slab's rim and its raised edge, also for two lines.
+        float iconSize = height * 0.4f, margin = MathF.Max(ButtonMargin, fontSize / 2f), labelHeight = height - MathF.Max(24, height * 0.2f);
+        if (icon is null) return button.Child(LocalizedLabel(Placed("txt_" + name[4..], 0, 6, width - 2 * margin, labelHeight), key, fontSize, "#FFFFFF"));
+        // The label starts right of the icon, so a long word shrinks or breaks rather than running over it.
+        float iconLeft = -width / 2 + 30, left = iconLeft + iconSize + MathF.Max(24, fontSize / 3f), right = width / 2 - margin;
+        return button.Child(Placed("img_icon", iconLeft + iconSize / 2, 6, iconSize, iconSize).Decor(icon))
+            .Child(LocalizedLabel(Placed("txt_" + name[4..], (left + right) / 2, 6, right - left, labelHeight), key, fontSize, "#FFFFFF"));
     }
 
     /// <summary>A round icon button that darkens while held.</summary>
     public static TemplateNode IconButton(TemplateNode placed, string icon) =>
         placed.Picture(icon).With("Button", Set("pressedColor", "#D9C7B8"));
 
-    /// <summary>A ribbon carrying a window's title (the text of <paramref name="key"/>).</summary>
+    /// <summary>A ribbon carrying a window's title (the text of <paramref name="key"/>), clear of the ends of its band.</summary>
     public static TemplateNode Ribbon(float y, string key) =>
-        Placed("img_ribbon", 0, y, 760, 211).Decor(ScreenSprite("ribbon"))
-            .Child(LocalizedLabel(Placed("txt_title", 0, 14, 560, 130), key, 84, "#FFFFFF"));
+        Placed("img_ribbon", 0, y, 840, 211).Decor(ScreenSprite("ribbon"))
+            .Child(LocalizedTitle(Placed("txt_title", 0, 14, 600, 130), key, 84, "#FFFFFF"));
 }
