@@ -58,7 +58,7 @@ public static class UITemplates
     public const int ReadableSize = 42;
 
     /// <summary>How far a caption may shrink before it breaks into lines instead: beside labels of its own size, less reads as a fault.</summary>
-    private const float CaptionShrink = 0.8f, TitleShrink = 0.65f;
+    private const float CaptionShrink = 0.8f, TitleShrink = 0.6f;
 
     /// <summary>
     /// Line distances of texts in lines: letters, and Chinese, Japanese and Korean, whose characters fill the em; a

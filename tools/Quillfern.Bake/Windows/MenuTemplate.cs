@@ -27,9 +27,9 @@ public static class MenuTemplate
 
     // In the play button's place while a game is kept from the last run.
     private static TemplateNode ContinueOrNew() => Placed("tra_continue", 0, -40, 1000, 230).Inactive()
-        .Child(SlabButton("btn_continue", -140, 0, 520, 230, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "menu.continue", 84,
+        .Child(SlabButton("btn_continue", -135, 0, 540, 230, ScreenSprite("button_play"), ScreenSprite("button_play_pressed"), "menu.continue", 84,
             ScreenSprite("icon_play")).FocusFirst())
-        .Child(SlabButton("btn_new", 300, 0, 340, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "menu.new_game", 52));
+        .Child(SlabButton("btn_new", 310, 0, 330, 170, ScreenSprite("button_wood"), ScreenSprite("button_wood_pressed"), "menu.new_game", 52));
 
     private static TemplateNode Title() => Pinned("tra_title", 0.5f, 1, 0, -430, 1000, 380)
         .Child(Fruit("img_cherry", 1, -455, 150, 170, -16))

@@ -42,12 +42,18 @@ public static class ScreenLayout
             .With("Button", Set("transition", "SpriteSwap"), Set("pressedSprite", pressedSprite));
         // Room above and below the label too, clear of the slab's rim and its raised edge, also for two lines.
         float iconSize = height * 0.4f, margin = MathF.Max(ButtonMargin, fontSize / 2f), labelHeight = height - MathF.Max(24, height * 0.2f);
-        if (icon is null) return button.Child(LocalizedLabel(Placed("txt_" + name[4..], 0, 6, width - 2 * margin, labelHeight), key, fontSize, "#FFFFFF"));
+        if (icon is null) return button.Child(Caption(Placed("txt_" + name[4..], 0, 6, width - 2 * margin, labelHeight), key, fontSize));
         // The label starts right of the icon, so a long word shrinks or breaks rather than running over it.
         float iconLeft = -width / 2 + 30, left = iconLeft + iconSize + MathF.Max(24, fontSize / 3f), right = width / 2 - margin;
         return button.Child(Placed("img_icon", iconLeft + iconSize / 2, 6, iconSize, iconSize).Decor(icon))
-            .Child(LocalizedLabel(Placed("txt_" + name[4..], (left + right) / 2, 6, right - left, labelHeight), key, fontSize, "#FFFFFF"));
+            .Child(Caption(Placed("txt_" + name[4..], (left + right) / 2, 6, right - left, labelHeight), key, fontSize));
     }
+
+    // A big button's word stands alone at its size, as a title does, and may shrink as far before it breaks.
+    private static TemplateNode Caption(TemplateNode node, string key, int fontSize) =>
+        fontSize >= BigButtonSize ? LocalizedTitle(node, key, fontSize, "#FFFFFF") : LocalizedLabel(node, key, fontSize, "#FFFFFF");
+
+    private const int BigButtonSize = 80;
 
     /// <summary>A round icon button that darkens while held.</summary>
     public static TemplateNode IconButton(TemplateNode placed, string icon) =>
