@@ -37,7 +37,7 @@ public class StatsWindowTests : IDisposable
         Assert.Equal("135", stats.txt_average!.Content); // 541 / 4, rounded
         Assert.Equal("Average of the last 20", stats.txt_averageCaption!.Content);
         Assert.Equal("0", stats.txt_streak!.Content);
-        Assert.Equal("0 h 0 min", stats.txt_time!.Content);
+        Assert.Equal("0\u00a0h 0\u00a0min", stats.txt_time!.Content);
         int[] reached = [4, 3, 3, 1, 1, 0, 0, 0, 0, 0, 0];
         var full = UITools.FindDeepChild(stats.GameObject, Panel_Stats.BarPrefix + 1)!.Transform as RectTransform;
         for (int level = 1; level <= FruitLevels.Count; level++)
@@ -56,11 +56,12 @@ public class StatsWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "0 h 0 min")]
-    [InlineData(59, "0 h 0 min")]
-    [InlineData(3599, "0 h 59 min")]
-    [InlineData(3600, "1 h 0 min")]
-    [InlineData(90061, "25 h 1 min")]
+    // The number stays on its unit's line.
+    [InlineData(0, "0\u00a0h 0\u00a0min")]
+    [InlineData(59, "0\u00a0h 0\u00a0min")]
+    [InlineData(3599, "0\u00a0h 59\u00a0min")]
+    [InlineData(3600, "1\u00a0h 0\u00a0min")]
+    [InlineData(90061, "25\u00a0h 1\u00a0min")]
     public void Time_played_reads_in_hours_and_minutes(int seconds, string shown)
     {
         LocalizationMgr.SwitchLanguage(Languages.Fallback);
