@@ -84,10 +84,11 @@ public sealed partial class AutoPlayer : Behaviour
         if (Act(screen, game, top)) _seenFor = 0f;
     }
 
-    // A run given a day (--daily) plays that day's jar; otherwise a new game, also in a kept game's place.
+    // A run given a day (--daily) plays that day's jar; otherwise a new game, also in a kept game's place (the
+    // daily jar is offered only once no game is kept).
     private static string MenuButton(BaseWindow menu) =>
-        EngineContext.Current.Service<DailyJar>().GivenDay is not null ? "btn_daily"
-        : UITools.FindDeepChild(menu.GameObject, "btn_start")?.ActiveInHierarchy == false ? "btn_new" : "btn_start";
+        UITools.FindDeepChild(menu.GameObject, "btn_start")?.ActiveInHierarchy == false ? "btn_new"
+        : EngineContext.Current.Service<DailyJar>().GivenDay is not null ? "btn_daily" : "btn_start";
 
     // True when the player did something, so it takes its reaction time again before the next act.
     private bool Act(AutoplayScreen screen, Panel_Game? game, BaseWindow? top) => screen switch

@@ -32,6 +32,9 @@ public class Panel_Menu : BaseWindow
         _kept = EngineContext.Current.Service<GameInProgressFile>().Load();
         if (btn_start.Alive()) btn_start!.GameObject.SetActive(_kept is null);
         if (tra_continue.Alive()) tra_continue!.GameObject.SetActive(_kept is not null);
+        // The kept file holds one game, so a daily jar started now would take the kept game's place when it is left
+        // mid-game: the player continues or starts anew first, and the daily jar is offered after.
+        UITools.FindDeepChild(GameObject, "btn_daily")?.SetActive(_kept is null);
     }
 
     // Today's daily jar or an ordinary game; either way the menu gives way to the play window.

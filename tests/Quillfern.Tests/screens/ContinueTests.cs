@@ -137,6 +137,30 @@ public class ContinueTests : IDisposable
     }
 
     [Fact]
+    public void The_daily_jar_is_offered_only_once_the_kept_game_is_continued_or_replaced()
+    {
+        var left = PlayAndLeave();
+        using var second = Start();
+        var menu = second.Shown<Panel_Menu>();
+        var daily = UITools.FindDeepChild(menu.GameObject, "btn_daily")!;
+        Assert.False(daily.ActiveInHierarchy);
+        second.Click(menu, "btn_daily");
+        second.Host.Step(2);
+        Assert.False(second.Manager.IsWindowShown<Panel_Game>());
+        Assert.True(File.Exists(KeptFile));
+
+        second.Click(menu, "btn_continue");
+        second.Host.Step(2);
+        Assert.Equal(left.Score, GlobalDataManager.Instance.score);
+        var game = second.Shown<Panel_Game>();
+        second.Click(game, "btn_pause");
+        second.Host.RunFor(0.5f);
+        second.Click(game, "btn_main");
+        second.Host.Step(2);
+        Assert.True(UITools.FindDeepChild(second.Shown<Panel_Menu>().GameObject, "btn_daily")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_built_in_player_starts_a_new_game_in_a_kept_ones_place()
     {
         PlayAndLeave();
