@@ -21,6 +21,10 @@ public static class DailyRecord
     /// <summary>The longest streak of days played so far.</summary>
     public static int LongestStreak => Math.Max(0, StoredSettings.GetInt(LongestStreakKey, 0));
 
+    /// <summary>The best score stored for <paramref name="day"/>, 0 while none is (the record is of another day).</summary>
+    public static int BestOf(DateOnly day) =>
+        StoredSettings.HasKey(DayKey) && StoredSettings.GetInt(DayKey, 0) == day.DayNumber ? Math.Max(0, StoredSettings.GetInt(BestKey, 0)) : 0;
+
     /// <summary>
     /// Stores a finished daily game of <paramref name="day"/>: the day's best, and the streak (one more than the
     /// streak of yesterday's, else a new one of 1). A game of a day before the last stored one (the clock turned back,

@@ -5,7 +5,7 @@ using Quillfern.Engine.UI;
 
 namespace Quillfern.Tests.screens;
 
-/// <summary>A daily jar's result shows the line to share (the day, the score, the biggest fruit) and copies it; an ordinary game's shows none.</summary>
+/// <summary>A daily jar's result shows the line to share (the day, the score, the biggest fruit) and copies it; an ordinary game's shows none. In play, a daily jar's best is the day's.</summary>
 public class DailyResultTests : IDisposable
 {
     private static readonly DateOnly Day = new(2027, 3, 5);
@@ -63,6 +63,32 @@ public class DailyResultTests : IDisposable
         Assert.Contains("900", second.txt_daily!.Content);
         Assert.DoesNotContain("300", second.txt_daily.Content);
         Assert.Equal(new DailyResult(Day, 300, 900, 1, 1), _game.Shown<Panel_Game>().DailyResult);
+    }
+
+    [Fact]
+    public void In_play_the_best_shown_is_the_days_in_a_daily_jar_and_the_best_of_all_in_an_ordinary_game()
+    {
+        GlobalDataManager.Instance.highest_score = 5000;
+        var first = Lose("btn_daily", 900, 6);
+        var game = _game.Shown<Panel_Game>();
+        Assert.Equal("900", game.txt_HighestScore!.Content);
+        _game.Click(first, "btn_restart");
+        _game.Host.Step(2);
+        Assert.Equal("900", game.txt_HighestScore.Content);
+
+        // The next day has a best of its own, below the day before's.
+        var jar = EngineContext.Current.Service<DailyJar>();
+        jar.GivenDay = Day.AddDays(1);
+        jar.ChooseToday();
+        game.RestartGame();
+        GlobalDataManager.Instance.score = 300;
+        game.EndLoseAction();
+        Assert.Equal("300", game.txt_HighestScore.Content);
+
+        jar.ChooseOrdinary();
+        game.RestartGame();
+        game.EndLoseAction();
+        Assert.Equal("5000", game.txt_HighestScore.Content);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quillfern.Engine;
 using Quillfern.Engine.Scene;
 
 namespace Quillfern.Gameplay.Play;
@@ -37,8 +38,11 @@ internal sealed class ScoreLabels(Panel_Game window)
         if (window.txt_score.Alive()) window.txt_score!.Content = score.ToString();
     }
 
+    // A daily jar is measured against the day's best, an ordinary game against the best of all.
     public void ShowBest()
     {
-        if (window.txt_HighestScore.Alive()) window.txt_HighestScore!.Content = GlobalDataManager.Instance.highest_score.ToString();
+        if (!window.txt_HighestScore.Alive()) return;
+        int best = EngineContext.Current.Service<DailyJar>().Playing is { } day ? DailyRecord.BestOf(day) : GlobalDataManager.Instance.highest_score;
+        window.txt_HighestScore!.Content = best.ToString();
     }
 }
