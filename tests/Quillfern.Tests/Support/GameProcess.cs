@@ -92,13 +92,10 @@ public static class GameProcess
 
     private static ProcessStartInfo StartInfo(string folder, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder,
-        };
+        var start = HostStart();
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.WorkingDirectory = folder;
         // A game ended by force cannot remove its diagnostics pipes from the temp folder; it opens none.
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var (name, value) in environment)
@@ -106,6 +103,19 @@ public static class GameProcess
             else start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(folder, "Quillfern.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    /// <summary>
+    /// A start of the dotnet host with the stop signals handled as by default, whatever this test run inherited: a run
+    /// started in the background or under nohup ignores SIGINT (and SIGHUP), the game inherits that as a program
+    /// should, and a test that stops it by the signal would see it go on. The dll and its arguments follow.
+    /// </summary>
+    public static ProcessStartInfo HostStart()
+    {
+        var start = new ProcessStartInfo("env") { UseShellExecute = false };
+        start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+        start.ArgumentList.Add(DotnetHost());
         return start;
     }
 

@@ -33,13 +33,10 @@ public sealed class PlayedWindow : IDisposable
     public static PlayedWindow Start(string dir, params string[] extra)
     {
         var display = new PrivateDisplay();
-        var start = new ProcessStartInfo(GameProcess.DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
+        var start = GameProcess.HostStart();
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.WorkingDirectory = AppContext.BaseDirectory;
         // A game the test ends by force cannot remove its diagnostics pipes from the temp folder; it opens none.
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
         display.Point(start);
