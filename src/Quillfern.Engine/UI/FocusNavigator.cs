@@ -145,11 +145,32 @@ public sealed class FocusNavigator : IFrameSystem
     public void HoldPresses(float realSeconds) =>
         _pressesHeldUntil = Math.Max(_pressesHeldUntil, _context.Clock.RealtimeSinceStartup + realSeconds);
 
-    private double _pressesHeldUntil = double.NegativeInfinity;
+    /// <summary>
+    /// As <see cref="HoldPresses"/>, and each press during the hold holds presses <paramref name="quietSeconds"/>
+    /// more: a player still hammering away for the game as a card comes up presses nothing on it until they pause.
+    /// </summary>
+    public void HoldPressesUntilQuiet(float realSeconds, float quietSeconds)
+    {
+        HoldPresses(realSeconds);
+        _quietSeconds = Math.Max(_quietSeconds, quietSeconds);
+    }
 
-    private bool PressDown() =>
-        (Down(KeyCode.Return) || Down(KeyCode.KeypadEnter) || Down(KeyCode.Space) || Down(KeyCode.GamepadSouth))
-        && _context.Clock.RealtimeSinceStartup >= _pressesHeldUntil;
+    private double _pressesHeldUntil = double.NegativeInfinity;
+    // While above 0, a press during the hold holds presses this much longer.
+    private float _quietSeconds;
+
+    private bool PressDown()
+    {
+        bool down = Down(KeyCode.Return) || Down(KeyCode.KeypadEnter) || Down(KeyCode.Space) || Down(KeyCode.GamepadSouth);
+        double now = _context.Clock.RealtimeSinceStartup;
+        if (now >= _pressesHeldUntil)
+        {
+            _quietSeconds = 0f;
+            return down;
+        }
+        if (down && _quietSeconds > 0f) _pressesHeldUntil = Math.Max(_pressesHeldUntil, now + _quietSeconds);
+        return false;
+    }
 
     // Keys are read past an overlay's capture: a card that holds the keys is itself navigated here.
     private bool Down(KeyCode key) => _input.GetKeyDown(key);

@@ -31,6 +31,8 @@ public sealed partial class LocalAdOverlay : Behaviour
     private Action<AdsShowCompletionState>? _onFinished;
     private float _left;
     private const float CardOpeningSeconds = 0.4f;
+    // Presses closer together than this are one player hammering a key, not a choice on the card.
+    private const float HammeringGapSeconds = 0.25f;
     private Action? _onBannerClick;
 
     /// <summary>True while the banner strip is shown.</summary>
@@ -81,8 +83,8 @@ public sealed partial class LocalAdOverlay : Behaviour
         txt_testRewarded?.SetActive(card.TestMode);
         Input.IsCaptured = true;
         GameTime.Hold(this);
-        // Space or A pressed for the game as the card comes up is no press of its Skip or Close.
-        EngineContext.Current.Systems.UI.Focus.HoldPresses(CardOpeningSeconds);
+        // Space or A pressed for the game as the card comes up, or still being hammered, is no press of its Skip or Close.
+        EngineContext.Current.Systems.UI.Focus.HoldPressesUntilQuiet(CardOpeningSeconds, HammeringGapSeconds);
         RefreshCard();
     }
 
@@ -114,7 +116,11 @@ public sealed partial class LocalAdOverlay : Behaviour
 
     private void Skip()
     {
-        if (_card is { Kind: AdCardKind.Rewarded } && _left > 0f) Finish(AdsShowCompletionState.Skipped);
+        if (_card is not { Kind: AdCardKind.Rewarded } || _left <= 0f) return;
+        Finish(AdsShowCompletionState.Skipped);
+        // What the card covered (the revive offer) takes presses as on its opening: a player pressing on is not
+        // asking for the card again.
+        EngineContext.Current.Systems.UI.Focus.HoldPresses(CardOpeningSeconds);
     }
 
     private void CloseRewarded()

@@ -94,6 +94,30 @@ public sealed class FocusTests : IDisposable
         Assert.True(Focus.IsShown);
     }
 
+    // Space every 0.1 s for a second, from a hold of 0.4 s: a plain hold lets the later presses through; one
+    // that waits for quiet lets none through until the presses pause, and then holds no more.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hold_until_quiet_lasts_while_presses_keep_coming(bool untilQuiet)
+    {
+        Grid();
+        if (untilQuiet) Focus.HoldPressesUntilQuiet(0.4f, 0.25f);
+        else Focus.HoldPresses(0.4f);
+        for (int press = 0; press < 10; press++)
+        {
+            _ui.Host.PressKey(KeyCode.Space);
+            _ui.Host.RunFor(0.1f);
+        }
+        Assert.Equal(untilQuiet, _clicks.Count == 0);
+        _clicks.Clear();
+        _ui.Host.RunFor(0.2f);
+        _ui.Host.PressKey(KeyCode.Space);
+        _ui.Host.RunFor(0.1f);
+        _ui.Host.PressKey(KeyCode.Space);
+        Assert.Equal(["b", "b"], _clicks);
+    }
+
     [Fact]
     public void The_stick_moves_the_focus_once_per_push()
     {

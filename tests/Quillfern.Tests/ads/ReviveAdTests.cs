@@ -96,6 +96,83 @@ public class ReviveAdTests : IDisposable
         Assert.True(_play.Data.islose);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void Space_hammered_through_the_loss_shows_one_rewarded_card_at_most(int framesApart)
+    {
+        Ads();
+        _play.PlaceInJar(5, 0, -650);
+        _play.Data.curMaxLevel = 5;
+        _play.Host.Step(30);
+        int cards = 0;
+        bool cardUp = false;
+        for (int frame = 0; frame < 12 * 60; frame++)
+        {
+            if (frame == 30) _play.Game.LoseAction();
+            if (frame % framesApart == 0) _play.Host.PressKey(KeyCode.Space);
+            _play.Host.Step();
+            bool rewarded = GameObject.Find("LocalAdOverlay")?.GetComponent<LocalAdOverlay>() is { IsCardShown: true } overlay && overlay.tra_rewarded!.ActiveSelf;
+            if (rewarded && !cardUp) cards++;
+            cardUp = rewarded;
+        }
+        Assert.True(_play.Data.islose);
+        Assert.Equal(1, cards); // the first press on the offer asks for a card, and none after it
+    }
+
+    [Fact]
+    public void A_press_just_after_a_skip_is_no_second_revive_and_the_offer_takes_presses_once_it_has_settled()
+    {
+        LoseWithSmallAndLargePieces();
+        _play.ClickButton("btn_alive");
+        _play.Host.RunFor(1f);
+        _play.Host.PressKey(KeyCode.Space); // Skip
+        _play.Host.Step();
+        Assert.False(_service.IsShowing);
+        _play.Host.RunFor(0.15f);
+        _play.Host.PressKey(KeyCode.Space); // on Revive again, too soon
+        _play.Host.Step();
+        Assert.False(_service.IsShowing);
+        _play.Host.RunFor(0.5f);
+        _play.Host.PressKey(KeyCode.Space);
+        _play.Host.Step();
+        Assert.True(_service.IsShowing);
+    }
+
+    // Deliberate presses, each well after the one before: Revive, the card watched and closed; or Revive, Skip, No thanks.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void By_keys_a_card_is_watched_and_closed_or_skipped_and_the_offer_declined(bool watch)
+    {
+        LoseWithSmallAndLargePieces();
+        var focus = _play.Host.Context.Systems.UI.Focus;
+        void Press(KeyCode key)
+        {
+            _play.Host.RunFor(0.5f);
+            _play.Host.PressKey(key);
+            _play.Host.Step();
+        }
+        Press(KeyCode.DownArrow);
+        Assert.Equal("btn_alive", focus.Focused?.Name);
+        Press(KeyCode.Space);
+        Assert.True(Overlay.IsCardShown);
+        if (watch) _play.Host.RunFor(Overlay.SecondsLeft);
+        Press(KeyCode.Space);
+        Assert.False(Overlay.IsCardShown);
+        if (watch)
+        {
+            Assert.False(_play.Data.islose);
+            return;
+        }
+        Assert.True(RevivePanel.ActiveSelf);
+        Press(KeyCode.DownArrow);
+        Assert.Equal("btn_closeLose", focus.Focused?.Name);
+        Press(KeyCode.Space);
+        Assert.True(_play.Host.RunUntil(() => _service.IsShowing, 60)); // the sweep's interstitial
+        Assert.True(Overlay.tra_interstitial!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_countdown_holds_while_the_window_has_no_focus_and_runs_out_once_it_is_back()
     {
