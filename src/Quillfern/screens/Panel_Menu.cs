@@ -1,6 +1,8 @@
 using Quillfern.Engine;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Scene;
+using Quillfern.Engine.UI;
+using System.Numerics;
 
 namespace Quillfern.Screens;
 
@@ -35,7 +37,16 @@ public class Panel_Menu : BaseWindow
         // The kept file holds one game, so a daily jar started now would take the kept game's place when it is left
         // mid-game: the player continues or starts anew first, and the daily jar is offered after.
         UITools.FindDeepChild(GameObject, "btn_daily")?.SetActive(_kept is null);
+        // Quit stands beside the daily jar's button, and alone in the middle while that is hidden.
+        if (UITools.FindDeepChild(GameObject, "btn_quit")?.Transform is RectTransform quit)
+        {
+            _quitHome ??= quit.AnchoredPosition;
+            quit.AnchoredPosition = _kept is null ? _quitHome.Value : _quitHome.Value with { X = 0 };
+        }
     }
+
+    // Where the template puts Quit, beside the daily jar's button.
+    private Vector2? _quitHome;
 
     // Today's daily jar or an ordinary game; either way the menu gives way to the play window.
     private static void Play(bool daily)

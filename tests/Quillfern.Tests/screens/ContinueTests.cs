@@ -2,6 +2,7 @@ using Quillfern.Engine;
 using Quillfern.Engine.App;
 using Quillfern.Engine.Hosting;
 using Quillfern.Engine.Input;
+using Quillfern.Engine.UI;
 
 namespace Quillfern.Tests.screens;
 
@@ -144,6 +145,8 @@ public class ContinueTests : IDisposable
         var menu = second.Shown<Panel_Menu>();
         var daily = UITools.FindDeepChild(menu.GameObject, "btn_daily")!;
         Assert.False(daily.ActiveInHierarchy);
+        float QuitX() => ((RectTransform)UITools.FindDeepChild(second.Shown<Panel_Menu>().GameObject, "btn_quit")!.Transform).AnchoredPosition.X;
+        Assert.Equal(0f, QuitX());
         second.Click(menu, "btn_daily");
         second.Host.Step(2);
         Assert.False(second.Manager.IsWindowShown<Panel_Game>());
@@ -158,6 +161,7 @@ public class ContinueTests : IDisposable
         second.Click(game, "btn_main");
         second.Host.Step(2);
         Assert.True(UITools.FindDeepChild(second.Shown<Panel_Menu>().GameObject, "btn_daily")!.ActiveInHierarchy);
+        Assert.True(QuitX() > 0f, "Quit stands beside the daily jar's button again");
     }
 
     [Fact]
